@@ -1,0 +1,10 @@
+namespace TruckDelivery.Bench;
+
+public static class PhysicsBenchmark
+{
+    public static int Run()
+    {
+        Console.Error.WriteLine("not built yet");
+        return 1;
+    }
+}

@@ -1,0 +1,16 @@
+using TruckDelivery.Bench;
+
+var which = args.Length > 0 ? args[0] : "";
+return which switch
+{
+    "engine" => EngineBenchmark.Run(),
+    "physics" => PhysicsBenchmark.Run(),
+    "paths" => PathsBenchmark.Run(),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths");
+    return 2;
+}

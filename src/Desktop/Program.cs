@@ -1,0 +1,3 @@
+using TruckDelivery.Desktop;
+
+return CommandLine.Build().Parse(args).Invoke();
