@@ -158,6 +158,37 @@ public sealed class Transform : ILifetime
         }
     }
 
+    /// <summary>Set on an object whose drawn pose is interpolated (a rigid body's); its children follow it.</summary>
+    public IDrawPose? DrawPose { get; set; }
+
+    /// <summary>
+    /// The matrix to draw with: the simulated pose, or for an object on or under an
+    /// interpolated body, that body's drawn pose. Renderers and following cameras read this.
+    /// </summary>
+    public Matrix4x4 DrawMatrix
+    {
+        get
+        {
+            if (DrawPose is { } pose)
+            {
+                return pose.DrawMatrix;
+            }
+            if (parent is null || !parent.HasDrawPoseAbove)
+            {
+                return LocalToWorld;
+            }
+            return LocalMatrix * parent.DrawMatrix;
+        }
+    }
+
+    public Vector3 DrawPosition => DrawMatrix.Translation;
+
+    public Matrix4x4 LocalMatrix => Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateFromQuaternion(localRotation)
+        * Matrix4x4.CreateTranslation(localPosition);
+
+    private bool HasDrawPoseAbove => DrawPose is not null || (parent is not null && parent.HasDrawPoseAbove);
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -301,9 +332,7 @@ public sealed class Transform : ILifetime
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale)
-            * Matrix4x4.CreateFromQuaternion(localRotation)
-            * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix;
         if (parent is null)
         {
             localToWorld = local;
