@@ -4,7 +4,7 @@ public abstract partial class EngineHost
 {
     private const float StepTolerance = 1e-5f;
     private float stepDelta = 0.02f;
-    private float timeScale = 1f;
+    private float scale = 1f;
 
     /// <summary>Scaled seconds since the host started.</summary>
     public double ScaledTime { get; private set; }
@@ -28,8 +28,8 @@ public abstract partial class EngineHost
     /// <summary>0 stops physics steps, timed calls and sequences; 1 is real time.</summary>
     public float TimeScale
     {
-        get => timeScale;
-        set => timeScale = value >= 0 ? value : 0;
+        get => scale;
+        set => scale = value >= 0 ? value : 0;
     }
 
     public long FrameCount { get; private set; }
@@ -59,7 +59,7 @@ public abstract partial class EngineHost
         FrameCount++;
         UnscaledFrameDelta = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        frameDelta = Math.Min(unscaledDelta * timeScale, MaximumFrameDelta);
+        frameDelta = Math.Min(unscaledDelta * scale, MaximumFrameDelta);
         ScaledTime += frameDelta;
 
         RunFirstFrames();

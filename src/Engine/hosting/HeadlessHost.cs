@@ -47,7 +47,7 @@ public sealed class HeadlessHost : EngineHost
         return condition();
     }
 
-    public void LoadScene(string name) => LoadSceneNow(FindScene(name));
+    public void Load(string name) => LoadSceneNow(FindScene(name));
 
-    public void LoadScene(int buildIndex) => LoadSceneNow(FindScene(buildIndex));
+    public void Load(int buildIndex) => LoadSceneNow(FindScene(buildIndex));
 }
