@@ -45,42 +45,42 @@ public abstract partial class Component : ILifetime
     internal HookMask Hooks { get; private set; }
 
     /// <summary>Runs once when the component is created, before any OnFirstFrame of its scene.</summary>
-    protected internal virtual void OnCreate()
+    protected virtual void OnCreate()
     {
     }
 
     /// <summary>Runs when the component becomes active (also right after OnCreate when it is).</summary>
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>Runs when the component stops being active, and before OnDestroyed.</summary>
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>Runs once before the component's first step or frame.</summary>
-    protected internal virtual void OnFirstFrame()
+    protected virtual void OnFirstFrame()
     {
     }
 
     /// <summary>Runs every physics step of <see cref="Clock.StepDelta"/> seconds, before the physics world steps.</summary>
-    protected internal virtual void OnStep()
+    protected virtual void OnStep()
     {
     }
 
     /// <summary>Runs every frame, after input and before due timed calls.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Runs every frame after timed calls and sequences, before drawing; cameras follow here.</summary>
-    protected internal virtual void OnAfterFrame()
+    protected virtual void OnAfterFrame()
     {
     }
 
     /// <summary>Runs once when destruction takes effect, at the end of the frame.</summary>
-    protected internal virtual void OnDestroyed()
+    protected virtual void OnDestroyed()
     {
     }
 
@@ -120,6 +120,24 @@ public abstract partial class Component : ILifetime
 
     public void StopAllSequences() => Owner.Host.Scheduler.StopSequences(this);
 
+    // The engine calls the hooks through these, so that overrides anywhere read plain
+    // `protected override`, in this assembly and outside it alike.
+    internal void RunCreate() => OnCreate();
+
+    internal void RunEnabled() => OnEnabled();
+
+    internal void RunDisabled() => OnDisabled();
+
+    internal void RunFirstFrame() => OnFirstFrame();
+
+    internal void RunStep() => OnStep();
+
+    internal void RunFrame() => OnFrame();
+
+    internal void RunAfterFrame() => OnAfterFrame();
+
+    internal void RunDestroyed() => OnDestroyed();
+
     internal void Bind(SceneObject target)
     {
         if (owner is not null)
@@ -144,7 +162,7 @@ public abstract partial class Component : ILifetime
         WasActive = isActive;
         if (isActive)
         {
-            Owner.Host.Invoke(this, static c => c.OnEnabled());
+            Owner.Host.Invoke(this, static c => c.RunEnabled());
         }
         else
         {
@@ -152,7 +170,7 @@ public abstract partial class Component : ILifetime
             {
                 Owner.Host.Scheduler.StopSequences(this);
             }
-            Owner.Host.Invoke(this, static c => c.OnDisabled());
+            Owner.Host.Invoke(this, static c => c.RunDisabled());
         }
     }
 }

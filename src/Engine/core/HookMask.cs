@@ -20,15 +20,15 @@ internal static class HookMasks
     public static HookMask Of(Type type) => Cache.GetOrAdd(type, static t =>
         {
             var mask = HookMask.None;
-            if (Overrides(t, nameof(Component.OnStep)))
+            if (Overrides(t, "OnStep"))
             {
                 mask |= HookMask.Step;
             }
-            if (Overrides(t, nameof(Component.OnFrame)))
+            if (Overrides(t, "OnFrame"))
             {
                 mask |= HookMask.Frame;
             }
-            if (Overrides(t, nameof(Component.OnAfterFrame)))
+            if (Overrides(t, "OnAfterFrame"))
             {
                 mask |= HookMask.AfterFrame;
             }

@@ -128,7 +128,7 @@ public abstract partial class EngineHost
             if (component.IsActiveAndEnabled && !component.Started)
             {
                 component.Started = true;
-                Invoke(component, static c => c.OnFirstFrame());
+                Invoke(component, static c => c.RunFirstFrame());
             }
         }
         awaitingFirstFrame.RemoveAll(static c => c.Started || !c.IsAlive);
@@ -150,13 +150,13 @@ public abstract partial class EngineHost
                 switch (which)
                 {
                     case HookMask.Step:
-                        component.OnStep();
+                        component.RunStep();
                         break;
                     case HookMask.Frame:
-                        component.OnFrame();
+                        component.RunFrame();
                         break;
                     default:
-                        component.OnAfterFrame();
+                        component.RunAfterFrame();
                         break;
                 }
             }

@@ -99,7 +99,7 @@ public abstract partial class EngineHost
             afterFrameHooks.Add(component);
         }
         awaitingFirstFrame.Add(component);
-        Invoke(component, static c => c.OnCreate());
+        Invoke(component, static c => c.RunCreate());
         component.NotifyActivity(false);
     }
 
@@ -177,11 +177,11 @@ public abstract partial class EngineHost
         if (component.WasActive)
         {
             component.WasActive = false;
-            Invoke(component, static c => c.OnDisabled());
+            Invoke(component, static c => c.RunDisabled());
         }
         if (component.Created)
         {
-            Invoke(component, static c => c.OnDestroyed());
+            Invoke(component, static c => c.RunDestroyed());
         }
         component.MarkDestroyed();
         Scheduler.StopSequences(component);

@@ -13,26 +13,26 @@ public sealed class Probe : Component
 
     public int Steps { get; private set; }
 
-    protected internal override void OnCreate() => Journal.Add($"{Label}.create");
+    protected override void OnCreate() => Journal.Add($"{Label}.create");
 
-    protected internal override void OnEnabled() => Journal.Add($"{Label}.enabled");
+    protected override void OnEnabled() => Journal.Add($"{Label}.enabled");
 
-    protected internal override void OnDisabled() => Journal.Add($"{Label}.disabled");
+    protected override void OnDisabled() => Journal.Add($"{Label}.disabled");
 
-    protected internal override void OnFirstFrame() => Journal.Add($"{Label}.first");
+    protected override void OnFirstFrame() => Journal.Add($"{Label}.first");
 
-    protected internal override void OnStep()
+    protected override void OnStep()
     {
         Steps++;
         Journal.Add($"{Label}.step");
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         Frames++;
         Journal.Add($"{Label}.frame");
         OnFrameAction?.Invoke(this);
     }
 
-    protected internal override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
+    protected override void OnDestroyed() => Journal.Add($"{Label}.destroyed");
 }

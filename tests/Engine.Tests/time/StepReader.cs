@@ -5,5 +5,5 @@ public sealed class StepReader : Component
 {
     public List<float> Seen { get; set; } = [];
 
-    protected internal override void OnStep() => Seen.Add(Clock.FrameDelta);
+    protected override void OnStep() => Seen.Add(Clock.FrameDelta);
 }
