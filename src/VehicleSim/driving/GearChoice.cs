@@ -1,0 +1,36 @@
+namespace TruckDelivery.VehicleSim;
+
+/// <summary>
+/// When a driver who wants to make progress changes gear: up near peak power, down before the
+/// engine labours, never while a change is still going through.
+/// </summary>
+public sealed record GearChoice
+{
+    public float UpshiftRpm { get; init; } = 1950f;
+
+    public float DownshiftRpm { get; init; } = 1050f;
+
+    /// <summary>The highest gear to pull away in.</summary>
+    public int StartGear { get; init; } = 1;
+
+    /// <summary>The gear to be in next, given the gear now, the engine speed and the box.</summary>
+    public int Next(Drivetrain drivetrain, float throttle)
+    {
+        var box = drivetrain.Gearbox;
+        var gear = box.Gear;
+        if (gear <= 0 || box.Shifting)
+        {
+            return gear;
+        }
+        var rpm = drivetrain.Engine.Rpm;
+        if (rpm > UpshiftRpm && gear < box.Settings.TopGear && throttle > 0.2f && drivetrain.Clutch.Locked)
+        {
+            return gear + 1;
+        }
+        if (rpm < DownshiftRpm && gear > StartGear)
+        {
+            return gear - 1;
+        }
+        return gear;
+    }
+}
