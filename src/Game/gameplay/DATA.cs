@@ -1,0 +1,51 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// The player's persistent data and the menu's choices for the next job. Created once per run
+/// of the app and kept across every scene load; loads "Data.dat" before its first frame and
+/// saves it when the app quits.
+/// </summary>
+public sealed partial class DATA : Component
+{
+    /// <summary>The store of this run (the name is spelled so by the game's design).</summary>
+    public static DATA instace { get; private set; } = null!;
+
+    public int playerBalance;
+
+    /// <summary>Kept with the save; nothing else reads or changes it.</summary>
+    public int playerXP;
+
+    /// <summary>Entry i: the truck at position i of the menu's truck catalogue is owned.</summary>
+    public bool[] ownedVehicleIDs = [];
+
+    public bool[] ownedRoadIDs = [];
+
+    /// <summary>Control layout 1..6.</summary>
+    public int opt_ControlsUI = 1;
+
+    public SO_SelectableVehicleType? selVehicle;
+
+    public SO_Road? selRoad;
+
+    /// <summary>Delivery distance in metres chosen in the menu; not saved.</summary>
+    public int lvl_Distance = 3000;
+
+    /// <summary>Set when no save existed at start; the menu shows its help once and clears it.</summary>
+    public bool firstLaunch;
+
+    /// <summary>Where the "Failed to deserialize" line goes; standard output unless a test listens.</summary>
+    internal TextWriter? output;
+
+    protected override void OnCreate()
+    {
+        instace = this;
+        Owner.KeepAcrossScenes = true;
+    }
+
+    protected override void OnFirstFrame() => LoadPlayerData();
+
+    /// <summary>The store lives for the whole run, so its end is the app quitting.</summary>
+    protected override void OnDestroyed() => SavePlayerData();
+}

@@ -1,0 +1,93 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class GameplayControl
+{
+    public const string TrafficTag = "Traffic";
+
+    /// <summary>Contacts up to this impulse in N·s are scrapes, not hits, and cost nothing.</summary>
+    public const float PenaltyImpulse = 300f;
+
+    /// <summary>Dollars per newton of average contact force over the step: one per 10,000 N.</summary>
+    public const float PenaltyPerNewton = 0.0001f;
+
+    private bool credited;
+
+    /// <summary>Charges a hard contact of the truck or its trailer with traffic; contacts after the finish are free.</summary>
+    public void HandleCollision(Contact contact)
+    {
+        if (!contact.Other.HasTag(TrafficTag) || finished)
+        {
+            return;
+        }
+        var impulse = contact.Impulse.Length();
+        if (!(impulse > PenaltyImpulse))
+        {
+            return;
+        }
+        // Float throughout, as the step length is: 500 N·s at 0.02 s gives exactly 2.5, which goes to 2.
+        penalty = Dollars.Clamp((long)penalty + Dollars.RoundHalfEven(impulse / Clock.StepDelta * PenaltyPerNewton));
+        AudioGeneral.instance.CrashPenalty();
+    }
+
+    /// <summary>Credits the job: pay (doubled by the double-pay ad) minus the penalty (waived by the no-penalty ad), then saves.</summary>
+    public void FinishLevel()
+    {
+        var ads = MyRewardedAds.instance.OrNull();
+        if (ads is { t2: true })
+        {
+            penalty = 0;
+        }
+        var earned = ads is { t1: true } ? 2L * reward : reward;
+        var data = DATA.instace.OrNull();
+        if (penalty < earned && data is not null)
+        {
+            data.playerBalance = Dollars.Clamp(data.playerBalance + earned - penalty);
+        }
+        if (ads is not null)
+        {
+            ads.t1 = false;
+            ads.t2 = false;
+        }
+        data?.SavePlayerData();
+    }
+
+    /// <summary>Restarts the job in a fresh driving scene, crediting a finished job first.</summary>
+    public void RestartLevel()
+    {
+        CreditOnce(finished);
+        Scenes.Load(DrivingScene);
+        SetPause(false);
+    }
+
+    /// <summary>Leaves to the main menu, crediting the job when it reached the finish.</summary>
+    public void Quit(bool reachedFinish)
+    {
+        CreditOnce(reachedFinish);
+        Scenes.Load(MainMenuScene);
+    }
+
+    /// <summary>The double-pay offer of the finish panel.</summary>
+    public void showAd_T1() => ShowAd(1);
+
+    /// <summary>The no-penalty offer of the finish panel.</summary>
+    public void showAd_T2() => ShowAd(2);
+
+    private static void ShowAd(int type)
+    {
+        MyRewardedAds.instance.type = type;
+        MyRewardedAds.instance.ShowRewardedAd();
+    }
+
+    // The scene is replaced only at the end of the frame, so a second tap on a leaving button
+    // in the same frame must not pay the job twice.
+    private void CreditOnce(bool credit)
+    {
+        if (credit && !credited)
+        {
+            credited = true;
+            FinishLevel();
+        }
+    }
+}

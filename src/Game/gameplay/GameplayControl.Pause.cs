@@ -1,0 +1,38 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class GameplayControl
+{
+    /// <summary>Pauses (true) or resumes (false) the game: time and sound stop together.</summary>
+    public void SetPause(bool p)
+    {
+        if (p)
+        {
+            SetListenerVolume(0);
+            Clock.Scale = 0;
+            gamePaused = true;
+        }
+        else
+        {
+            Clock.Scale = 1;
+            SetListenerVolume(1);
+            gamePaused = false;
+        }
+    }
+
+    private static void SetListenerVolume(float volume)
+    {
+        _ = volume;
+    }
+
+    private void EnableEscape()
+    {
+    }
+
+    private void DisableEscape()
+    {
+    }
+
+    private bool EscapePerformed() => false;
+}

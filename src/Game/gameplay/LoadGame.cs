@@ -1,0 +1,11 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>Sits in the scene that creates the store, and moves on to the main menu once the store exists.</summary>
+public sealed class LoadGame : Component
+{
+    public const string MainMenuScene = "MainMenu";
+
+    protected override void OnFirstFrame() => Scenes.Load(MainMenuScene);
+}

@@ -1,0 +1,85 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class GameplayCrashTests
+{
+    [Fact]
+    public void OffRoad_StartsOneCrashThenPauses_WhileTruckStaysOffRoad()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.5f);
+
+        scene.PlaceTruck(20.5f);
+        Assert.True(scene.Host.RunUntil(() => scene.Truck.crashed, 2), "a physics step falls in every two frames");
+        Assert.False(scene.Control.gamePaused);
+
+        scene.Host.RunSeconds(0.45f);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        scene.Host.RunSeconds(0.1f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.True(scene.Control.gamePaused);
+        Assert.Equal(0f, Clock.Scale);
+
+        scene.Host.RunSeconds(2f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Fact]
+    public void OffRoad_DoesNothing_WhenTruckIsWithin20Metres()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+
+        scene.PlaceTruck(-20f);
+        scene.Host.RunSeconds(1f);
+
+        Assert.False(scene.Truck.crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Fact]
+    public void ResetCar_ResumesAndClearsCrash_ThenNextCrashCanStart()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        scene.PlaceTruck(25f);
+        scene.Host.RunSeconds(0.6f);
+        Assert.True(scene.Control.gamePaused);
+
+        scene.Control.ResetCar();
+        Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleResetting)));
+        Assert.False(scene.Control.gamePaused);
+        Assert.Equal(1f, Clock.Scale);
+        // The truck is still off the road while its reset runs: no second crash before crashed clears.
+        scene.Host.RunSeconds(0.9f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.True(scene.Truck.crashed);
+
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleIsReset)));
+        scene.Host.RunSeconds(0.6f);
+        Assert.Equal(2, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Fact]
+    public void Pause_StopsJobClock_AndResumeRestartsIt()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(1.5f);
+        var counted = scene.Control.totalTime;
+        Assert.True(counted > 0);
+
+        scene.Control.SetPause(true);
+        scene.Host.RunSeconds(2f);
+        Assert.True(scene.Control.gamePaused);
+        Assert.Equal(counted, scene.Control.totalTime);
+
+        scene.Control.SetPause(false);
+        scene.Host.RunSeconds(0.5f);
+        Assert.False(scene.Control.gamePaused);
+        Assert.Equal(1f, Clock.Scale);
+        Assert.True(scene.Control.totalTime > counted);
+    }
+}

@@ -1,0 +1,163 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class GameplayJobTests
+{
+    [Theory]
+    [InlineData(3000, 60, 180f)]
+    [InlineData(1000, 80, 45f)]
+    [InlineData(10000, 90, 400f)]
+    public void LevelSetUp_GivesDistanceOverTargetSpeed_WhenSceneStarts(int distance, int targetSpeed, float expected)
+    {
+        using var scene = new DrivingScene(distance: distance, targetAvgSpeed: targetSpeed);
+        scene.Host.RunFrame();
+
+        Assert.Equal(distance, scene.Control.checkpointPos);
+        Assert.Equal(expected, scene.Control.timeGiven, 3);
+        Assert.Equal(expected, scene.Control.timeLeft, 3);
+    }
+
+    [Fact]
+    public void LoadUpLevel_SpawnsChosenTruckWithTrailerAndLever_AtCreation()
+    {
+        using var scene = new DrivingScene();
+
+        var truck = scene.Control.playerVehicle;
+        Assert.NotNull(truck);
+        Assert.Same(scene.Trailer, truck.trailer);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 5), truck.Transform.Position);
+        Assert.Same(scene.Control.stickList[1], scene.Control.stick);
+        Assert.True(scene.Control.stickList[1].Owner.ActiveSelf);
+        Assert.False(scene.Control.stickList[0].Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void LoadUpLevel_RaisesSpawnEventAfterTenthOfSecond_ThenLogsLoaded()
+    {
+        using var scene = new DrivingScene();
+
+        scene.Host.RunSeconds(0.05f);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+        scene.Host.RunSeconds(0.1f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+        Assert.False(scene.Host.Log.Contains("game loaded!"));
+        scene.Host.RunSeconds(0.2f);
+        Assert.True(scene.Host.Log.Contains("game loaded!"));
+        Assert.Equal(1, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+    }
+
+    [Fact]
+    public void LoadUpLevel_SpawnsDebugTruckWithoutTrailer_WhenNoStoreExists()
+    {
+        using var scene = new DrivingScene(withStore: false);
+        scene.Host.RunFrame();
+
+        Assert.True(scene.Host.Log.Contains("NO DATA FOUND!"));
+        Assert.NotNull(scene.Control.playerVehicle);
+        Assert.Null(scene.Control.playerVehicle.trailer);
+    }
+
+    [Fact]
+    public void LevelControl_StartsOneSecondAfterSetUp_AndSumsTenthsInFloat()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.95f);
+        Assert.Equal(0f, scene.Control.totalTime);
+
+        var expected = 0f;
+        for (var n = 1; n <= 30; n++)
+        {
+            expected += 0.1f;
+            var before = n;
+            Assert.True(scene.Host.RunUntil(() => scene.Control.totalTime >= expected, 20), $"update {before} never came");
+            Assert.Equal(expected, scene.Control.totalTime);
+        }
+        Assert.Equal(180f - expected, scene.Control.timeLeft, 3);
+    }
+
+    [Fact]
+    public void LevelControl_Gives20MetresPerSecondAnd600Dollars_When3000MetresIn150Seconds()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        scene.Truck.myNav.posOnRoad = 3000;
+
+        scene.Host.RunUntil(() => scene.Control.totalTime >= 149.99f, 60 * 160);
+
+        Assert.Equal(20f, scene.Control.averageSpeed, 3);
+        Assert.Equal(600, scene.Control.reward);
+        Assert.False(scene.Control.finished, "3000 m is not past a 3000 m delivery");
+    }
+
+    [Fact]
+    public void LevelControl_FinishesOnlyWhenStrictlyPast_AndKeepsFiguresOfLastUpdate()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        scene.Truck.myNav.posOnRoad = 3000;
+        scene.Host.RunSeconds(2f);
+        Assert.False(scene.Control.finished);
+        Assert.True(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
+
+        scene.Truck.myNav.posOnRoad = 3000.5f;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 20));
+        var time = scene.Control.totalTime;
+        var speed = scene.Control.averageSpeed;
+        var reward = scene.Control.reward;
+        Assert.Equal(3000.5f / time, speed);
+        Assert.False(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
+
+        scene.Truck.myNav.posOnRoad = 6000;
+        scene.Host.RunSeconds(1f);
+        Assert.Equal(time, scene.Control.totalTime);
+        Assert.Equal(speed, scene.Control.averageSpeed);
+        Assert.Equal(reward, scene.Control.reward);
+    }
+
+    [Fact]
+    public void FinishJob_RaisesDestinationOnce_OneAndAHalfSecondsAfterFinish()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        scene.Truck.myNav.posOnRoad = 3001;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 120));
+
+        scene.Host.RunSeconds(1.4f);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onReachDestination)));
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onReachDestination)));
+        scene.Host.RunSeconds(3f);
+        Assert.Equal(1, scene.Count(nameof(EventManager.onReachDestination)));
+    }
+
+    [Fact]
+    public void LevelControl_KeepsTimeLeftAtZeroAndGoesOn_WhenTimeRunsOut()
+    {
+        // 1000 m at 3600 km/h allows one second.
+        using var scene = new DrivingScene(distance: 1000, targetAvgSpeed: 3600);
+        scene.Host.RunFrame();
+        Assert.Equal(1f, scene.Control.timeGiven, 4);
+        scene.Truck.myNav.posOnRoad = 10;
+
+        scene.Host.RunSeconds(3.5f);
+
+        Assert.Equal(0f, scene.Control.timeLeft);
+        Assert.False(scene.Control.finished);
+        Assert.True(scene.Control.totalTime > 2f);
+        Assert.True(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
+        scene.Truck.myNav.posOnRoad = 500;
+        scene.Host.RunSeconds(0.2f);
+        Assert.Equal(Dollars.Floor(500f / scene.Control.totalTime * 1000f / 100f), scene.Control.reward);
+    }
+
+    [Theory]
+    [InlineData(1e30f, int.MaxValue)]
+    [InlineData(-1e30f, int.MinValue)]
+    [InlineData(599.999f, 599)]
+    [InlineData(-0.5f, -1)]
+    [InlineData(float.NaN, 0)]
+    public void Floor_SaturatesAtIntRange_WhenRewardIsOutOfRange(float value, int expected) =>
+        Assert.Equal(expected, Dollars.Floor(value));
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class GameplayMoneyTests
+{
+    private static Contact Hit(string tag, float impulse)
+    {
+        var other = new SceneObject("Other") { Tag = tag };
+        return new Contact(other, new Vector3(0, 0, impulse), Vector3.Zero, Vector3.UnitZ);
+    }
+
+    [Theory]
+    [InlineData("Traffic", 1000f, 5)]
+    [InlineData("Traffic", 300f, 0)]
+    [InlineData("Traffic", 300.5f, 2)]
+    [InlineData("Traffic", 500f, 2)]
+    [InlineData("Traffic", 700f, 4)]
+    [InlineData("Untagged", 100000f, 0)]
+    [InlineData("Player", 5000f, 0)]
+    public void HandleCollision_ChargesImpulseOverStepHalvesToEven_WhenHardTrafficContact(string tag, float impulse, int expected)
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+
+        scene.Control.HandleCollision(Hit(tag, impulse));
+
+        Assert.Equal(expected, scene.Control.penalty);
+    }
+
+    [Fact]
+    public void HandleCollision_UsesImpulseMagnitude_WhenImpulseHasSeveralAxes()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        var other = new SceneObject("Car") { Tag = GameplayControl.TrafficTag };
+
+        scene.Control.HandleCollision(new Contact(other, new Vector3(600, 0, 800), Vector3.Zero, Vector3.UnitX));
+        scene.Control.HandleCollision(new Contact(other, new Vector3(0, -1000, 0), Vector3.Zero, Vector3.UnitX));
+
+        Assert.Equal(10, scene.Control.penalty);
+    }
+
+    [Fact]
+    public void HandleCollision_ChargesNothing_AfterFinish()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        scene.Truck.myNav.posOnRoad = 3100;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 120));
+
+        scene.Control.HandleCollision(Hit(GameplayControl.TrafficTag, 5000f));
+
+        Assert.Equal(0, scene.Control.penalty);
+    }
+
+    [Theory]
+    [InlineData(false, false, 1500)]
+    [InlineData(true, false, 2100)]
+    [InlineData(false, true, 1600)]
+    [InlineData(true, true, 2200)]
+    public void FinishLevel_CreditsEarnedMinusPenaltyAndSaves_WithAdFlags(bool doublePay, bool noPenalty, int balance)
+    {
+        using var scene = new DrivingScene(balance: 1000);
+        scene.Host.RunFrame();
+        scene.Control.reward = 600;
+        scene.Control.penalty = 100;
+        scene.Ads.t1 = doublePay;
+        scene.Ads.t2 = noPenalty;
+
+        scene.Control.FinishLevel();
+
+        Assert.Equal(balance, scene.Data.playerBalance);
+        Assert.Equal(noPenalty ? 0 : 100, scene.Control.penalty);
+        Assert.False(scene.Ads.t1);
+        Assert.False(scene.Ads.t2);
+        Assert.Equal(balance, SaveFileReader.ReadFile(scene.SaveFile).balance);
+    }
+
+    [Theory]
+    [InlineData(700)]
+    [InlineData(600)]
+    public void FinishLevel_AddsNothing_WhenPenaltyIsNotBelowPay(int penalty)
+    {
+        using var scene = new DrivingScene(balance: 1000);
+        scene.Host.RunFrame();
+        scene.Control.reward = 600;
+        scene.Control.penalty = penalty;
+
+        scene.Control.FinishLevel();
+
+        Assert.Equal(1000, scene.Data.playerBalance);
+        Assert.True(File.Exists(scene.SaveFile));
+    }
+
+    [Fact]
+    public void FinishLevel_SaturatesBalance_WhenDoubledPayPassesIntRange()
+    {
+        using var scene = new DrivingScene(balance: int.MaxValue - 10);
+        scene.Host.RunFrame();
+        scene.Control.reward = int.MaxValue;
+        scene.Ads.t1 = true;
+
+        scene.Control.FinishLevel();
+
+        Assert.Equal(int.MaxValue, scene.Data.playerBalance);
+    }
+
+    [Fact]
+    public void Quit_CreditsOnceAndLoadsMenu_WhenReachedFinishTappedTwice()
+    {
+        using var scene = new DrivingScene(balance: 0);
+        scene.Host.RunFrame();
+        var control = scene.Control;
+        control.reward = 600;
+
+        control.Quit(true);
+        control.Quit(true);
+        scene.Host.RunFrame();
+
+        Assert.Equal(600, scene.Data.playerBalance);
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.False(control.IsAlive);
+    }
+
+    [Fact]
+    public void Quit_CreditsNothing_WhenFinishNotReached()
+    {
+        using var scene = new DrivingScene(balance: 50);
+        scene.Host.RunFrame();
+        scene.Control.reward = 600;
+
+        scene.Control.Quit(false);
+        scene.Host.RunFrame();
+
+        Assert.Equal(50, scene.Data.playerBalance);
+        Assert.False(File.Exists(scene.SaveFile));
+    }
+
+    [Theory]
+    [InlineData(true, 600)]
+    [InlineData(false, 0)]
+    public void RestartLevel_CreditsOnlyFinishedJob_AndLoadsFreshDrivingScene(bool finished, int balance)
+    {
+        using var scene = new DrivingScene(balance: 0);
+        scene.Host.RunFrame();
+        var old = scene.Control;
+        old.reward = 600;
+        old.finished = finished;
+        old.SetPause(true);
+
+        old.RestartLevel();
+        scene.Host.RunFrame();
+
+        Assert.Equal(balance, scene.Data.playerBalance);
+        Assert.False(old.IsAlive);
+        Assert.NotSame(old, scene.Control);
+        Assert.Equal(0, scene.Control.reward);
+        Assert.False(scene.Control.gamePaused);
+        Assert.Equal(1f, Clock.Scale);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ShowAd_SetsRewardType_ForFinishPanelOffers(int type)
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+
+        if (type == 1)
+        {
+            scene.Control.showAd_T1();
+        }
+        else
+        {
+            scene.Control.showAd_T2();
+        }
+
+        Assert.Equal(type, scene.Ads.type);
+    }
+}
