@@ -19,7 +19,7 @@ public sealed partial class GameplayControl
             return;
         }
         var truck = playerVehicle.Transform.Position;
-        var closest = section.ClosestPointOnPath(truck);
+        var closest = section.roadPath.ClosestPoint(truck);
         // The crashed flag keeps a truck lying off the road from starting a crash every step.
         if (Vector3.Distance(truck, closest) > OffRoadDistance && !playerVehicle.crashed)
         {

@@ -91,7 +91,9 @@ internal sealed class DrivingScene : IDisposable
         pause.SetActive(false);
         ui.Attach(new UIManager { pnl_Pause = pause });
         new SceneObject("Audio").Attach<AudioGeneral>();
-        var road = new SceneObject("Road").Attach<RoadSection>();
+        var roadObject = new SceneObject("Road");
+        var path = roadObject.Attach(new PathComponent(new BezierSpline([new Vector3(0, 0, -100), new Vector3(0, 0, -30), new Vector3(0, 0, 30), new Vector3(0, 0, 100)])));
+        var road = roadObject.Attach(new RoadSection { roadPath = path });
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer { roadSection = road });
         var sticks = new Stick[2];
         for (var i = 0; i < sticks.Length; i++)
