@@ -64,7 +64,7 @@ public sealed partial class BezierSpline
         }
         interval = lo;
         var span = sampleDistance[lo + 1] - sampleDistance[lo];
-        var fraction = span > 0 ? Scalar.Clamp01((distance - sampleDistance[lo]) / span) : 0;
+        var fraction = span > 0 ? ParameterFraction(lo, Scalar.Clamp01((distance - sampleDistance[lo]) / span)) : 0;
         return sampleParameter[lo] + (sampleParameter[lo + 1] - sampleParameter[lo]) * fraction;
     }
 
@@ -81,7 +81,7 @@ public sealed partial class BezierSpline
             k++;
         }
         var span = sampleParameter[k + 1] - sampleParameter[k];
-        var fraction = span > 0 ? Scalar.Clamp01((u - sampleParameter[k]) / span) : 0;
+        var fraction = span > 0 ? DistanceFraction(k, Scalar.Clamp01((u - sampleParameter[k]) / span)) : 0;
         return sampleDistance[k] + (sampleDistance[k + 1] - sampleDistance[k]) * fraction;
     }
 

@@ -63,6 +63,7 @@ public sealed partial class BezierSpline
         (sampleParameter, sampleDistance, samplePosition) = BuildTable(sampleSpacing);
         SampleCount = samplePosition.Length;
         Length = sampleDistance[^1];
+        BuildIntervalSlopes();
         (segmentDirection, segmentInverseLengthSquared) = BuildSegments(samplePosition);
         tree = new SegmentTree(samplePosition);
     }
