@@ -1,0 +1,8 @@
+namespace TruckDelivery.Engine;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

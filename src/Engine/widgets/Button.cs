@@ -1,0 +1,36 @@
+namespace TruckDelivery.Engine;
+
+/// <summary>A pressable rectangle with an optional caption; <see cref="Widget.Clicked"/> fires when it is released over itself.</summary>
+public sealed class Button : Widget
+{
+    public Button()
+    {
+        Colour = new Colour(0.2f, 0.45f, 0.85f);
+        Size = new(300, 90);
+    }
+
+    public string Caption { get; set; } = "";
+
+    public float FontSize { get; set; } = 36f;
+
+    public Colour TextColour { get; set; } = Colour.White;
+
+    /// <summary>Colour while held.</summary>
+    public Colour PressedColour { get; set; } = new(0.12f, 0.3f, 0.6f);
+
+    public Colour DisabledColour { get; set; } = new(0.4f, 0.4f, 0.45f, 0.8f);
+
+    /// <summary>False greys the button out and ignores pointers on it.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public Texture? Texture { get; set; }
+
+    public float CornerRadius { get; set; } = 16f;
+
+    /// <summary>The colour to draw with now.</summary>
+    public Colour CurrentColour => !Interactable ? DisabledColour : IsHeld ? PressedColour : Colour;
+
+    protected internal override bool WantsPointer => true;
+
+    protected internal override bool Responds => Interactable;
+}
