@@ -9,30 +9,15 @@ public sealed partial class GameplayControl
     {
         if (p)
         {
-            SetListenerVolume(0);
+            Audio.ListenerVolume = 0;
             Clock.Scale = 0;
             gamePaused = true;
         }
         else
         {
             Clock.Scale = 1;
-            SetListenerVolume(1);
+            Audio.ListenerVolume = 1;
             gamePaused = false;
         }
     }
-
-    private static void SetListenerVolume(float volume)
-    {
-        _ = volume;
-    }
-
-    private void EnableEscape()
-    {
-    }
-
-    private void DisableEscape()
-    {
-    }
-
-    private bool EscapePerformed() => false;
 }

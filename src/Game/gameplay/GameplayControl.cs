@@ -67,12 +67,15 @@ public sealed partial class GameplayControl : Component
 
     public bool gamePaused;
 
+    /// <summary>The pause action; its binding comes with the input settings.</summary>
+    public InputAction escape = null!;
+
     protected override void OnCreate()
     {
         instance = this;
         // Its first part spawns the truck now, so every component of the scene finds it from its first frame on.
         StartSequence(LoadUpLevel());
-        EnableEscape();
+        escape.Enable();
     }
 
     protected override void OnFirstFrame()
@@ -84,7 +87,7 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnFrame()
     {
-        if (EscapePerformed())
+        if (escape.WasPerformedThisFrame)
         {
             SetPause(true);
             UIManager.instance.ShowPausePanel();
@@ -93,5 +96,5 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnStep() => CheckOffRoad();
 
-    protected override void OnDestroyed() => DisableEscape();
+    protected override void OnDestroyed() => escape.Disable();
 }

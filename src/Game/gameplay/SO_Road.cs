@@ -1,4 +1,3 @@
-using System.Numerics;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
@@ -14,8 +13,8 @@ public sealed class SO_Road
     /// <summary>Unlock price in dollars.</summary>
     public int price { get; init; }
 
-    /// <summary>Name of the road's picture in the render model (images are generated in code).</summary>
-    public string sprite { get; init; } = "";
+    /// <summary>The road's picture in the menu's road browser.</summary>
+    public Texture? sprite { get; init; }
 
     /// <summary>The first section, laid when the road is set up.</summary>
     public required Template startSection { get; init; }
@@ -23,16 +22,15 @@ public sealed class SO_Road
     /// <summary>The section templates each further section is drawn from at random.</summary>
     public IReadOnlyList<Template> roadsLibrary { get; init; } = [];
 
-    /// <summary>Name of the cube map the scene reflects.</summary>
-    public string cubeMap { get; init; } = "";
+    /// <summary>The scene's reflection source.</summary>
+    public CubeMap? cubeMap { get; init; }
 
-    /// <summary>Name of the sky-box material.</summary>
-    public string skyBox { get; init; } = "";
+    public Material? skyBox { get; init; }
 
-    /// <summary>Fog, ambient sky and fog-layer colour: red, green, blue, alpha in 0..1.</summary>
-    public Vector4 fogColor { get; init; } = Vector4.One;
+    /// <summary>Fog colour, ambient sky colour and the fog layer's colour.</summary>
+    public Colour fogColor { get; init; } = Colour.White;
 
-    public Vector4 sunColor { get; init; } = Vector4.One;
+    public Colour sunColor { get; init; } = Colour.White;
 
     /// <summary>Distance in metres at which the fog is complete.</summary>
     public float fogEnd { get; init; }

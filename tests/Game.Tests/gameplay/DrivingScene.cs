@@ -11,6 +11,7 @@ namespace TruckDelivery.Game.Tests;
 internal sealed class DrivingScene : IDisposable
 {
     public const string BootScene = "Boot";
+    public const string EscapeAction = "escape";
 
     private readonly TempFolder folder = new();
 
@@ -68,6 +69,17 @@ internal sealed class DrivingScene : IDisposable
 
     public string SaveFile => folder.SaveFile;
 
+    public SoundSource PenaltySound { get; private set; } = null!;
+
+    /// <summary>Runs one frame with the escape key held, then one with it released.</summary>
+    public void TapEscape()
+    {
+        Input.Model.Feed.SetKey(Key.Escape, true);
+        Host.RunFrame();
+        Input.Model.Feed.SetKey(Key.Escape, false);
+        Host.RunFrame();
+    }
+
     /// <summary>How often each of the hub's five events was raised, in this scene.</summary>
     public Dictionary<string, int> Raised { get; } = [];
 
@@ -90,7 +102,9 @@ internal sealed class DrivingScene : IDisposable
         var pause = new SceneObject("PausePanel", ui.Transform);
         pause.SetActive(false);
         ui.Attach(new UIManager { pnl_Pause = pause });
-        new SceneObject("Audio").Attach<AudioGeneral>();
+        var audio = new SceneObject("Audio");
+        PenaltySound = audio.Attach(new SoundSource { Clip = SoundClip.Generate("penalty", 0.5f, static t => MathF.Sin(t * 2000f)), Spatial = false });
+        audio.Attach(new AudioGeneral { snd_Penalty = PenaltySound });
         var roadObject = new SceneObject("Road");
         var path = roadObject.Attach(new PathComponent(new BezierSpline([new Vector3(0, 0, -100), new Vector3(0, 0, -30), new Vector3(0, 0, 30), new Vector3(0, 0, 100)])));
         var road = roadObject.Attach(new RoadSection { roadPath = path });
@@ -112,6 +126,7 @@ internal sealed class DrivingScene : IDisposable
             playerSpawnPos = spawn.Transform,
             autoSteer = autoSteer,
             stickList = sticks,
+            escape = Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape)),
         });
         hub.onSpawnPlayerVehicle += () => Tally(nameof(EventManager.onSpawnPlayerVehicle));
         hub.onReachDestination += () => Tally(nameof(EventManager.onReachDestination));

@@ -28,6 +28,7 @@ public sealed class GameplayMoneyTests
         scene.Control.HandleCollision(Hit(tag, impulse));
 
         Assert.Equal(expected, scene.Control.penalty);
+        Assert.Equal(expected > 0, scene.PenaltySound.IsPlaying);
     }
 
     [Fact]
@@ -54,6 +55,7 @@ public sealed class GameplayMoneyTests
         scene.Control.HandleCollision(Hit(GameplayControl.TrafficTag, 5000f));
 
         Assert.Equal(0, scene.Control.penalty);
+        Assert.False(scene.PenaltySound.IsPlaying);
     }
 
     [Theory]
