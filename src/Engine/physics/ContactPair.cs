@@ -1,0 +1,32 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace TruckDelivery.Engine;
+
+/// <summary>Two engine bodies in touch, over all the shape pairs between them, with this step's impulse.</summary>
+internal sealed class ContactPair
+{
+    public JBody A = null!;
+    public JBody B = null!;
+    public int Arbiters;
+    public bool Began;
+    public bool Ended;
+    public bool HasPoint;
+
+    /// <summary>Impulse the contact applied to A this step, in N·s.</summary>
+    public Vector3 ImpulseOnA;
+
+    public Vector3 Point;
+
+    /// <summary>Contact normal pointing from B towards A.</summary>
+    public Vector3 NormalTowardA;
+
+    public void Reset(JBody a, JBody b)
+    {
+        A = a;
+        B = b;
+        Arbiters = 0;
+        Began = Ended = HasPoint = false;
+        ImpulseOnA = Point = NormalTowardA = Vector3.Zero;
+    }
+}

@@ -1,0 +1,9 @@
+namespace TruckDelivery.Engine;
+
+internal enum PhysicsEventKind
+{
+    ContactBegin,
+    ContactEnd,
+    VolumeEnter,
+    VolumeExit,
+}

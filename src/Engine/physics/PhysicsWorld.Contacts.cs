@@ -1,0 +1,194 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace TruckDelivery.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Action<Arbiter> onArbiterBegin;
+    private readonly Action<Arbiter> onArbiterEnd;
+    private readonly Dictionary<(ulong, ulong), ContactPair> pairsByBodies = [];
+    private readonly List<ContactPair> pairs = [];
+    private readonly Stack<ContactPair> pairPool = new();
+    private readonly List<Arbiter> trackedArbiters = [];
+    private readonly List<ContactPair> trackedPairs = [];
+    private Arbiter? lastBegun;
+    private Arbiter? lastEnded;
+
+    // Both bodies of an arbiter raise its event, one right after the other: the second is skipped.
+    private void ArbiterBegan(Arbiter arbiter)
+    {
+        if (ReferenceEquals(arbiter, lastBegun))
+        {
+            lastBegun = null;
+            return;
+        }
+        lastBegun = arbiter;
+        var pair = PairOf(arbiter.Body1, arbiter.Body2, create: true)!;
+        pair.Arbiters++;
+        if (pair.Arbiters == 1 && !pair.Ended)
+        {
+            pair.Began = true;
+        }
+        else if (pair.Arbiters == 1)
+        {
+            // Ended and touched again within one step: the contact simply goes on.
+            pair.Ended = false;
+        }
+        trackedArbiters.Add(arbiter);
+        trackedPairs.Add(pair);
+    }
+
+    private void ArbiterEnded(Arbiter arbiter)
+    {
+        if (ReferenceEquals(arbiter, lastEnded))
+        {
+            lastEnded = null;
+            return;
+        }
+        lastEnded = arbiter;
+        var index = trackedArbiters.IndexOf(arbiter);
+        if (index < 0)
+        {
+            return;
+        }
+        var pair = trackedPairs[index];
+        trackedArbiters.RemoveAt(index);
+        trackedPairs.RemoveAt(index);
+        pair.Arbiters--;
+        if (pair.Arbiters <= 0)
+        {
+            pair.Ended = true;
+        }
+    }
+
+    private ContactPair? PairOf(JBody first, JBody second, bool create)
+    {
+        var (a, b) = first.RigidBodyId < second.RigidBodyId ? (first, second) : (second, first);
+        var key = (a.RigidBodyId, b.RigidBodyId);
+        if (pairsByBodies.TryGetValue(key, out var pair) || !create)
+        {
+            return pair;
+        }
+        pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+        pair.Reset(a, b);
+        pairsByBodies.Add(key, pair);
+        pairs.Add(pair);
+        return pair;
+    }
+
+    private void BeginContactStep()
+    {
+        lastBegun = lastEnded = null;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            pairs[i].ImpulseOnA = Vector3.Zero;
+            pairs[i].HasPoint = false;
+        }
+    }
+
+    private void AccumulateImpulses(TimeStep step)
+    {
+        for (var i = 0; i < trackedArbiters.Count; i++)
+        {
+            var arbiter = trackedArbiters[i];
+            var pair = trackedPairs[i];
+            ref var data = ref arbiter.Handle.Data;
+            var sign = ReferenceEquals(arbiter.Body1, pair.A) ? 1f : -1f;
+            var usage = data.UsageMask;
+            Add(pair, ref data.Contact0, (usage & (1u << 4)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact1, (usage & (1u << 5)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact2, (usage & (1u << 6)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact3, (usage & (1u << 7)) != 0, arbiter.Body1, sign);
+        }
+    }
+
+    private static void Add(ContactPair pair, ref ContactData.Contact contact, bool used, JBody body1, float sign)
+    {
+        if (!used)
+        {
+            return;
+        }
+        var normal = contact.Normal.ToNumerics();
+        var impulse = (normal * contact.Impulse)
+            + (contact.Tangent1.ToNumerics() * contact.TangentImpulse1)
+            + (contact.Tangent2.ToNumerics() * contact.TangentImpulse2);
+        pair.ImpulseOnA += impulse * sign;
+        if (!pair.HasPoint)
+        {
+            pair.HasPoint = true;
+            pair.Point = body1.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
+            pair.NormalTowardA = normal * sign;
+        }
+    }
+
+    /// <summary>A body left the world: its contacts go without an end report, as the engine does not raise one.</summary>
+    private void ForgetContacts(JBody body)
+    {
+        for (var i = trackedArbiters.Count - 1; i >= 0; i--)
+        {
+            var pair = trackedPairs[i];
+            if (pair.A == body || pair.B == body)
+            {
+                trackedArbiters.RemoveAt(i);
+                trackedPairs.RemoveAt(i);
+            }
+        }
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            var pair = pairs[i];
+            if (pair.A == body || pair.B == body)
+            {
+                RetirePair(i);
+            }
+        }
+    }
+
+    private void RetirePair(int index)
+    {
+        var pair = pairs[index];
+        pairs.RemoveAt(index);
+        pairsByBodies.Remove((pair.A.RigidBodyId, pair.B.RigidBodyId));
+        pairPool.Push(pair);
+    }
+
+    private void CollectContactEvents()
+    {
+        for (var i = pairs.Count - 1; i >= 0; i--)
+        {
+            var pair = pairs[i];
+            if (pair.Began)
+            {
+                pair.Began = false;
+                QueueContact(pair, begin: true);
+            }
+            if (pair.Ended)
+            {
+                QueueContact(pair, begin: false);
+                RetirePair(i);
+            }
+        }
+    }
+
+    private void QueueContact(ContactPair pair, bool begin)
+    {
+        var objectA = ObjectOf(pair.A);
+        var objectB = ObjectOf(pair.B);
+        if (objectA is null || objectB is null)
+        {
+            return;
+        }
+        var kind = begin ? PhysicsEventKind.ContactBegin : PhysicsEventKind.ContactEnd;
+        events.Add(new PhysicsEvent(kind, objectA, new Contact(objectB, pair.ImpulseOnA, pair.Point, pair.NormalTowardA), null));
+        events.Add(new PhysicsEvent(kind, objectB, new Contact(objectA, -pair.ImpulseOnA, pair.Point, -pair.NormalTowardA), null));
+    }
+
+    private static SceneObject? ObjectOf(JBody body) => body.Tag switch
+    {
+        RigidBody rigid => rigid.Owner,
+        Collider collider => collider.Owner,
+        _ => null,
+    };
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace TruckDelivery.Engine;
+
+/// <summary>
+/// The physics world of a host. Each physics step, after the components' OnStep: takes moves
+/// made by game code, runs the wheel colliders, steps the engine, writes the poses back to the
+/// transforms, applies drag, then reports contacts and trigger volumes to the objects involved.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineService
+{
+    /// <summary>Sub-steps per physics step: a heavy tractor and trailer on a joint need several.</summary>
+    public const int DefaultSubsteps = 4;
+
+    private readonly World world = new();
+    private readonly List<RigidBody> bodies = [];
+    private readonly List<Collider> fixedColliders = [];
+    private readonly List<Collider> volumes = [];
+    private readonly List<Collider> dirtyColliders = [];
+    private readonly List<WheelCollider> wheels = [];
+    private readonly List<HitchJoint> joints = [];
+    private bool anyDirty;
+
+    public PhysicsWorld()
+    {
+        world.SubstepCount = DefaultSubsteps;
+        world.SolverIterations = (8, 4);
+        world.AllowDeactivation = false;
+        world.BroadPhaseFilter = Rules;
+        world.NarrowPhaseFilter = new VolumeFilter(world.NarrowPhaseFilter);
+        onArbiterBegin = ArbiterBegan;
+        onArbiterEnd = ArbiterEnded;
+        world.PostSubStep += AccumulateImpulses;
+        rayPreFilter = AcceptRayCandidate;
+        rayPostFilter = AcceptRayHit;
+    }
+
+    internal CollisionRules Rules { get; } = new();
+
+    internal World Engine => world;
+
+    /// <summary>The step length of the running host, in seconds.</summary>
+    public float StepLength => Host?.StepDelta ?? 0.02f;
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Sub-steps per physics step (at least 1).</summary>
+    public int Substeps
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Solver iterations per sub-step.</summary>
+    public int SolverIterations
+    {
+        get => world.SolverIterations.solver;
+        set => world.SolverIterations = (Math.Max(1, value), world.SolverIterations.relaxation);
+    }
+
+    public int BodyCount => bodies.Count;
+
+    protected internal override void Step()
+    {
+        var dt = Host.StepDelta;
+        Flush();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].SyncBeforeStep();
+        }
+        SyncFixed(fixedColliders);
+        SyncFixed(volumes);
+        RunWheels(dt);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].PrepareStep(dt);
+        }
+        BeginContactStep();
+        for (var i = 0; i < volumes.Count; i++)
+        {
+            var volume = volumes[i];
+            volume.InsideBefore.Clear();
+            volume.InsideBefore.AddRange(volume.Inside);
+            volume.Inside.Clear();
+        }
+        world.Step(dt, multiThread: false);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].AfterStep(dt);
+        }
+        CollectContactEvents();
+        CollectVolumeEvents();
+        DispatchEvents();
+    }
+
+    protected internal override void Shutdown()
+    {
+        bodies.Clear();
+        fixedColliders.Clear();
+        volumes.Clear();
+        wheels.Clear();
+        joints.Clear();
+        world.Dispose();
+    }
+
+    private static void SyncFixed(List<Collider> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].SyncOwnBody();
+        }
+    }
+
+    internal static MotionType MotionOf(RigidBody body) => body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+}
