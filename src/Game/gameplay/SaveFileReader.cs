@@ -46,12 +46,13 @@ public static class SaveFileReader
 
     private static byte[] ReadBounded(Stream stream)
     {
-        if (stream.CanSeek && stream.Length - stream.Position > SaveFileFormat.MaxFileBytes)
+        var remaining = stream.CanSeek ? stream.Length - stream.Position : SaveFileFormat.MaxFileBytes + 1L;
+        if (remaining > SaveFileFormat.MaxFileBytes + 1L)
         {
             throw new SerializationException($"The save file is larger than {SaveFileFormat.MaxFileBytes} bytes.");
         }
         // Streams that cannot tell their length are read one byte past the limit, never more.
-        var buffer = new byte[SaveFileFormat.MaxFileBytes + 1];
+        var buffer = new byte[Math.Max(0, remaining)];
         var total = 0;
         int read;
         while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0)
@@ -62,7 +63,7 @@ public static class SaveFileReader
         {
             throw new SerializationException($"The save file is larger than {SaveFileFormat.MaxFileBytes} bytes.");
         }
-        return buffer.AsSpan(0, total).ToArray();
+        return total == buffer.Length ? buffer : buffer.AsSpan(0, total).ToArray();
     }
 
     private static SerializationRecord Decode(byte[] bytes)

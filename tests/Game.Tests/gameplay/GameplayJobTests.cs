@@ -17,6 +17,8 @@ public sealed class GameplayJobTests
         Assert.Equal(distance, scene.Control.checkpointPos);
         Assert.Equal(expected, scene.Control.timeGiven, 3);
         Assert.Equal(expected, scene.Control.timeLeft, 3);
+        Assert.Equal(0, Clock.VSyncCount);
+        Assert.Equal(60, Clock.TargetFrameRate);
     }
 
     [Fact]
