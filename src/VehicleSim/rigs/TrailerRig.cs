@@ -1,0 +1,76 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.VehicleSim;
+
+/// <summary>
+/// A three-axle semi-trailer: a box body 13.6 m long on landing legs at the front and three
+/// braked axles at the back, with a kingpin under its nose. The object's origin is on the
+/// ground under the middle of the box, facing +Z; the kingpin sits at <see cref="KingpinPoint"/>.
+/// </summary>
+public sealed record TrailerRig
+{
+    public string Name { get; init; } = "Trailer";
+
+    /// <summary>Trailer and load together, kg (an empty trailer weighs 4–6.5 t).</summary>
+    public float Mass { get; init; } = 30000f;
+
+    public Vector3 CenterOfMass { get; init; } = new(0f, 1.6f, -0.6f);
+
+    public float Length { get; init; } = 13.6f;
+
+    public float Width { get; init; } = 2.55f;
+
+    public float Height { get; init; } = 2.7f;
+
+    /// <summary>Kingpin in the trailer's frame: 1.2 m behind the front, at fifth-wheel height.</summary>
+    public Vector3 KingpinPoint { get; init; } = new(0f, 1.25f, 5.6f);
+
+    public IReadOnlyList<float> AxleZ { get; init; } = [-0.8f, -2.1f, -3.4f];
+
+    public float Track { get; init; } = 2.0f;
+
+    public BrakeSettings Brakes { get; init; } = new() { MaxTorque = 15000f, HandbrakeTorque = 15000f };
+
+    public ResistanceSettings Resistance { get; init; } = new() { DragCoefficient = 0.2f, FrontalArea = 2f };
+
+    public float WheelMountHeight { get; init; } = 0.72f;
+
+    public const string KingpinName = "Kingpin";
+
+    public Template ToTemplate() => new(Name, Build);
+
+    /// <summary>How far the kingpin sits ahead of the trailer's origin, m.</summary>
+    public float KingpinOffset => KingpinPoint.Z;
+
+    public SceneObject Build()
+    {
+        var root = new SceneObject(Name);
+        root.Attach(new RigidBody { Mass = Mass, CenterOfMass = CenterOfMass, AngularDrag = 0.05f });
+        var floor = KingpinPoint.Y + 0.1f;
+        TractorRig.AddBox(root, "Box", new Vector3(Width, Height, Length), new Vector3(0f, floor + Height / 2f, 0f));
+        // Landing legs clear the ground by a few centimetres while coupled and carry the nose
+        // when the trailer stands alone.
+        var legBottom = 0.06f;
+        TractorRig.AddBox(root, "Legs", new Vector3(2.0f, floor - legBottom, 0.3f), new Vector3(0f, (floor + legBottom) / 2f, KingpinPoint.Z - 2.6f));
+
+        var pin = new SceneObject(KingpinName, root.Transform);
+        pin.Transform.LocalPosition = KingpinPoint;
+        pin.Attach<Kingpin>();
+
+        var vehicle = root.Attach(new Vehicle
+        {
+            BrakeSettings = Brakes,
+            ResistanceSettings = Resistance,
+            SteeringSettings = new SteeringSettings { MaxSteerAngle = 0f },
+        });
+        vehicle.Inputs.Handbrake = 1f;
+        var x = Track / 2f;
+        for (var i = 0; i < AxleZ.Count; i++)
+        {
+            TractorRig.AddWheel(vehicle, root, $"Wheel {i}L", new Vector3(-x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake);
+            TractorRig.AddWheel(vehicle, root, $"Wheel {i}R", new Vector3(x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake);
+        }
+        return root;
+    }
+}
