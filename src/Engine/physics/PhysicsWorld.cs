@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace TruckDelivery.Engine;
@@ -29,7 +30,9 @@ public sealed partial class PhysicsWorld : EngineService
         world.SolverIterations = (8, 4);
         world.AllowDeactivation = false;
         world.BroadPhaseFilter = Rules;
-        world.NarrowPhaseFilter = new VolumeFilter(world.NarrowPhaseFilter);
+        // The edge filter keeps bodies from snagging on the seams of road meshes; with its default
+        // reach a ball resting on a shared vertex sank 6 cm, so it only looks at contacts right on an edge.
+        world.NarrowPhaseFilter = new VolumeFilter(new TriangleEdgeCollisionFilter { EdgeThreshold = 1e-4f });
         onArbiterBegin = ArbiterBegan;
         onArbiterEnd = ArbiterEnded;
         world.PostSubStep += AccumulateImpulses;
