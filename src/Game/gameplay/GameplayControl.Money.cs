@@ -12,6 +12,8 @@ public sealed partial class GameplayControl
     /// <summary>Dollars per newton of average contact force over the step: one per 10,000 N.</summary>
     public const float PenaltyPerNewton = 0.0001f;
 
+    public const float TurboPowerGain = 10f;
+
     private bool credited;
 
     /// <summary>Charges a hard contact of the truck or its trailer with traffic; contacts after the finish are free.</summary>
@@ -66,6 +68,17 @@ public sealed partial class GameplayControl
     {
         CreditOnce(reachedFinish);
         Scenes.Load(MainMenuScene);
+    }
+
+    /// <summary>Toggles the truck's forced induction, at ten times the charger's usual gain.</summary>
+    public void SetTurbo()
+    {
+        if (playerVehicle.VC.Drivetrain is not { } drivetrain)
+        {
+            return;
+        }
+        drivetrain.Engine.PowerGainMultiplier = TurboPowerGain;
+        drivetrain.Engine.ForcedInduction = !drivetrain.Engine.ForcedInduction;
     }
 
     /// <summary>The double-pay offer of the finish panel.</summary>

@@ -1,4 +1,5 @@
 using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Game;
 
@@ -9,6 +10,9 @@ namespace TruckDelivery.Game;
 public sealed class PlayerVehicle : Component
 {
     public const float ResetSettleTime = 1f;
+
+    /// <summary>The truck's vehicle simulation: drivetrain, inputs, wheels and modules.</summary>
+    public Vehicle VC = null!;
 
     /// <summary>The truck's navigation record; its position along the road measures the job.</summary>
     public Nav myNav = null!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Game.Tests;
 
@@ -20,8 +21,10 @@ internal sealed class DrivingScene : IDisposable
         TruckTemplate = new Template("TestTruck", static () =>
         {
             var root = new SceneObject("Truck");
+            root.Attach(new RigidBody { Mass = 8000f, IsKinematic = true });
+            var vehicle = root.Attach(new Vehicle { DrivetrainSettings = new DrivetrainSettings() });
             var nav = root.Attach<Nav>();
-            root.Attach(new PlayerVehicle { myNav = nav, stickType = 1 });
+            root.Attach(new PlayerVehicle { VC = vehicle, myNav = nav, stickType = 1 });
             return root;
         });
         Trailer = new SO_Trailer { VC = new Template("TestTrailer", static () => new SceneObject("Trailer")), posOffset = 6 };

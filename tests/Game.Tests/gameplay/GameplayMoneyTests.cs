@@ -164,6 +164,22 @@ public sealed class GameplayMoneyTests
         Assert.Equal(1f, Clock.Scale);
     }
 
+    [Fact]
+    public void SetTurbo_TogglesForcedInductionAtTenfoldGain_EachCall()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        var engine = scene.Truck.VC.Drivetrain!.Engine;
+        var before = engine.ForcedInduction;
+
+        scene.Control.SetTurbo();
+        Assert.Equal(!before, engine.ForcedInduction);
+        Assert.Equal(GameplayControl.TurboPowerGain, engine.PowerGainMultiplier);
+
+        scene.Control.SetTurbo();
+        Assert.Equal(before, engine.ForcedInduction);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
