@@ -13,6 +13,9 @@ internal sealed class ContactPair
     public bool Ended;
     public bool HasPoint;
 
+    /// <summary>The begin was reported: it waits for the first step in which the bodies really pushed.</summary>
+    public bool Reported;
+
     /// <summary>Impulse the contact applied to A this step, in N·s.</summary>
     public Vector3 ImpulseOnA;
 
@@ -26,7 +29,7 @@ internal sealed class ContactPair
         A = a;
         B = b;
         Arbiters = 0;
-        Began = Ended = HasPoint = false;
+        Began = Ended = HasPoint = Reported = false;
         ImpulseOnA = Point = NormalTowardA = Vector3.Zero;
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
         lastBegun = arbiter;
         var pair = PairOf(arbiter.Body1, arbiter.Body2, create: true)!;
         pair.Arbiters++;
-        if (pair.Arbiters == 1 && !pair.Ended)
+        if (pair.Arbiters == 1 && !pair.Ended && !pair.Reported)
         {
             pair.Began = true;
         }
@@ -97,11 +97,12 @@ public sealed partial class PhysicsWorld
             var pair = trackedPairs[i];
             ref var data = ref arbiter.Handle.Data;
             var sign = ReferenceEquals(arbiter.Body1, pair.A) ? 1f : -1f;
+            // A contact counts when it is valid now or took part in the solve (it may break during the step).
             var usage = data.UsageMask;
-            Add(pair, ref data.Contact0, (usage & (1u << 4)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact1, (usage & (1u << 5)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact2, (usage & (1u << 6)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact3, (usage & (1u << 7)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact0, (usage & (0x11u << 0)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact1, (usage & (0x11u << 1)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact2, (usage & (0x11u << 2)) != 0, arbiter.Body1, sign);
+            Add(pair, ref data.Contact3, (usage & (0x11u << 3)) != 0, arbiter.Body1, sign);
         }
     }
 
@@ -111,10 +112,11 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var normal = contact.Normal.ToNumerics();
+        // The engine's normal points from the first body towards the second and its impulses push the first body against it.
+        var normal = -contact.Normal.ToNumerics();
         var impulse = (normal * contact.Impulse)
-            + (contact.Tangent1.ToNumerics() * contact.TangentImpulse1)
-            + (contact.Tangent2.ToNumerics() * contact.TangentImpulse2);
+            - (contact.Tangent1.ToNumerics() * contact.TangentImpulse1)
+            - (contact.Tangent2.ToNumerics() * contact.TangentImpulse2);
         pair.ImpulseOnA += impulse * sign;
         if (!pair.HasPoint)
         {
@@ -159,14 +161,20 @@ public sealed partial class PhysicsWorld
         for (var i = pairs.Count - 1; i >= 0; i--)
         {
             var pair = pairs[i];
-            if (pair.Began)
+            // The engine opens a contact a little before the bodies meet; the begin is reported
+            // with the first step that carried an impulse, so it tells how hard they met.
+            if (pair.Began && pair.ImpulseOnA != Vector3.Zero)
             {
                 pair.Began = false;
+                pair.Reported = true;
                 QueueContact(pair, begin: true);
             }
             if (pair.Ended)
             {
-                QueueContact(pair, begin: false);
+                if (pair.Reported)
+                {
+                    QueueContact(pair, begin: false);
+                }
                 RetirePair(i);
             }
         }
