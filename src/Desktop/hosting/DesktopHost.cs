@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// Runs the engine in a window: real-time frames, devices fed into the input model before each
+/// frame, the render and widget models drawn, sound mixed to the device. Errors in game code
+/// are logged and the frame goes on.
+/// </summary>
+public sealed partial class DesktopHost : EngineHost
+{
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    private readonly DesktopSettings settings;
+    private readonly DesktopInput devices = new();
+    private readonly FrameTimes frameTimes = new();
+    private SceneRenderer? renderer;
+    private WidgetPainter? painter;
+    private InterfaceFont? font;
+    private DesktopAudio? audio;
+    private RenderWorld world = null!;
+    private WidgetSystem widgets = null!;
+    private InputModel input = null!;
+    private string? pendingScreenshot;
+    private int appliedFrameRate = int.MinValue;
+
+    public DesktopHost(DesktopSettings settings)
+        : base(settings.Seed)
+    {
+        this.settings = settings;
+        RethrowErrors = false;
+        MaximumFrameDelta = 0.1f;
+        if (settings.StoragePath is not null)
+        {
+            StoragePath = settings.StoragePath;
+        }
+    }
+
+    public DesktopSettings Settings => settings;
+
+    public bool WindowOpen { get; private set; }
+
+    /// <summary>
+    /// Opens a window with the given scenes and runs until it is closed (or the settings' frame
+    /// count is reached). Returns the process exit code: 0, or 2 when no display can be opened.
+    /// </summary>
+    public static int Run(DesktopSettings settings, IEnumerable<SceneDefinition> buildList, int firstScene = 0, Action<DesktopHost>? configure = null)
+    {
+        if (!DisplayProbe.Available(out var reason))
+        {
+            Console.Error.WriteLine($"truck-delivery: cannot open a window: {reason}");
+            return NoDisplayExitCode;
+        }
+        using var host = new DesktopHost(settings);
+        if (!host.OpenWindow())
+        {
+            Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
+            return NoDisplayExitCode;
+        }
+        host.SetBuildList(buildList);
+        configure?.Invoke(host);
+        host.LoadSceneNow(host.FindScene(firstScene));
+        host.RunLoop();
+        return 0;
+    }
+
+    /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
+    public bool OpenWindow()
+    {
+        var flags = ConfigFlags.HighDpiWindow;
+        if (settings.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+        if (settings.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (VSyncCount > 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
+        WindowOpen = true;
+        GetService<ShutdownHook>().Action = CloseWindow;
+        // Escape belongs to the game (its pause action), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        world = GetService<RenderWorld>();
+        input = GetService<InputModel>();
+        widgets = GetService<WidgetSystem>();
+        input.MouseActsAsTouch = true;
+        input.IsDevelopmentHost = settings.DevelopmentHost;
+        world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        renderer = new SceneRenderer();
+        font = new InterfaceFont();
+        painter = new WidgetPainter(font, renderer);
+        audio = new DesktopAudio(GetService<SoundWorld>(), settings.Sound);
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached.</summary>
+    public void RunLoop()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            ApplyFrameRate();
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = (float)(now - last);
+            last = now;
+            world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            devices.Poll(input, world.ScreenHeight, delta);
+            frames++;
+            var isLast = settings.Frames > 0 && frames >= settings.Frames;
+            if (isLast && settings.ScreenshotPath is not null)
+            {
+                pendingScreenshot = settings.ScreenshotPath;
+            }
+            else if (input.Feed.IsKeyDown(Key.F12) && !input.IsKeyDown(Key.F12))
+            {
+                pendingScreenshot = ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
+            }
+            var work = clock.Elapsed.TotalSeconds;
+            RunFrame(delta);
+            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work));
+            audio?.Pump();
+            if (isLast)
+            {
+                break;
+            }
+        }
+        if (settings.ReportFrameTimes)
+        {
+            Console.Error.WriteLine(frameTimes.Summary());
+        }
+    }
+
+    protected override void Draw()
+    {
+        if (!WindowOpen)
+        {
+            return;
+        }
+        Raylib.BeginDrawing();
+        var width = world.ScreenWidth;
+        var height = world.ScreenHeight;
+        renderer!.Draw(world, width, height);
+        painter!.Draw(widgets, height);
+        if (pendingScreenshot is not null)
+        {
+            ScreenshotTaker.Save(pendingScreenshot);
+            pendingScreenshot = null;
+        }
+        world.MeasuredFrameRate = Raylib.GetFPS();
+        Raylib.EndDrawing();
+    }
+
+    private void ApplyFrameRate()
+    {
+        // A --frames run goes as fast as it can, so a test of 60 frames does not take a second.
+        var wanted = settings.Frames > 0 ? 0 : Math.Max(0, TargetFrameRate);
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    /// <summary>Closes the sound device and the window once the engine has shut down (run by the host's disposal).</summary>
+    private void CloseWindow()
+    {
+        audio?.Dispose();
+        painter?.Dispose();
+        font?.Dispose();
+        renderer?.Dispose();
+        if (WindowOpen)
+        {
+            Raylib.CloseWindow();
+            WindowOpen = false;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace TruckDelivery.Desktop;
+
+/// <summary>How the window is opened and the loop run.</summary>
+public sealed record DesktopSettings
+{
+    public const string DefaultTitle = "Truck Delivery";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public string Title { get; init; } = DefaultTitle;
+
+    /// <summary>4× multisampling; off by default, since it doubles the cost of a software-drawn frame.</summary>
+    public bool Msaa { get; init; }
+
+    public bool Resizable { get; init; } = true;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The private storage folder; null for the platform default.</summary>
+    public string? StoragePath { get; init; }
+
+    /// <summary>Frames to run before closing; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: where to save a picture of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Sound { get; init; } = true;
+
+    /// <summary>Marks the run as a developer's: the game reads named actions instead of on-screen controls.</summary>
+    public bool DevelopmentHost { get; init; }
+
+    /// <summary>Prints frame-time figures when the loop ends.</summary>
+    public bool ReportFrameTimes { get; init; }
+
+    public static DesktopSettings From(LaunchOptions options) => new()
+    {
+        Seed = options.Seed,
+        StoragePath = string.IsNullOrWhiteSpace(options.DataDirectory) ? null : TruckDelivery.Engine.Storage.DefaultPath(options.DataDirectory),
+        Frames = Math.Max(0, options.Frames),
+        ScreenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : Path.GetFullPath(options.ScreenshotPath),
+        ReportFrameTimes = options.Frames > 0,
+    };
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>Collects how long each frame's work took (update and drawing), for the figures a --frames run prints.</summary>
+internal sealed class FrameTimes
+{
+    private readonly List<float> seconds = new(4096);
+
+    public void Add(float value)
+    {
+        if (seconds.Count < 100000)
+        {
+            seconds.Add(value);
+        }
+    }
+
+    public string Summary()
+    {
+        if (seconds.Count == 0)
+        {
+            return "frames: 0";
+        }
+        // The first frames upload meshes and compile shaders; steady figures leave them out.
+        var skip = Math.Min(seconds.Count / 4, 10);
+        var steady = seconds.Skip(skip).OrderBy(s => s).ToArray();
+        if (steady.Length == 0)
+        {
+            steady = [.. seconds];
+        }
+        var mean = steady.Average() * 1000;
+        var median = steady[steady.Length / 2] * 1000;
+        var p95 = steady[Math.Min(steady.Length - 1, (int)(steady.Length * 0.95))] * 1000;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frames: {seconds.Count}, frame work (after {skip} warm-up frames): mean {mean:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, max {steady[^1] * 1000:F2} ms");
+    }
+}

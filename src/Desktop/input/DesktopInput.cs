@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+using TruckDelivery.Engine;
+using EngineGamepadAxis = TruckDelivery.Engine.GamepadAxis;
+using EngineGamepadButton = TruckDelivery.Engine.GamepadButton;
+using EngineMouseButton = TruckDelivery.Engine.MouseButton;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// Copies the devices into the engine's input feed before each frame. The mouse stands in for
+/// a finger; the phone's tilt is played by the gamepad's left stick, or by Q and E (or the
+/// left and right arrows) leaning the device smoothly, so the tilt layouts can be driven.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>How far the keys lean the emulated phone, in g: past the steering's full lock.</summary>
+    public const float KeyTilt = 0.7f;
+
+    /// <summary>g per second the emulated lean changes while a key is held or released.</summary>
+    public const float TiltRate = 2.5f;
+
+    private static readonly (EngineGamepadButton, Raylib_cs.GamepadButton)[] Buttons =
+    [
+        (EngineGamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown), (EngineGamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (EngineGamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft), (EngineGamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (EngineGamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1), (EngineGamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (EngineGamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft), (EngineGamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (EngineGamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb), (EngineGamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (EngineGamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp), (EngineGamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (EngineGamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (EngineGamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    private float tilt;
+    private bool focused = true;
+
+    public void Poll(InputModel model, int screenHeight, float delta)
+    {
+        var feed = model.Feed;
+        var hasFocus = Raylib.IsWindowFocused();
+        if (!hasFocus && focused)
+        {
+            feed.ReleaseAll();
+        }
+        focused = hasFocus;
+        foreach (var (key, code) in KeyMap.All)
+        {
+            feed.SetKey(key, hasFocus && Raylib.IsKeyDown(code));
+        }
+
+        feed.MousePresent = true;
+        var mouse = Raylib.GetMousePosition();
+        feed.MousePosition = new Vector2(mouse.X, screenHeight - mouse.Y);
+        feed.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        feed.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
+        feed.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        feed.Scroll += Raylib.GetMouseWheelMove();
+
+        feed.GamepadPresent = Raylib.IsGamepadAvailable(0);
+        if (feed.GamepadPresent)
+        {
+            // raylib's sticks read down as positive; the engine's up.
+            feed.SetGamepadAxis(EngineGamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
+            feed.SetGamepadAxis(EngineGamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));
+            feed.SetGamepadAxis(EngineGamepadAxis.RightX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightX));
+            feed.SetGamepadAxis(EngineGamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightY));
+            feed.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftTrigger) + 1) / 2);
+            feed.SetGamepadAxis(EngineGamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.RightTrigger) + 1) / 2);
+            foreach (var (button, code) in Buttons)
+            {
+                feed.SetGamepadButton(button, Raylib.IsGamepadButtonDown(0, code));
+            }
+        }
+
+        feed.AccelerometerPresent = true;
+        feed.Acceleration = new Vector3(EmulatedTilt(feed, delta), 0, -1);
+    }
+
+    private float EmulatedTilt(InputFeed feed, float delta)
+    {
+        if (feed.GamepadPresent)
+        {
+            var stick = Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX);
+            if (MathF.Abs(stick) > InputBinding.DeadZone)
+            {
+                tilt = stick * KeyTilt;
+                return tilt;
+            }
+        }
+        var wanted = 0f;
+        if (feed.IsKeyDown(Key.Q) || feed.IsKeyDown(Key.Left))
+        {
+            wanted -= KeyTilt;
+        }
+        if (feed.IsKeyDown(Key.E) || feed.IsKeyDown(Key.Right))
+        {
+            wanted += KeyTilt;
+        }
+        var step = TiltRate * delta;
+        tilt = MathF.Abs(wanted - tilt) <= step ? wanted : tilt + MathF.Sign(wanted - tilt) * step;
+        return tilt;
+    }
+}

@@ -1,0 +1,147 @@
+using Raylib_cs;
+using EngineMesh = TruckDelivery.Engine.Mesh;
+using GpuMesh = Raylib_cs.Mesh;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// Uploads engine meshes once per version and frees those no longer drawn. Meshes over
+/// 65535 vertices are uploaded unindexed, since raylib's indices are 16-bit.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    private const int FramesBeforeUnload = 300;
+
+    private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> sweepScratch = [];
+    private readonly HashSet<EngineMesh> reported = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    public int Uploaded => entries.Count;
+
+    public bool TryGet(EngineMesh mesh, out GpuMesh gpu)
+    {
+        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        {
+            entry.LastUsed = frame;
+            gpu = entry.Mesh;
+            return entry.Valid;
+        }
+        if (entry is not null)
+        {
+            Free(entry);
+            entries.Remove(mesh);
+        }
+        entry = Upload(mesh);
+        entries[mesh] = entry;
+        gpu = entry.Mesh;
+        return entry.Valid;
+    }
+
+    /// <summary>Frees meshes no drawer has asked for in a while; call once per frame.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0)
+        {
+            return;
+        }
+        sweepScratch.Clear();
+        foreach (var pair in entries)
+        {
+            if (frame - pair.Value.LastUsed > FramesBeforeUnload)
+            {
+                sweepScratch.Add(pair.Key);
+            }
+        }
+        foreach (var mesh in sweepScratch)
+        {
+            Free(entries[mesh]);
+            entries.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Free(entry);
+        }
+        entries.Clear();
+    }
+
+    private Entry Upload(EngineMesh mesh)
+    {
+        var problem = mesh.Problem();
+        if (problem is not null || mesh.TriangleCount == 0)
+        {
+            if (problem is not null && reported.Add(mesh))
+            {
+                TruckDelivery.Engine.Log.Warning($"Not drawn: {problem}");
+            }
+            return new Entry { Version = mesh.Version, Valid = false, LastUsed = frame };
+        }
+        var indexed = mesh.VertexCount <= ushort.MaxValue;
+        var count = indexed ? mesh.VertexCount : mesh.Triangles.Length;
+        var gpu = new GpuMesh { VertexCount = count, TriangleCount = mesh.TriangleCount };
+        gpu.Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        gpu.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        gpu.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        var hasColours = mesh.Colours.Length == mesh.VertexCount && mesh.VertexCount > 0;
+        if (hasColours)
+        {
+            gpu.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        }
+        var normals = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals : null;
+        var uvs = mesh.Uvs.Length == mesh.VertexCount ? mesh.Uvs : null;
+        for (var i = 0; i < count; i++)
+        {
+            var source = indexed ? i : mesh.Triangles[i];
+            var p = mesh.Vertices[source];
+            gpu.Vertices[3 * i] = p.X;
+            gpu.Vertices[3 * i + 1] = p.Y;
+            gpu.Vertices[3 * i + 2] = p.Z;
+            var n = normals?[source] ?? System.Numerics.Vector3.UnitY;
+            gpu.Normals[3 * i] = n.X;
+            gpu.Normals[3 * i + 1] = n.Y;
+            gpu.Normals[3 * i + 2] = n.Z;
+            var uv = uvs?[source] ?? System.Numerics.Vector2.Zero;
+            gpu.TexCoords[2 * i] = uv.X;
+            gpu.TexCoords[2 * i + 1] = uv.Y;
+            if (hasColours)
+            {
+                var c = mesh.Colours[source];
+                for (var k = 0; k < 4; k++)
+                {
+                    gpu.Colors[4 * i + k] = c.ByteOf(k);
+                }
+            }
+        }
+        if (indexed)
+        {
+            gpu.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Triangles.Length * sizeof(ushort)));
+            for (var i = 0; i < mesh.Triangles.Length; i++)
+            {
+                gpu.Indices[i] = (ushort)mesh.Triangles[i];
+            }
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return new Entry { Mesh = gpu, Version = mesh.Version, Valid = true, LastUsed = frame };
+    }
+
+    private static void Free(Entry entry)
+    {
+        if (entry.Valid)
+        {
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+    }
+
+    private sealed class Entry
+    {
+        public GpuMesh Mesh;
+        public int Version;
+        public bool Valid;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using EngineTexture = TruckDelivery.Engine.Texture;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>Uploads engine textures once per version; rows go up bottom first, as texture coordinates run.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+    private byte[] scratch = [];
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            return entry.Texture;
+        }
+        if (entry.Texture.Id != 0)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        var size = texture.Width * texture.Height * 4;
+        if (scratch.Length < size)
+        {
+            scratch = new byte[size];
+        }
+        var pixels = texture.Pixels;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                scratch[4 * i + k] = pixels[i].ByteOf(k);
+            }
+        }
+        Texture2D gpu;
+        fixed (byte* data = scratch)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Smooth)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        entries[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        entries.Clear();
+    }
+}
