@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : EngineService
         world.SubstepCount = DefaultSubsteps;
         world.SolverIterations = (8, 4);
         world.AllowDeactivation = false;
+        world.Gravity = default;
         world.BroadPhaseFilter = Rules;
         // The edge filter keeps bodies from snagging on the seams of road meshes; with its default
         // reach a ball resting on a shared vertex sank 6 cm, so it only looks at contacts right on an edge.
@@ -47,11 +48,11 @@ public sealed partial class PhysicsWorld : EngineService
     /// <summary>The step length of the running host, in seconds.</summary>
     public float StepLength => Host?.StepDelta ?? 0.02f;
 
-    public Vector3 Gravity
-    {
-        get => world.Gravity.ToNumerics();
-        set => world.Gravity = value.ToJitter();
-    }
+    /// <summary>
+    /// Gravity in m/s². It is added with the other forces before the engine steps (the engine's own
+    /// gravity is off): spread over sub-steps it left resting bodies with a false downward speed.
+    /// </summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>Sub-steps per physics step (at least 1).</summary>
     public int Substeps
@@ -82,7 +83,7 @@ public sealed partial class PhysicsWorld : EngineService
         RunWheels(dt);
         for (var i = 0; i < bodies.Count; i++)
         {
-            bodies[i].PrepareStep(dt);
+            bodies[i].PrepareStep(dt, Gravity);
         }
         BeginContactStep();
         for (var i = 0; i < volumes.Count; i++)

@@ -120,11 +120,15 @@ public sealed partial class RigidBody
     }
 
     /// <summary>Just before the world steps: forces become velocity changes; kinematic moves become velocities.</summary>
-    internal void PrepareStep(float dt)
+    internal void PrepareStep(float dt, Vector3 gravity)
     {
         var body = Body!;
         if (!isKinematic)
         {
+            if (useGravity)
+            {
+                pendingVelocityChange += gravity * dt;
+            }
             ApplyPendingForces(body, dt);
             return;
         }

@@ -240,11 +240,12 @@ public sealed partial class RigidBody : Component, IDrawPose
         }
     }
 
-    private void ApplyGravityFlag(JBody body)
+    // Gravity is added by the world with the other forces, so the engine's own stays off.
+    private static void ApplyGravityFlag(JBody body)
     {
         if (body.MotionType == MotionType.Dynamic)
         {
-            body.AffectedByGravity = useGravity;
+            body.AffectedByGravity = false;
         }
     }
 }

@@ -14,14 +14,19 @@ public sealed class RigidBodyTests : IDisposable
     public void Body_FallsAndRestsOnTheMesh_WhenDroppedOnAStaticMesh()
     {
         PhysicsRig.Ground();
-        var ball = PhysicsRig.Ball(new Vector3(0, 3, 0), radius: 0.5f);
+        var ball = PhysicsRig.Ball(new Vector3(3.3f, 3, 3.3f), radius: 0.5f);
+        var box = PhysicsRig.Box(new Vector3(-7.1f, 2, 0), new Vector3(1, 0.5f, 2));
+        box.Rotation = Rotations.Euler(10, 30, 5);
 
         host.RunFrames(10);
         Assert.True(ball.Position.Y < 2.9f, "the ball falls");
         host.RunSeconds(3);
 
-        Assert.InRange(ball.Position.Y, 0.45f, 0.52f);
-        Assert.True(ball.Velocity.Length() < 0.05f, $"at rest, but moving at {ball.Velocity}");
+        Assert.InRange(ball.Position.Y, 0.48f, 0.51f);
+        Assert.True(ball.Velocity.Length() < 0.01f, $"at rest, but moving at {ball.Velocity}");
+        Assert.InRange(box.Position.Y, 0.23f, 0.26f);
+        Assert.True(box.Velocity.Length() < 0.01f, $"at rest, but moving at {box.Velocity}");
+        Assert.True(Vector3.Dot(box.Transform.Up, Vector3.UnitY) > 0.999f, "lies flat");
     }
 
     [Theory]
