@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace TruckDelivery.Desktop.Tests;
+
+/// <summary>Runs the real desktop build in a window; needs a display (CI starts a virtual one) and reports itself skipped without.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void DemoScene_DrawsTheRedCubeAtPlusX_OnTheRightHalfOfTheScreenshot()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var shot = Path.Combine(folder, "demo.png");
+
+        var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "60", "--screenshot", shot, "--data-dir", folder]);
+
+        Assert.True(code == 0, errors);
+        Assert.True(File.Exists(shot), errors);
+        var (redCount, meanX, width) = RedPixels(shot);
+        Assert.True(redCount > 500, $"only {redCount} red pixels in the picture");
+        Assert.True(meanX > width / 2f, $"the red cube's pixels centre at x = {meanX} of {width}");
+    }
+
+    [SkippableFact]
+    public void DemoScene_RunsSilentAndWithoutErrors_WhenTheMachineHasNoSoundDevice()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        Skip.If(Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(), "This machine has a sound device.");
+
+        var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "20", "--data-dir", folder]);
+
+        Assert.Equal(0, code);
+        Assert.Contains("runs silent", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>Counts clearly red pixels and where they centre across the picture.</summary>
+    private static unsafe (int Count, float MeanX, int Width) RedPixels(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colours = Raylib.LoadImageColors(image);
+            long sumX = 0;
+            var count = 0;
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = colours[y * image.Width + x];
+                    if (c.R > 120 && c.R > 2.5 * c.G && c.R > 2.5 * c.B)
+                    {
+                        sumX += x;
+                        count++;
+                    }
+                }
+            }
+            Raylib.UnloadImageColors(colours);
+            return (count, count == 0 ? 0 : (float)sumX / count, image.Width);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
