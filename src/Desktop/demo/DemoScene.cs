@@ -64,7 +64,8 @@ public static class DemoScene
             Material = new Material(Shader.Standard, "Grass") { MainTexture = grass, Smoothness = 0.05f },
         });
 
-        var dashes = Texture.Generate(8, 64, (x, y) => x is >= 3 and <= 4 && (y / 16) % 2 == 0 ? Colour.White : new Colour(0.22f, 0.22f, 0.24f), "Road");
+        // Square, so that mipmaps seen at a grazing angle blur the line evenly instead of smearing it across the road.
+        var dashes = Texture.Generate(64, 64, (x, y) => x is >= 29 and <= 34 && (y / 16) % 2 == 0 ? Colour.White : new Colour(0.22f, 0.22f, 0.24f), "Road");
         var road = new SceneObject("Road");
         road.Transform.Position = new Vector3(-9, 0.02f, 40);
         road.Attach(new MeshDrawer
