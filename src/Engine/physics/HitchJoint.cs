@@ -43,18 +43,19 @@ public sealed class HitchJoint
     /// <summary>Distance between the two points, in metres.</summary>
     public float Separation => Vector3.Distance(TractorPoint, TrailerPoint);
 
-    /// <summary>The force the joint carried over the last step, in newtons (on the tractor).</summary>
-    public Vector3 Force
+    /// <summary>The mean force the joint carried over the last step, in newtons.</summary>
+    public Vector3 Force => socket is null ? Vector3.Zero : stepImpulse / world.StepLength;
+
+    // The engine keeps only the last sub-step's impulse, so the world adds them up over the step.
+    private Vector3 stepImpulse;
+
+    internal void BeginStep() => stepImpulse = Vector3.Zero;
+
+    internal void AddSubstepImpulse()
     {
-        get
+        if (socket is { } s)
         {
-            if (socket is not { } s)
-            {
-                return Vector3.Zero;
-            }
-            // The engine keeps the last sub-step's impulse; a sub-step lasts step / sub-steps.
-            var substep = world.StepLength / world.Substeps;
-            return s.Impulse.ToNumerics() / substep;
+            stepImpulse += s.Impulse.ToNumerics();
         }
     }
 
@@ -76,6 +77,8 @@ public sealed class HitchJoint
         var joint = new HitchJoint(world, tractor, trailer, worldPoint, collideConnected);
         var socket = world.Engine.CreateConstraint<BallSocket>(a, b);
         socket.Initialize(worldPoint.ToJitter());
+        // A trailer of 20-30 t hangs tens of kilonewtons on the hitch: any give would open it by centimetres.
+        socket.Softness = 0f;
         joint.socket = socket;
         if (!collideConnected)
         {

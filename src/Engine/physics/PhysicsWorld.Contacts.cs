@@ -87,10 +87,18 @@ public sealed partial class PhysicsWorld
             pairs[i].ImpulseOnA = Vector3.Zero;
             pairs[i].HasPoint = false;
         }
+        for (var i = 0; i < joints.Count; i++)
+        {
+            joints[i].BeginStep();
+        }
     }
 
     private void AccumulateImpulses(TimeStep step)
     {
+        for (var i = 0; i < joints.Count; i++)
+        {
+            joints[i].AddSubstepImpulse();
+        }
         for (var i = 0; i < trackedArbiters.Count; i++)
         {
             var arbiter = trackedArbiters[i];

@@ -116,7 +116,8 @@ public sealed partial class WheelCollider
         var r = Radius;
         var spinDriven = spin + (MotorTorque * dt / inertia);
         var direction = MathF.Abs(spinDriven) > 1e-4f ? MathF.Sign(spinDriven) : MathF.Sign(groundSpeed);
-        var brakeSpin = brakeTorque * dt / inertia;
+        var resisting = brakeTorque + (MathF.Max(0f, RollingResistance) * load * r);
+        var brakeSpin = resisting * dt / inertia;
 
         // Rolling: the brake works against the spin.
         var spinBraked = spinDriven - (direction * brakeSpin);
@@ -125,7 +126,7 @@ public sealed partial class WheelCollider
         var stick = ((spinBraked * r) - groundSpeed) / (dt * ((r * r / inertia) + (1f / cornerMass)));
         var force = Math.Clamp(stick, -grip, grip);
         var spinAfter = spinBraked - (force * r * dt / inertia);
-        if (brakeTorque <= 0f || MathF.Sign(spinAfter) == direction || direction == 0)
+        if (resisting <= 0f || MathF.Sign(spinAfter) == direction || direction == 0)
         {
             spin = spinAfter;
             return force;
@@ -133,7 +134,7 @@ public sealed partial class WheelCollider
 
         // The brake would turn the wheel backwards: it locks it instead, holding up to its torque.
         slip = -groundSpeed / slipBase;
-        var limit = MathF.Min(ForwardFriction.Evaluate(slip) * load, brakeTorque / r);
+        var limit = MathF.Min(ForwardFriction.Evaluate(slip) * load, resisting / r);
         force = Math.Clamp(-groundSpeed * cornerMass / dt, -limit, limit);
         spin = 0f;
         return force;
