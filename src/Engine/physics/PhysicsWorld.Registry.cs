@@ -64,6 +64,8 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider collider) => MarkDirty(collider);
 
+    internal void NoteDirty() => anyDirty = true;
+
     internal void Unregister(Collider collider)
     {
         Detach(collider);
@@ -100,18 +102,7 @@ public sealed partial class PhysicsWorld
     {
         if (!anyDirty)
         {
-            for (var i = 0; i < bodies.Count; i++)
-            {
-                if (bodies[i].ShapesDirty)
-                {
-                    anyDirty = true;
-                    break;
-                }
-            }
-            if (!anyDirty)
-            {
-                return;
-            }
+            return;
         }
         anyDirty = false;
         for (var i = 0; i < dirtyColliders.Count; i++)

@@ -29,7 +29,21 @@ public sealed partial class RigidBody : Component, IDrawPose
 
     internal readonly List<Collider> Colliders = [];
 
-    internal bool ShapesDirty { get; set; } = true;
+    private bool shapesDirty = true;
+
+    /// <summary>The body's shapes or mass must be rebuilt before the next step or query.</summary>
+    internal bool ShapesDirty
+    {
+        get => shapesDirty;
+        set
+        {
+            shapesDirty = value;
+            if (value)
+            {
+                World?.NoteDirty();
+            }
+        }
+    }
 
     /// <summary>Wheel colliders holding this body up, counted each step to share its mass among them.</summary>
     internal int WheelCount { get; set; }
