@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace TruckDelivery.Engine;
 
@@ -270,6 +269,4 @@ public sealed partial class PhysicsWorld
 
     private static Vector3 NonZero(Vector3 v) => new(
         v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
-
-    internal static JBody? EngineBodyOf(Collider collider) => collider.AttachedBody?.Body ?? collider.OwnBody;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
-using Jitter2.Dynamics;
 
 namespace TruckDelivery.Engine;
 
@@ -120,6 +119,4 @@ public sealed partial class PhysicsWorld : EngineService
             colliders[i].SyncOwnBody();
         }
     }
-
-    internal static MotionType MotionOf(RigidBody body) => body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 }
