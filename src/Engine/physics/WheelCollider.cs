@@ -51,8 +51,8 @@ public sealed partial class WheelCollider : Component
         set => brakeTorque = MathF.Max(0f, value);
     }
 
-    /// <summary>Rolling resistance as a share of the wheel's load (0.01 is a tyre on asphalt); it lets a coasting vehicle come to rest.</summary>
-    public float RollingResistance { get; set; } = 0.012f;
+    /// <summary>Rolling resistance as a share of the wheel's load (about 0.01 for a tyre on asphalt; 0 unless set), so a coasting vehicle slows.</summary>
+    public float RollingResistance { get; set; }
 
     /// <summary>Steer angle in degrees about the wheel's up axis; positive turns right.</summary>
     public float SteerAngle { get; set; }

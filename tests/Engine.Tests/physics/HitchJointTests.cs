@@ -34,8 +34,12 @@ public sealed class HitchJointTests : IDisposable
             worstTilt = MathF.Min(worstTilt, Vector3.Dot(trailer.Body.Transform.Up, Vector3.UnitY));
         };
 
+        // Parked, as a coupled rig waits: brakes on.
+        tractor.Drive(motor: 0f, brake: 2000f);
+        trailer.Drive(motor: 0f, brake: 2000f);
         host.RunSeconds(3);
         Assert.True(tractor.Speed < 0.02f && trailer.Speed < 0.02f, $"the coupled pair comes to rest, but moves at {tractor.Speed} m/s");
+        trailer.Drive(motor: 0f);
 
         tractor.Drive(motor: 6000f);
         host.RunSeconds(8);

@@ -109,6 +109,23 @@ public sealed class WheelColliderTests : IDisposable
         Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
     }
 
+    [Theory]
+    [InlineData(0f, 9.5f, 10.1f)]
+    [InlineData(0.015f, 7.4f, 8.2f)]
+    public void CoastingCar_SlowsByItsRollingResistance(float resistance, float lowest, float highest)
+    {
+        var car = PhysicsRig.Car(new Vector3(0, 0.12f, -300));
+        host.RunSeconds(1);
+        car.Body.Velocity = new Vector3(0, 0, 10);
+        host.RunSeconds(0.5f);
+        car.Wheels.ForEach(w => w.RollingResistance = resistance);
+
+        host.RunSeconds(15);
+
+        // 0.015 of the weight slows the car by 0.147 m/s² over 15 s.
+        Assert.InRange(car.ForwardSpeed, lowest, highest);
+    }
+
     [Fact]
     public void PositiveSteerAngle_TurnsTheCarRight()
     {
