@@ -10,7 +10,7 @@ public sealed record ResistanceSettings
 
     public float AirDensity { get; init; } = 1.2f;
 
-    /// <summary>Rolling resistance coefficient of the tyres.</summary>
+    /// <summary>Rolling resistance of the tyres as a share of their load, handed to the wheel colliders.</summary>
     public float RollingResistance { get; init; } = 0.008f;
 
     /// <summary>Below this speed rolling resistance fades out, so a vehicle at rest does not creep, m/s.</summary>

@@ -13,6 +13,25 @@ public sealed record GearChoice
     /// <summary>The highest gear to pull away in.</summary>
     public int StartGear { get; init; } = 1;
 
+    /// <summary>
+    /// The gear to drive off in or to take up drive at the vehicle's speed: the lowest gear from
+    /// <see cref="StartGear"/> up that keeps the engine below the upshift speed.
+    /// </summary>
+    public int ForSpeed(Drivetrain drivetrain, float speed, float wheelRadius)
+    {
+        var settings = drivetrain.Settings;
+        var final = settings.Differential.FinalDrive;
+        for (var gear = StartGear; gear <= settings.Gearbox.TopGear; gear++)
+        {
+            var rpm = speed / wheelRadius * settings.Gearbox.RatioOf(gear) * final * 30f / MathF.PI;
+            if (rpm <= UpshiftRpm - 150f)
+            {
+                return gear;
+            }
+        }
+        return settings.Gearbox.TopGear;
+    }
+
     /// <summary>The gear to be in next, given the gear now, the engine speed and the box.</summary>
     public int Next(Drivetrain drivetrain, float throttle)
     {

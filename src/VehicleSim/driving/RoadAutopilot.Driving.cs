@@ -66,13 +66,29 @@ public sealed partial class RoadAutopilot
         }
         if (inputs.Gear <= 0)
         {
-            inputs.Gear = Gears.StartGear;
+            inputs.Gear = Gears.ForSpeed(drivetrain, v, DrivenWheelRadius(vehicle));
+            if (drivetrain.Gear > 0 && drivetrain.Clutch.Locked)
+            {
+                inputs.Gear = drivetrain.Gear;
+            }
         }
         else
         {
             inputs.Gear = Gears.Next(drivetrain, inputs.Throttle);
         }
         inputs.Clutch = GameClutch(vehicle, drivetrain, inputs.Throttle, inputs.Brakes, dt);
+    }
+
+    private static float DrivenWheelRadius(Vehicle vehicle)
+    {
+        foreach (var wheel in vehicle.Wheels)
+        {
+            if (wheel.Driven)
+            {
+                return wheel.Collider.Radius;
+            }
+        }
+        return 0.5f;
     }
 
     /// <summary>The fastest speed from which every bend in the next stretch can still be taken.</summary>

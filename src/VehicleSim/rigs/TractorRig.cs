@@ -38,7 +38,7 @@ public sealed record TractorRig
     public bool StartEngineRunning { get; init; }
 
     /// <summary>Height of the wheel centres' top of travel above the ground.</summary>
-    public float WheelMountHeight { get; init; } = 0.70f;
+    public float WheelMountHeight { get; init; } = 0.695f;
 
     /// <summary>Names of the parts, for finding them from outside.</summary>
     public const string HitchName = "Hitch";
@@ -51,7 +51,7 @@ public sealed record TractorRig
         var root = new SceneObject(Name);
         var body = root.Attach(new RigidBody { Mass = Mass, CenterOfMass = CenterOfMass, AngularDrag = 0.05f });
         _ = body;
-        AddBox(root, "Chassis", new Vector3(1.0f, 0.35f, 6.4f), new Vector3(0f, 0.98f, 1.7f));
+        AddBox(root, "Chassis", new Vector3(1.0f, 0.35f, 6.4f), new Vector3(0f, 0.72f, 1.7f));
         AddBox(root, "Cab", new Vector3(2.5f, 2.45f, 2.3f), new Vector3(0f, 2.4f, 4.2f));
         AddBox(root, "Bumper", new Vector3(2.5f, 0.7f, 0.4f), new Vector3(0f, 0.9f, 5.2f));
 
@@ -79,6 +79,9 @@ public sealed record TractorRig
         return root;
     }
 
+    /// <summary>Mass of one wheel position: two tyres on their rims with hub and drum, kg.</summary>
+    public const float WheelSetMass = 250f;
+
     internal static void AddBox(SceneObject root, string name, Vector3 size, Vector3 centre)
     {
         var part = new SceneObject(name, root.Transform);
@@ -93,6 +96,8 @@ public sealed record TractorRig
         part.Transform.LocalPosition = mount;
         var wheel = part.Attach<WheelCollider>();
         wheel.UseTruckAxleDefaults();
+        // Each wheel stands for a twin-tyre set with its hub and brake drum.
+        wheel.Mass = WheelSetMass;
         vehicle.AddWheel(wheel, role);
     }
 }

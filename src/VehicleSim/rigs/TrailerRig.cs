@@ -15,7 +15,7 @@ public sealed record TrailerRig
     /// <summary>Trailer and load together, kg (an empty trailer weighs 4–6.5 t).</summary>
     public float Mass { get; init; } = 30000f;
 
-    public Vector3 CenterOfMass { get; init; } = new(0f, 1.6f, -0.6f);
+    public Vector3 CenterOfMass { get; init; } = new(0f, 1.6f, 1.0f);
 
     public float Length { get; init; } = 13.6f;
 
@@ -34,7 +34,7 @@ public sealed record TrailerRig
 
     public ResistanceSettings Resistance { get; init; } = new() { DragCoefficient = 0.2f, FrontalArea = 2f };
 
-    public float WheelMountHeight { get; init; } = 0.72f;
+    public float WheelMountHeight { get; init; } = 0.695f;
 
     public const string KingpinName = "Kingpin";
 
@@ -49,9 +49,9 @@ public sealed record TrailerRig
         root.Attach(new RigidBody { Mass = Mass, CenterOfMass = CenterOfMass, AngularDrag = 0.05f });
         var floor = KingpinPoint.Y + 0.1f;
         TractorRig.AddBox(root, "Box", new Vector3(Width, Height, Length), new Vector3(0f, floor + Height / 2f, 0f));
-        // Landing legs clear the ground by a few centimetres while coupled and carry the nose
+        // Landing legs clear the ground by a hand's breadth while coupled and carry the nose
         // when the trailer stands alone.
-        var legBottom = 0.06f;
+        var legBottom = 0.18f;
         TractorRig.AddBox(root, "Legs", new Vector3(2.0f, floor - legBottom, 0.3f), new Vector3(0f, (floor + legBottom) / 2f, KingpinPoint.Z - 2.6f));
 
         var pin = new SceneObject(KingpinName, root.Transform);

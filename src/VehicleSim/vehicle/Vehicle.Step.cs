@@ -5,14 +5,12 @@ namespace TruckDelivery.VehicleSim;
 
 public sealed partial class Vehicle
 {
-    private const float RadPerRpm = MathF.PI / 30f;
     private VehicleInputs previous;
 
     /// <summary>
     /// One physics step, in this order: read the inputs; measure the road speed; act on the
-    /// signals (start/stop, gear, lights, cruise, flip); steer; advance the drivetrain and hand
-    /// its torque to the driven wheels; brake every wheel; push against air and rolling
-    /// resistance; then step the modules (the hitch). The physics world moves everything after.
+    /// signals (start/stop, gear, lights, cruise, flip); steer; level the suspension; advance the drivetrain and hand
+    /// its torque to the driven wheels; brake every wheel; push against the air; then step the modules (the hitch). The physics world moves everything after.
     /// </summary>
     protected override void OnStep()
     {
@@ -22,6 +20,7 @@ public sealed partial class Vehicle
         ActOnSignals(dt);
         var (throttle, brakes) = Pedals();
         SteerWheels(dt);
+        LevelSuspension(dt);
         DriveWheels(dt, throttle);
         BrakeWheels(brakes);
         PushResistance();
@@ -90,6 +89,12 @@ public sealed partial class Vehicle
         }
     }
 
+    /// <summary>
+    /// The driveline turns with the ground under the driven wheels, not with the wheels' own spin:
+    /// a wheel weighs almost nothing next to an engine in gear, so coupling the engine to a
+    /// spinning wheel would let one step's wheelspin fling the engine's speed about. Each wheel's
+    /// torque is held to what its tyre can put down, as a heavy truck's traction control would.
+    /// </summary>
     private void DriveWheels(float dt, float throttle)
     {
         if (Drivetrain is not { } drivetrain)
@@ -101,7 +106,9 @@ public sealed partial class Vehicle
         {
             if (wheel.Driven)
             {
-                drivenSpeeds[n++] = wheel.Collider.Rpm * RadPerRpm;
+                var collider = wheel.Collider;
+                var rolling = Vector3.Dot(Body.GetPointVelocity(collider.WorldCenter), collider.Transform.Forward);
+                drivenSpeeds[n++] = rolling / collider.Radius;
             }
         }
         drivetrain.Advance(dt, throttle, Inputs.Clutch, drivenSpeeds, drivenTorques);
@@ -110,8 +117,57 @@ public sealed partial class Vehicle
         {
             if (wheel.Driven)
             {
-                wheel.Collider.MotorTorque = drivenTorques[n++];
+                var collider = wheel.Collider;
+                var limit = collider.TryGetGroundContact(out var contact)
+                    ? contact.Force * collider.ForwardFriction.PeakGrip * collider.ForwardFriction.Stiffness * collider.Radius
+                    : 0f;
+                collider.MotorTorque = HoldSpinDirection(collider, Math.Clamp(drivenTorques[n++], -limit, limit), drivenSpeeds[n - 1], dt);
             }
+        }
+    }
+
+    /// <summary>
+    /// Engine braking must slow a wheel, never turn it backwards within one step: a wheel whose
+    /// spin the brake has just stopped would otherwise start the next step spinning against the
+    /// road, and the wheel collider then holds it locked with only rolling grip, so the truck
+    /// would lose its engine braking after every hard stop.
+    /// </summary>
+    private static float HoldSpinDirection(WheelCollider collider, float torque, float rolling, float dt)
+    {
+        if (torque * rolling >= 0f || MathF.Abs(rolling) < 1f)
+        {
+            return torque;
+        }
+        var spin = collider.SpinVelocity;
+        if (spin * rolling <= 0f)
+        {
+            return 0f;
+        }
+        var inertia = 0.5f * collider.Mass * collider.Radius * collider.Radius;
+        var most = MathF.Abs(spin) * inertia / dt;
+        return Math.Clamp(torque, -most, most);
+    }
+
+    /// <summary>
+    /// A ray-cast suspension pushes along the body's up axis, so a body left pitched by its load
+    /// would be pushed along the road by its own weight; levelling keeps it square to the road.
+    /// </summary>
+    private void LevelSuspension(float dt)
+    {
+        var levelling = LevellingSettings;
+        if (!levelling.Enabled)
+        {
+            return;
+        }
+        foreach (var wheel in wheels)
+        {
+            var collider = wheel.Collider;
+            if (!collider.IsGrounded || collider.SuspensionDistance <= 0f)
+            {
+                continue;
+            }
+            var error = (levelling.RideShare * collider.SuspensionDistance - collider.Extension) / collider.SuspensionDistance;
+            collider.TargetPosition = Math.Clamp(collider.TargetPosition - error * levelling.Rate * dt, 0f, 1f);
         }
     }
 
@@ -124,6 +180,7 @@ public sealed partial class Vehicle
         }
     }
 
+    /// <summary>Air drag; the tyres' rolling resistance is the wheel colliders' own (set from the settings at the first step).</summary>
     private void PushResistance()
     {
         var velocity = Body.Velocity;
@@ -132,7 +189,6 @@ public sealed partial class Vehicle
         {
             return;
         }
-        var drag = ResistanceSettings.AirDrag(speed) + ResistanceSettings.Rolling(Body.Mass, speed);
-        Body.AddForce(-velocity / speed * drag);
+        Body.AddForce(-velocity / speed * ResistanceSettings.AirDrag(speed));
     }
 }

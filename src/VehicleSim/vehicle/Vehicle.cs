@@ -27,6 +27,8 @@ public sealed partial class Vehicle : Component
 
     public ResistanceSettings ResistanceSettings { get; init; } = new();
 
+    public LevellingSettings LevellingSettings { get; init; } = new();
+
     /// <summary>Exchange throttle and brakes in a reverse gear, for drivers whose pedals mean "towards" and "away".</summary>
     public bool SwapPedalsInReverse { get; init; }
 
@@ -118,6 +120,10 @@ public sealed partial class Vehicle : Component
 
     protected override void OnFirstFrame()
     {
+        foreach (var wheel in wheels)
+        {
+            wheel.Collider.RollingResistance = ResistanceSettings.RollingResistance;
+        }
         foreach (var module in modules)
         {
             module.OnFirstStep();
