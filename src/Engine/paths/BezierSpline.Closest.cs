@@ -7,7 +7,7 @@ public sealed partial class BezierSpline
     /// <summary>The point of the curve closest to a point in the spline's space, with its time and distance.</summary>
     public PathHit Closest(Vector3 point)
     {
-        var segment = tree.Nearest(point, samplePosition, segmentDirection, segmentInverseLengthSquared, out var fraction);
+        var segment = tree.Nearest(point, out var fraction);
         return Refine(point, segment, fraction);
     }
 
@@ -21,62 +21,35 @@ public sealed partial class BezierSpline
     /// </summary>
     public PathHit ClosestByScan(Vector3 point)
     {
-        var best = float.PositiveInfinity;
-        var bestSegment = 0;
-        var bestFraction = 0f;
-        for (var k = 0; k < segmentDirection.Length; k++)
-        {
-            var distanceSquared = SegmentTree.ProjectOnSegment(point, samplePosition[k], segmentDirection[k], segmentInverseLengthSquared[k], out var fraction);
-            if (distanceSquared < best)
-            {
-                best = distanceSquared;
-                bestSegment = k;
-                bestFraction = fraction;
-            }
-        }
-        return Refine(point, bestSegment, bestFraction);
+        var segment = tree.NearestByScan(point, out var fraction);
+        return Refine(point, segment, fraction);
     }
 
     /// <summary>
-    /// The table's chords lie a fraction of a millimetre inside the curve; a few Newton steps on
-    /// the curve itself, kept within the neighbouring intervals, put the answer on the curve so a
-    /// point taken from the path comes back with its own time.
+    /// The table's chords cut a bend's corners by a fraction of a millimetre, and for a point
+    /// far off the road the chord's foot can sit a few centimetres along from the curve's. One
+    /// Newton step on the curve itself, kept within the neighbouring intervals, brings that to
+    /// well under a millimetre, so a point taken from the path comes back with its own time.
     /// </summary>
     private PathHit Refine(Vector3 point, int segment, float fraction)
     {
         var u = sampleParameter[segment] + (sampleParameter[segment + 1] - sampleParameter[segment]) * fraction;
-        var lo = sampleParameter[Math.Max(segment - 1, 0)];
-        var hi = sampleParameter[Math.Min(segment + 2, SampleCount - 1)];
         EvaluateAll(u, out var position, out var first, out var second);
-        var bestU = u;
-        var bestPosition = position;
-        var bestDistanceSquared = Vector3.DistanceSquared(position, point);
-        for (var iteration = 0; iteration < 3; iteration++)
+        var offset = position - point;
+        var curvature = Vector3.Dot(first, first) + Vector3.Dot(second, offset);
+        if (curvature > 1e-9f)
         {
-            var offset = position - point;
-            var slope = Vector3.Dot(first, offset);
-            var curvature = Vector3.Dot(first, first) + Vector3.Dot(second, offset);
-            if (!(curvature > 1e-9f))
+            var lo = sampleParameter[Math.Max(segment - 1, 0)];
+            var hi = sampleParameter[Math.Min(segment + 2, SampleCount - 1)];
+            var next = Scalar.Clamp(u - Vector3.Dot(first, offset) / curvature, lo, hi);
+            var moved = Evaluate(next);
+            if (Vector3.DistanceSquared(moved, point) <= offset.LengthSquared())
             {
-                break;
+                u = next;
+                position = moved;
             }
-            var next = Scalar.Clamp(u - slope / curvature, lo, hi);
-            if (next == u)
-            {
-                break;
-            }
-            u = next;
-            EvaluateAll(u, out position, out first, out second);
-            var distanceSquared = Vector3.DistanceSquared(position, point);
-            if (!(distanceSquared < bestDistanceSquared))
-            {
-                break;
-            }
-            bestU = u;
-            bestPosition = position;
-            bestDistanceSquared = distanceSquared;
         }
-        var distance = DistanceAtParameter(bestU, segment);
-        return new PathHit(bestPosition, Length > 0 ? distance / Length : 0, distance);
+        var distance = DistanceAtParameter(u, segment);
+        return new PathHit(position, Length > 0 ? distance / Length : 0, distance);
     }
 }

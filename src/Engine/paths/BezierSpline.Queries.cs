@@ -93,7 +93,8 @@ public sealed partial class BezierSpline
             return Vector3.Normalize(tangent);
         }
         // A handle sitting on its anchor stops the curve's derivative there; the table's chord still has a direction.
-        var chord = segmentDirection[Math.Clamp(interval, 0, segmentDirection.Length - 1)];
+        var k = Math.Clamp(interval, 0, SampleCount - 2);
+        var chord = samplePosition[k + 1] - samplePosition[k];
         return chord.LengthSquared() > 1e-20f ? Vector3.Normalize(chord) : Vector3.UnitZ;
     }
 }

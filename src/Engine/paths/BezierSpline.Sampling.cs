@@ -7,8 +7,6 @@ public sealed partial class BezierSpline
     private readonly float[] sampleParameter;
     private readonly float[] sampleDistance;
     private readonly Vector3[] samplePosition;
-    private readonly Vector3[] segmentDirection;
-    private readonly float[] segmentInverseLengthSquared;
     private readonly SegmentTree tree;
 
     // Fine enough that the measured length is the curve's to a few parts in a million on any road bend.
@@ -74,18 +72,5 @@ public sealed partial class BezierSpline
             positions[k] = Evaluate(parameters[k]);
         }
         return ([.. parameters], [.. distances], positions);
-    }
-
-    private static (Vector3[] Directions, float[] InverseLengthsSquared) BuildSegments(Vector3[] positions)
-    {
-        var directions = new Vector3[positions.Length - 1];
-        var inverse = new float[positions.Length - 1];
-        for (var k = 0; k < directions.Length; k++)
-        {
-            directions[k] = positions[k + 1] - positions[k];
-            var lengthSquared = directions[k].LengthSquared();
-            inverse[k] = lengthSquared > 1e-20f ? 1f / lengthSquared : 0f;
-        }
-        return (directions, inverse);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class BezierSpline
     public const float DefaultSampleSpacing = 0.25f;
 
     // A limit far above any road, so a mistaken spacing fails loudly instead of eating memory.
-    private const int MaxSamples = 1 << 24;
+    private const int MaxSamples = 1 << 22;
 
     // Closed chains repeat the first anchor at the end, so every segment reads four points in a row.
     private readonly Vector3[] points;
@@ -64,7 +64,6 @@ public sealed partial class BezierSpline
         SampleCount = samplePosition.Length;
         Length = sampleDistance[^1];
         BuildIntervalSlopes();
-        (segmentDirection, segmentInverseLengthSquared) = BuildSegments(samplePosition);
         tree = new SegmentTree(samplePosition);
     }
 

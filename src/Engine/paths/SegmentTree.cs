@@ -1,141 +1,144 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace TruckDelivery.Engine;
 
 /// <summary>
-/// Bounding boxes over runs of a polyline's segments, built once. Runs are consecutive along
-/// the line, which for a road keeps them compact, so halving by index makes a good tree.
-/// A closest query visits nearer boxes first and skips every box farther than the best
-/// segment found so far; it allocates nothing.
+/// A four-way tree over runs of a polyline's segments, built once. Runs are consecutive along
+/// the line, which for a road keeps them compact, so grouping by index makes a good tree.
+/// A closest query bounds a branch's four children at once, goes down the nearest first and
+/// drops every child whose bound is farther than the best segment found so far, so it tests
+/// a handful of segments where a scan tests them all; it allocates nothing.
 /// </summary>
-internal sealed class SegmentTree
+internal sealed partial class SegmentTree
 {
-    private const int LeafSegments = 8;
+    private const int LeafSegments = 4;
 
-    // Deep enough for any tree that fits in memory: a query's stack holds at most depth + 1 entries.
-    private const int StackDepth = 64;
+    // Each level down leaves four entries waiting (one of them the child taken at once), so
+    // this holds a tree ten levels deep: a million leaves, far more than the spline's sample
+    // limit allows.
+    private const int StackDepth = 40;
 
-    private readonly Vector3[] boxMin;
-    private readonly Vector3[] boxMax;
+    // A key whose bound is infinite: the slot of the child already taken, never searched again.
+    private const ulong Taken = 0x7F800000UL << 32;
 
-    // For a leaf, its first segment and (positive) count; for a branch, its first child and -1.
-    private readonly int[] first;
-    private readonly int[] count;
+    private readonly Branch[] branches;
+
+    // Four per branch: another branch's index, or the complement (~i) of leaf i.
+    private readonly int[] children;
+    private readonly Segment[] segments;
 
     public SegmentTree(Vector3[] positions)
     {
-        var segments = positions.Length - 1;
-        var leaves = (segments + LeafSegments - 1) / LeafSegments;
-        var nodes = Math.Max(1, 2 * leaves - 1);
-        boxMin = new Vector3[nodes];
-        boxMax = new Vector3[nodes];
-        first = new int[nodes];
-        count = new int[nodes];
-        var next = 1;
-        Build(0, 0, segments, positions, ref next);
+        segments = new Segment[positions.Length - 1];
+        for (var k = 0; k < segments.Length; k++)
+        {
+            var direction = positions[k + 1] - positions[k];
+            var lengthSquared = direction.LengthSquared();
+            segments[k] = new Segment(positions[k], direction, lengthSquared > 1e-20f ? 1f / lengthSquared : 0f);
+        }
+        (branches, children) = Build(positions, segments.Length);
     }
 
-    public int NodeCount => first.Length;
-
     /// <summary>The segment closest to the point, and the fraction along it of the closest spot.</summary>
-    public int Nearest(Vector3 point, Vector3[] positions, Vector3[] directions, float[] inverseLengthsSquared, out float fraction)
+    public int Nearest(Vector3 point, out float fraction)
     {
-        Span<int> stack = stackalloc int[StackDepth];
-        Span<float> bounds = stackalloc float[StackDepth];
+        Span<Pending> stack = stackalloc Pending[StackDepth];
         var top = 0;
-        stack[top] = 0;
-        bounds[top++] = 0;
         var best = float.PositiveInfinity;
         var bestSegment = 0;
-        fraction = 0;
-        while (top > 0)
+        var px = Vector128.Create(point.X);
+        var py = Vector128.Create(point.Y);
+        var pz = Vector128.Create(point.Z);
+        var branches = this.branches;
+        var children = this.children;
+        var segments = this.segments;
+        var item = 0;
+        while (true)
         {
-            top--;
-            if (bounds[top] >= best)
+            if (item < 0)
             {
-                continue;
-            }
-            var node = stack[top];
-            if (count[node] > 0)
-            {
-                var end = first[node] + count[node];
-                for (var k = first[node]; k < end; k++)
+                var start = ~item * LeafSegments;
+                var end = Math.Min(start + LeafSegments, segments.Length);
+                for (var k = start; k < end; k++)
                 {
-                    var distanceSquared = ProjectOnSegment(point, positions[k], directions[k], inverseLengthsSquared[k], out var f);
+                    var distanceSquared = segments[k].DistanceSquared(point);
                     if (distanceSquared < best)
                     {
                         best = distanceSquared;
                         bestSegment = k;
-                        fraction = f;
                     }
                 }
-                continue;
-            }
-            var left = first[node];
-            var right = left + 1;
-            var toLeft = BoxDistanceSquared(left, point);
-            var toRight = BoxDistanceSquared(right, point);
-            // The nearer child goes on top so it is searched first and tightens the bound for the other.
-            if (toLeft <= toRight)
-            {
-                Push(stack, bounds, ref top, right, toRight, best);
-                Push(stack, bounds, ref top, left, toLeft, best);
             }
             else
             {
-                Push(stack, bounds, ref top, left, toLeft, best);
-                Push(stack, bounds, ref top, right, toRight, best);
+                var bounds = branches[item].LowerBoundsSquared(px, py, pz);
+                var first = item * 4;
+                // Bounds are never negative, so their bits order as integers do; with the child in
+                // the low half, the nearest child falls out of three comparisons without a branch.
+                var k0 = Key(bounds.GetElement(0), children[first]);
+                var k1 = Key(bounds.GetElement(1), children[first + 1]);
+                var k2 = Key(bounds.GetElement(2), children[first + 2]);
+                var k3 = Key(bounds.GetElement(3), children[first + 3]);
+                var nearest = Math.Min(Math.Min(k0, k1), Math.Min(k2, k3));
+                // The nearest is searched at once, the others wait in any order: once the nearest
+                // has given a close answer, most of them are dropped unopened when they come off.
+                stack[top] = Entry(k0 == nearest ? Taken : k0);
+                stack[top + 1] = Entry(k1 == nearest ? Taken : k1);
+                stack[top + 2] = Entry(k2 == nearest ? Taken : k2);
+                stack[top + 3] = Entry(k3 == nearest ? Taken : k3);
+                top += 4;
+                var entry = Entry(nearest);
+                if (entry.Bound < best)
+                {
+                    item = entry.Item;
+                    continue;
+                }
+            }
+            do
+            {
+                if (top == 0)
+                {
+                    segments[bestSegment].DistanceSquared(point, out fraction);
+                    return bestSegment;
+                }
+                (item, var bound) = stack[--top];
+                if (bound < best)
+                {
+                    break;
+                }
+            }
+            while (true);
+        }
+    }
+
+    /// <summary>The reference answer, testing every segment in turn.</summary>
+    public int NearestByScan(Vector3 point, out float fraction)
+    {
+        var best = float.PositiveInfinity;
+        var bestSegment = 0;
+        // A plain comparison suits a scan: the best changes rarely, so the processor guesses right.
+        for (var k = 0; k < segments.Length; k++)
+        {
+            var distanceSquared = segments[k].DistanceSquared(point);
+            if (distanceSquared < best)
+            {
+                best = distanceSquared;
+                bestSegment = k;
             }
         }
+        segments[bestSegment].DistanceSquared(point, out fraction);
         return bestSegment;
     }
 
-    /// <summary>Squared distance from a point to a segment, and the fraction along it of the nearest spot.</summary>
-    public static float ProjectOnSegment(Vector3 point, Vector3 start, Vector3 direction, float inverseLengthSquared, out float fraction)
-    {
-        var offset = point - start;
-        fraction = Scalar.Clamp01(Vector3.Dot(offset, direction) * inverseLengthSquared);
-        return (offset - direction * fraction).LengthSquared();
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Key(float distanceSquared, int child) =>
+        ((ulong)BitConverter.SingleToUInt32Bits(distanceSquared) << 32) | (uint)child;
 
-    private static void Push(Span<int> stack, Span<float> bounds, ref int top, int node, float bound, float best)
-    {
-        if (bound < best)
-        {
-            stack[top] = node;
-            bounds[top++] = bound;
-        }
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Pending Entry(ulong key) => new((int)(uint)key, BitConverter.UInt32BitsToSingle((uint)(key >> 32)));
 
-    private float BoxDistanceSquared(int node, Vector3 point) =>
-        Vector3.DistanceSquared(Vector3.Clamp(point, boxMin[node], boxMax[node]), point);
-
-    private void Build(int node, int start, int end, Vector3[] positions, ref int next)
-    {
-        var min = positions[start];
-        var max = positions[start];
-        for (var k = start + 1; k <= end; k++)
-        {
-            min = Vector3.Min(min, positions[k]);
-            max = Vector3.Max(max, positions[k]);
-        }
-        boxMin[node] = min;
-        boxMax[node] = max;
-        var segments = end - start;
-        if (segments <= LeafSegments)
-        {
-            first[node] = start;
-            count[node] = Math.Max(segments, 1);
-            return;
-        }
-        // Split on a leaf boundary so every leaf but the last is full.
-        var leaves = (segments + LeafSegments - 1) / LeafSegments;
-        var middle = start + (leaves + 1) / 2 * LeafSegments;
-        var left = next;
-        next += 2;
-        first[node] = left;
-        count[node] = -1;
-        Build(left, start, middle, positions, ref next);
-        Build(left + 1, middle, end, positions, ref next);
-    }
+    /// <summary>A box waiting to be searched, with its squared distance from the query.</summary>
+    private readonly record struct Pending(int Item, float Bound);
 }
