@@ -7,13 +7,13 @@ namespace TruckDelivery.Engine;
 internal sealed partial class SegmentTree
 {
     /// <summary>
-    /// The bounds of a branch's four children, each value's four copies side by side so one
+    /// The bounds of four of a branch's children, each value's four copies side by side so one
     /// query tests all four at once. Each child is bounded twice: by a box, and by a capsule
     /// around the chord from its first sample to its last, as thick as the line strays from it.
     /// A road seldom strays far from its chords, and a box around a run that crosses the axes
     /// at a slant holds much empty space, so the capsule is often the tighter of the two.
     /// </summary>
-    private readonly record struct Branch(
+    private readonly record struct Quad(
         Vector128<float> MinX, Vector128<float> MinY, Vector128<float> MinZ,
         Vector128<float> MaxX, Vector128<float> MaxY, Vector128<float> MaxZ,
         Vector128<float> StartX, Vector128<float> StartY, Vector128<float> StartZ,
@@ -23,7 +23,8 @@ internal sealed partial class SegmentTree
         // Far enough that nothing is nearer, near enough that squaring it stays finite.
         private const float Nowhere = 1e18f;
 
-        public static Branch Of(List<Run> runs, Vector3[] positions)
+        /// <summary>The bounds of the four runs from this one on; slots past the end are empty.</summary>
+        public static Quad Of(List<Run> runs, int offset, Vector3[] positions)
         {
             Span<float> v = stackalloc float[14 * 4];
             for (var slot = 0; slot < 4; slot++)
@@ -33,9 +34,9 @@ internal sealed partial class SegmentTree
                 Vector3 start;
                 Vector3 chord;
                 float thickness;
-                if (slot < runs.Count)
+                if (offset + slot < runs.Count)
                 {
-                    var run = runs[slot];
+                    var run = runs[offset + slot];
                     min = positions[run.FirstSample];
                     max = min;
                     start = positions[run.FirstSample];
@@ -67,7 +68,7 @@ internal sealed partial class SegmentTree
                     v[field * 4 + slot] = values[field];
                 }
             }
-            return new Branch(
+            return new Quad(
                 Lane(v, 0), Lane(v, 1), Lane(v, 2), Lane(v, 3), Lane(v, 4), Lane(v, 5), Lane(v, 6),
                 Lane(v, 7), Lane(v, 8), Lane(v, 9), Lane(v, 10), Lane(v, 11), Lane(v, 12), Lane(v, 13));
         }

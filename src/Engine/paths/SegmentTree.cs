@@ -5,9 +5,9 @@ using System.Runtime.Intrinsics;
 namespace TruckDelivery.Engine;
 
 /// <summary>
-/// A four-way tree over runs of a polyline's segments, built once. Runs are consecutive along
+/// An eight-way tree over runs of a polyline's segments, built once. Runs are consecutive along
 /// the line, which for a road keeps them compact, so grouping by index makes a good tree.
-/// A closest query bounds a branch's four children at once, goes down the nearest first and
+/// A closest query bounds a branch's children four at a time, goes down the nearest first and
 /// drops every child whose bound is farther than the best segment found so far, so it tests
 /// a handful of segments where a scan tests them all; it allocates nothing.
 /// </summary>
@@ -15,17 +15,17 @@ internal sealed partial class SegmentTree
 {
     private const int LeafSegments = 4;
 
-    // Each level down leaves four entries waiting (one of them the child taken at once), so
-    // this holds a tree ten levels deep: a million leaves, far more than the spline's sample
-    // limit allows.
-    private const int StackDepth = 40;
+    // Children per branch: two sets of four bounds, each set tested in one go.
+    private const int Width = 8;
 
-    // A key whose bound is infinite: the slot of the child already taken, never searched again.
-    private const ulong Taken = 0x7F800000UL << 32;
+    // Each level down leaves at most seven siblings waiting, and a push writes one entry past
+    // the top before deciding to keep it, so this holds a tree seven levels deep: two million
+    // leaves, more than the spline's sample limit allows.
+    private const int StackDepth = 7 * 7 + 1;
 
     private readonly Branch[] branches;
 
-    // Four per branch: another branch's index, or the complement (~i) of leaf i.
+    // Eight per branch: another branch's index, or the complement (~i) of leaf i.
     private readonly int[] children;
     private readonly Segment[] segments;
 
@@ -73,22 +73,31 @@ internal sealed partial class SegmentTree
             }
             else
             {
-                var bounds = branches[item].LowerBoundsSquared(px, py, pz);
-                var first = item * 4;
+                ref readonly var branch = ref branches[item];
+                var low = branch.Low.LowerBoundsSquared(px, py, pz);
+                var high = branch.High.LowerBoundsSquared(px, py, pz);
+                var first = item * Width;
                 // Bounds are never negative, so their bits order as integers do; with the child in
-                // the low half, the nearest child falls out of three comparisons without a branch.
-                var k0 = Key(bounds.GetElement(0), children[first]);
-                var k1 = Key(bounds.GetElement(1), children[first + 1]);
-                var k2 = Key(bounds.GetElement(2), children[first + 2]);
-                var k3 = Key(bounds.GetElement(3), children[first + 3]);
-                var nearest = Math.Min(Math.Min(k0, k1), Math.Min(k2, k3));
+                // the low half, the nearest child falls out of seven comparisons without a branch.
+                var k0 = Key(low.GetElement(0), children[first]);
+                var k1 = Key(low.GetElement(1), children[first + 1]);
+                var k2 = Key(low.GetElement(2), children[first + 2]);
+                var k3 = Key(low.GetElement(3), children[first + 3]);
+                var k4 = Key(high.GetElement(0), children[first + 4]);
+                var k5 = Key(high.GetElement(1), children[first + 5]);
+                var k6 = Key(high.GetElement(2), children[first + 6]);
+                var k7 = Key(high.GetElement(3), children[first + 7]);
+                var nearest = Math.Min(Math.Min(Math.Min(k0, k1), Math.Min(k2, k3)), Math.Min(Math.Min(k4, k5), Math.Min(k6, k7)));
                 // The nearest is searched at once, the others wait in any order: once the nearest
                 // has given a close answer, most of them are dropped unopened when they come off.
-                stack[top] = Entry(k0 == nearest ? Taken : k0);
-                stack[top + 1] = Entry(k1 == nearest ? Taken : k1);
-                stack[top + 2] = Entry(k2 == nearest ? Taken : k2);
-                stack[top + 3] = Entry(k3 == nearest ? Taken : k3);
-                top += 4;
+                Push(stack, ref top, k0, nearest, best);
+                Push(stack, ref top, k1, nearest, best);
+                Push(stack, ref top, k2, nearest, best);
+                Push(stack, ref top, k3, nearest, best);
+                Push(stack, ref top, k4, nearest, best);
+                Push(stack, ref top, k5, nearest, best);
+                Push(stack, ref top, k6, nearest, best);
+                Push(stack, ref top, k7, nearest, best);
                 var entry = Entry(nearest);
                 if (entry.Bound < best)
                 {
@@ -135,6 +144,18 @@ internal sealed partial class SegmentTree
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong Key(float distanceSquared, int child) =>
         ((ulong)BitConverter.SingleToUInt32Bits(distanceSquared) << 32) | (uint)child;
+
+    /// <summary>
+    /// Keeps a child for later unless it is the one taken now or cannot hold anything nearer.
+    /// The entry is written in any case and the top moves only if it stays, without a branch.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Push(Span<Pending> stack, ref int top, ulong key, ulong taken, float best)
+    {
+        var entry = Entry(key);
+        stack[top] = entry;
+        top += key != taken && entry.Bound < best ? 1 : 0;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Pending Entry(ulong key) => new((int)(uint)key, BitConverter.UInt32BitsToSingle((uint)(key >> 32)));

@@ -97,6 +97,27 @@ public sealed class BezierSplineTests
         return true;
     }
 
+    [Theory]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.01f, 5f)]
+    [InlineData(0.25f, 25f)]
+    [InlineData(0.25f, 200f)]
+    [InlineData(4f, 2000f)]
+    public void Closest_AgreesWithAFullScan_OnLongAndShortPaths(float spacing, float reach)
+    {
+        // A long track makes a deep tree with part-filled branches; a short straight at a coarse
+        // spacing makes a tree of one leaf.
+        var spline = spacing < 1 ? BezierSplineTests.TestTrack().ToClosedSpline(spacing) : RoadShapes.Straight(3).ToSpline(spacing);
+        var random = new RandomSource(7);
+        for (var i = 0; i < 500; i++)
+        {
+            var query = spline.PointAtTime(random.Value(), PathEnd.Stop) + new Vector3(random.Float(-1, 1), random.Float(-1, 1), random.Float(-1, 1)) * reach;
+            var indexed = spline.Closest(query);
+            var scanned = spline.ClosestByScan(query);
+            Assert.Equal(Vector3.Distance(scanned.Point, query), Vector3.Distance(indexed.Point, query), 1e-3f);
+        }
+    }
+
     [Fact]
     public void Closest_OfAPointBesideTheRoad_IsFoundSquarelyAcrossFromIt()
     {
