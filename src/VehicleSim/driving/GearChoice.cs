@@ -10,8 +10,8 @@ public sealed record GearChoice
 
     public float DownshiftRpm { get; init; } = 1050f;
 
-    /// <summary>The highest gear to pull away in.</summary>
-    public int StartGear { get; init; } = 1;
+    /// <summary>The gear to pull away in: second, as drivers of loaded trucks do on the flat.</summary>
+    public int StartGear { get; init; } = 2;
 
     /// <summary>
     /// The gear to drive off in or to take up drive at the vehicle's speed: the lowest gear from
@@ -46,7 +46,7 @@ public sealed record GearChoice
         {
             return gear + 1;
         }
-        if (rpm < DownshiftRpm && gear > StartGear)
+        if (rpm < DownshiftRpm && gear > StartGear && drivetrain.Clutch.Locked)
         {
             return gear - 1;
         }

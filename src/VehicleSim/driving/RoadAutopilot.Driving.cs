@@ -58,7 +58,9 @@ public sealed partial class RoadAutopilot
         inputs.Steering = Path.OrNull() is { } road ? SteerAlong(vehicle, road, v) : 0f;
 
         var error = TargetSpeed - v;
-        inputs.Throttle = Math.Clamp(error * 0.5f + 0.15f, 0f, 1f);
+        // Proportional with a slow integral, so a long bend's drag does not leave the truck short of its speed.
+        speedIntegral = Math.Clamp(speedIntegral + error * 0.15f * dt, -0.3f, 0.7f);
+        inputs.Throttle = Math.Clamp(error * 0.6f + 0.15f + speedIntegral, 0f, 1f);
         inputs.Brakes = error < -1.5f ? Math.Clamp((-error - 1.5f) * 0.15f, 0f, 0.6f) : 0f;
         if (inputs.Brakes > 0f)
         {
@@ -77,6 +79,11 @@ public sealed partial class RoadAutopilot
             inputs.Gear = Gears.Next(drivetrain, inputs.Throttle);
         }
         inputs.Clutch = GameClutch(vehicle, drivetrain, inputs.Throttle, inputs.Brakes, dt);
+        if (drivetrain.Gearbox.Shifting || inputs.Gear != drivetrain.Gear)
+        {
+            // Off the throttle while the gear goes through, so the engine meets the new gear near its speed.
+            inputs.Throttle = 0f;
+        }
     }
 
     private static float DrivenWheelRadius(Vehicle vehicle)

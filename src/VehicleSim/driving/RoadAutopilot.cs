@@ -15,6 +15,7 @@ public sealed partial class RoadAutopilot : Component, IVehicleInputProvider
     private readonly InputRecordProvider record = new();
     private float clutch;
     private float phaseTime;
+    private float speedIntegral;
 
     /// <summary>The vehicle driven; its provider is set to this autopilot at the first step.</summary>
     public Vehicle? Vehicle { get; set; }
@@ -94,7 +95,8 @@ public sealed partial class RoadAutopilot : Component, IVehicleInputProvider
         inputs.Gear = 0;
         inputs.Clutch = 0f;
         inputs.Throttle = 0f;
-        inputs.Handbrake = 1f;
+        // Parked on the handbrake while the engine starts; never yank it on a rolling truck.
+        inputs.Handbrake = vehicle.Speed < 1f ? 1f : 0f;
         var engine = drivetrain.Engine;
         if (engine.Running && engine.Rpm > engine.IdleRpm * 0.9f)
         {

@@ -4,7 +4,7 @@ namespace TruckDelivery.VehicleSim;
 public sealed record DifferentialSettings
 {
     /// <summary>Output-shaft turns per wheel turn.</summary>
-    public float FinalDrive { get; init; } = 3.91f;
+    public float FinalDrive { get; init; } = 4.1f;
 
     /// <summary>
     /// 0 an open differential (equal torque to every wheel); towards 1 torque moves from a

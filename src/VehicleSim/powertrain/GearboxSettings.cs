@@ -18,7 +18,7 @@ public sealed record GearboxSettings
     public float RangeRatio { get; init; } = 4.46f;
 
     /// <summary>Time the box stays in neutral while a gear change goes through, s.</summary>
-    public float ShiftTime { get; init; } = 0.25f;
+    public float ShiftTime { get; init; } = 0.2f;
 
     /// <summary>Share of torque the gears pass on.</summary>
     public float Efficiency { get; init; } = 0.95f;

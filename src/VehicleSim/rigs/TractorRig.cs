@@ -79,6 +79,12 @@ public sealed record TractorRig
         return root;
     }
 
+    /// <summary>Truck tyres grip less than a car's at the peak but reach it at less slip.</summary>
+    public static SlipCurve TruckTyreForward => new(0.12f, 0.9f, 0.6f, 0.7f);
+
+    /// <summary>Sideways, truck tyres peak near 6° of slip.</summary>
+    public static SlipCurve TruckTyreSideways => new(0.1f, 0.9f, 0.4f, 0.7f);
+
     /// <summary>Mass of one wheel position: two tyres on their rims with hub and drum, kg.</summary>
     public const float WheelSetMass = 250f;
 
@@ -98,6 +104,8 @@ public sealed record TractorRig
         wheel.UseTruckAxleDefaults();
         // Each wheel stands for a twin-tyre set with its hub and brake drum.
         wheel.Mass = WheelSetMass;
+        wheel.ForwardFriction = TruckTyreForward;
+        wheel.SidewaysFriction = TruckTyreSideways;
         vehicle.AddWheel(wheel, role);
     }
 }

@@ -12,8 +12,8 @@ public sealed record TrailerRig
 {
     public string Name { get; init; } = "Trailer";
 
-    /// <summary>Trailer and load together, kg (an empty trailer weighs 4–6.5 t).</summary>
-    public float Mass { get; init; } = 30000f;
+    /// <summary>Trailer and load together, kg: a 6 t trailer with 20 t of cargo (an empty one weighs 4–6.5 t).</summary>
+    public float Mass { get; init; } = 26000f;
 
     public Vector3 CenterOfMass { get; init; } = new(0f, 1.6f, 1.0f);
 

@@ -44,15 +44,19 @@ public sealed class TestTrack
     public static float LoopRadius => 500f / MathF.PI;
 
     /// <summary>Lays out the track in the running host's current scene.</summary>
-    public static TestTrack Build(TractorRig? tractor = null, TrailerRig? trailer = null, float trailerGap = 1.5f, bool coupled = false)
+    /// <param name="shape">Another closed road to lay instead of the 2 km loop (it must start at the origin heading +Z).</param>
+    /// <param name="startDistance">How far along the road the truck stands, m.</param>
+    public static TestTrack Build(
+        TractorRig? tractor = null, TrailerRig? trailer = null, float trailerGap = 1.5f, bool coupled = false,
+        RoadShape? shape = null, float startDistance = 30f)
     {
         var ground = BuildGround();
         var roadObject = new SceneObject("Road");
-        var road = roadObject.Attach(new PathComponent(Shape().ToClosedSpline()));
+        var road = roadObject.Attach(new PathComponent((shape ?? Shape()).ToClosedSpline()));
 
         tractor ??= new TractorRig();
         trailer ??= new TrailerRig();
-        var start = new Vector3(0f, 0.05f, 30f);
+        var start = new Vector3(0f, 0.05f, startDistance);
         var truckObject = SceneObject.Spawn(tractor.ToTemplate(), start, Quaternion.Identity);
         var truck = truckObject.Get<Vehicle>()!;
         var hitchZ = start.Z + tractor.HitchPoint.Z;
@@ -61,16 +65,20 @@ public sealed class TestTrack
         var trailerObject = SceneObject.Spawn(trailer.ToTemplate(), trailerStart, Quaternion.Identity);
         var trailerVehicle = trailerObject.Get<Vehicle>()!;
 
+        if (coupled)
+        {
+            truck.GetModule<TrailerHitch>()!.Couple(trailerObject.GetInChildren<Kingpin>()!);
+        }
         var recorder = new SceneObject("Recorder").Attach(new TrackRecorder { Truck = truck, Trailer = trailerVehicle });
         return new TestTrack(ground, road, truck, trailerVehicle, recorder);
     }
 
-    /// <summary>A flat slab 3 km square whose top is at y = 0.</summary>
-    public static SceneObject BuildGround()
+    /// <summary>A flat slab whose top is at y = 0, 3 km square around the loop unless told otherwise.</summary>
+    public static SceneObject BuildGround(float width = 3000f, float length = 3000f, float centreZ = 500f)
     {
         var ground = new SceneObject("Ground") { Layer = GroundLayer };
-        ground.Transform.LocalPosition = new Vector3(0f, -1f, 500f);
-        ground.Attach<Collider>().SetBox(new Vector3(3000f, 2f, 3000f));
+        ground.Transform.LocalPosition = new Vector3(0f, -1f, centreZ);
+        ground.Attach<Collider>().SetBox(new Vector3(width, 2f, length));
         return ground;
     }
 

@@ -81,6 +81,7 @@ public sealed partial class TrailerHitch : VehicleModule
 
         if (coupled?.Trailer is { } trailer)
         {
+            HoldRoll(trailer);
             trailer.Inputs.Brakes = Vehicle.Inputs.Brakes;
             trailer.Inputs.Handbrake = Vehicle.Inputs.Handbrake;
             trailer.Inputs.LowBeam = Vehicle.Lights.LowBeam;
