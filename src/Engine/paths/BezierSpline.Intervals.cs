@@ -8,6 +8,25 @@ public sealed partial class BezierSpline
     private float[] startSlope = [];
     private float[] endSlope = [];
 
+    // For each stretch of one sample spacing from the start, the interval where it begins.
+    private int[] intervalAtStretch = [];
+
+    private void BuildStretchIndex()
+    {
+        var stretches = Math.Max(1, (int)Math.Ceiling(Length / SampleSpacing) + 1);
+        intervalAtStretch = new int[stretches];
+        var k = 0;
+        for (var s = 0; s < stretches; s++)
+        {
+            var start = s * SampleSpacing;
+            while (k < SampleCount - 2 && sampleDistance[k + 1] <= start)
+            {
+                k++;
+            }
+            intervalAtStretch[s] = k;
+        }
+    }
+
     /// <summary>
     /// Within an interval the distance is taken as a cubic in the parameter that matches the
     /// curve's speed at both ends: a straight line between samples would drift by a millimetre
@@ -64,6 +83,11 @@ public sealed partial class BezierSpline
         for (var iteration = 0; iteration < 4; iteration++)
         {
             var error = DistanceFraction(interval, f) - q;
+            // On a road the speed barely changes over one interval, so this is usually met at once.
+            if (MathF.Abs(error) < 1e-6f)
+            {
+                break;
+            }
             var slope = a * (3 * f * f - 4 * f + 1) + 6 * f * (1 - f) + b * (3 * f * f - 2 * f);
             if (!(slope > 1e-3f))
             {

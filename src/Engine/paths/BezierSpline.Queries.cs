@@ -48,24 +48,22 @@ public sealed partial class BezierSpline
     /// <summary>The curve parameter at a distance on the path, and the table interval it falls in.</summary>
     private float ParameterAtDistance(float distance, out int interval)
     {
-        var lo = 0;
-        var hi = SampleCount - 1;
-        while (hi - lo > 1)
+        // The index names the interval at the start of each stretch of one sample spacing; the
+        // samples are about that far apart, so the answer lies a step or two on from it.
+        var stretch = (int)(distance / SampleSpacing);
+        var k = intervalAtStretch[stretch <= 0 ? 0 : stretch >= intervalAtStretch.Length ? intervalAtStretch.Length - 1 : stretch];
+        while (k < SampleCount - 2 && sampleDistance[k + 1] <= distance)
         {
-            var mid = (lo + hi) >> 1;
-            if (sampleDistance[mid] <= distance)
-            {
-                lo = mid;
-            }
-            else
-            {
-                hi = mid;
-            }
+            k++;
         }
-        interval = lo;
-        var span = sampleDistance[lo + 1] - sampleDistance[lo];
-        var fraction = span > 0 ? ParameterFraction(lo, Scalar.Clamp01((distance - sampleDistance[lo]) / span)) : 0;
-        return sampleParameter[lo] + (sampleParameter[lo + 1] - sampleParameter[lo]) * fraction;
+        while (k > 0 && sampleDistance[k] > distance)
+        {
+            k--;
+        }
+        interval = k;
+        var span = sampleDistance[k + 1] - sampleDistance[k];
+        var fraction = span > 0 ? ParameterFraction(k, Scalar.Clamp01((distance - sampleDistance[k]) / span)) : 0;
+        return sampleParameter[k] + (sampleParameter[k + 1] - sampleParameter[k]) * fraction;
     }
 
     /// <summary>The inverse of <see cref="ParameterAtDistance"/>, starting the search at a nearby interval.</summary>

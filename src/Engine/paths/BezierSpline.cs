@@ -64,6 +64,7 @@ public sealed partial class BezierSpline
         SampleCount = samplePosition.Length;
         Length = sampleDistance[^1];
         BuildIntervalSlopes();
+        BuildStretchIndex();
         tree = new SegmentTree(samplePosition);
     }
 
