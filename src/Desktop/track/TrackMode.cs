@@ -37,7 +37,7 @@ public static class TrackMode
         using var host = new HeadlessHost(options.Seed, frameTime: 1f / 50f);
         if (options.DataDirectory is { } dir)
         {
-            host.StoragePath = dir;
+            host.StoragePath = Storage.DefaultPath(dir);
         }
         TestTrack? track = null;
         host.SetBuildList(new SceneDefinition(SceneName, () =>

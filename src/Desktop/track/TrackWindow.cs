@@ -1,3 +1,5 @@
+using TruckDelivery.Engine;
+
 namespace TruckDelivery.Desktop;
 
 /// <summary>The windowed test track: keyboard driving with a chase camera and a read-out.</summary>
@@ -5,8 +7,8 @@ internal static class TrackWindow
 {
     public static int Run(LaunchOptions options, TextWriter errors)
     {
-        _ = options;
-        errors.WriteLine("The windowed test track needs the desktop window, which is not available yet; run it with --headless --autopilot.");
-        return 2;
+        _ = errors;
+        var scene = new SceneDefinition(TrackMode.SceneName, () => TrackScene.Build(options.Autopilot));
+        return DesktopHost.Run(DesktopSettings.From(options), [scene]);
     }
 }

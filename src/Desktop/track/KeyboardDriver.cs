@@ -1,0 +1,121 @@
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// Drives the track's truck from the keyboard through the same input record the game uses:
+/// W/S or the arrows for throttle and brake, A/D to steer, Q/E down and up the lever, R for the
+/// range, Space for the handbrake, I to start or stop the engine, T to couple. The clutch works
+/// itself, by the game's rule.
+/// </summary>
+public sealed class KeyboardDriver : Component, IVehicleInputProvider
+{
+    private const float PressHold = 0.1f;
+    private const float PedalRate = 2f;
+    private const float SteerRate = 1.5f;
+
+    private readonly InputRecordProvider record = new();
+    private float startHeld;
+    private float attachHeld;
+
+    public Vehicle? Vehicle { get; set; }
+
+    /// <summary>Lever position: −1 reverse, 0 neutral, 1–5 forward.</summary>
+    public int Lever { get; private set; }
+
+    public bool HighRange { get; private set; }
+
+    public VehicleInputs Inputs => record.Inputs;
+
+    protected override void OnFirstFrame()
+    {
+        if (Vehicle.OrNull() is { } vehicle)
+        {
+            vehicle.InputProvider = this;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (Vehicle.OrNull() is not { Drivetrain: { } drivetrain } vehicle)
+        {
+            return;
+        }
+        var dt = Clock.UnscaledFrameDelta;
+        ref var inputs = ref record.Inputs;
+        inputs.Throttle = Follow(inputs.Throttle, Down(Key.W, Key.Up) ? 1f : 0f, PedalRate * dt);
+        inputs.Brakes = Follow(inputs.Brakes, Down(Key.S, Key.Down) ? 1f : 0f, PedalRate * dt);
+        var steer = (Down(Key.D, Key.Right) ? 1f : 0f) - (Down(Key.A, Key.Left) ? 1f : 0f);
+        inputs.Steering = Follow(inputs.Steering, steer, SteerRate * dt);
+        inputs.Handbrake = Input.IsKeyDown(Key.Space) ? 1f : 0f;
+
+        if (Input.WasKeyPressed(Key.E))
+        {
+            Lever = Math.Min(5, Lever + 1);
+        }
+        if (Input.WasKeyPressed(Key.Q))
+        {
+            Lever = Math.Max(-1, Lever - 1);
+        }
+        if (Input.WasKeyPressed(Key.R))
+        {
+            HighRange = !HighRange;
+        }
+        inputs.Gear = Lever switch
+        {
+            0 => 0,
+            -1 => HighRange ? -2 : -1,
+            _ => HighRange ? Lever + 5 : Lever,
+        };
+
+        startHeld = Input.WasKeyPressed(Key.I) ? PressHold : Math.Max(0f, startHeld - dt);
+        attachHeld = Input.WasKeyPressed(Key.T) ? PressHold : Math.Max(0f, attachHeld - dt);
+        inputs.EngineStartStop = startHeld > 0f;
+        inputs.TrailerAttachDetach = attachHeld > 0f;
+        inputs.Clutch = GameClutch(vehicle, drivetrain, inputs, Clock.FrameDelta);
+    }
+
+    /// <summary>The game's automatic clutch: out at a standstill, in at 0.8 a second, halved near stalling.</summary>
+    private static float GameClutch(Vehicle vehicle, Drivetrain drivetrain, in VehicleInputs inputs, float dt)
+    {
+        var gear = inputs.Gear;
+        var engine = drivetrain.Engine;
+        var v = vehicle.Speed;
+        float clutch;
+        if (gear == 0 || (gear > 0 && v < 2f && inputs.Throttle <= 0f) || (gear < 0 && v < 2f && inputs.Throttle <= 0f && inputs.Brakes <= 0f))
+        {
+            clutch = 0f;
+        }
+        else if (engine.Rpm < engine.StallRpm + engine.MaxRpm / 15f)
+        {
+            clutch = inputs.Clutch * 0.5f;
+        }
+        else
+        {
+            clutch = Math.Clamp(inputs.Clutch + dt * 0.8f, 0f, 1f);
+        }
+        return engine.Running ? clutch : 0f;
+    }
+
+    private static bool Down(Key a, Key b) => Input.IsKeyDown(a) || Input.IsKeyDown(b);
+
+    private static float Follow(float current, float target, float step) =>
+        current < target ? Math.Min(target, current + step) : Math.Max(target, current - step);
+
+    float IVehicleInputProvider.GetThrottle() => record.Inputs.Throttle;
+
+    float IVehicleInputProvider.GetBrakes() => record.Inputs.Brakes;
+
+    float IVehicleInputProvider.GetSteering() => record.Inputs.Steering;
+
+    float IVehicleInputProvider.GetHandbrake() => record.Inputs.Handbrake;
+
+    float IVehicleInputProvider.GetClutch() => record.Inputs.Clutch;
+
+    bool IVehicleInputProvider.GetEngineStartStop() => record.Inputs.EngineStartStop;
+
+    int IVehicleInputProvider.GetGear() => record.Inputs.Gear;
+
+    bool IVehicleInputProvider.GetTrailerAttachDetach() => record.Inputs.TrailerAttachDetach;
+}

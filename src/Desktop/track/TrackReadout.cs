@@ -1,0 +1,30 @@
+using System.Globalization;
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>The corner read-out: gear, engine speed, road speed, clutch and coupling.</summary>
+public sealed class TrackReadout : Component
+{
+    public Vehicle? Truck { get; set; }
+
+    public Label? Text { get; set; }
+
+    public DashboardDisplay? Dashboard { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Truck.OrNull() is not { Drivetrain: { } drivetrain } truck || Text.OrNull() is not { } text)
+        {
+            return;
+        }
+        Dashboard?.Refresh();
+        var hitch = truck.GetModule<TrailerHitch>();
+        var coupling = hitch is null ? "no hitch" : hitch.Attached ? "coupled" : hitch.TrailerInRange ? "trailer in reach (T)" : "uncoupled";
+        var engine = drivetrain.Engine;
+        var state = engine.Running ? "" : engine.Cranking ? "  cranking" : "  engine off (I)";
+        text.Text = string.Create(CultureInfo.InvariantCulture,
+            $"Gear {DashboardDisplay.GearName(drivetrain.Gear)}{(drivetrain.Gearbox.Shifting ? "…" : "")}   {engine.Rpm:0} rpm   {truck.Speed * 3.6f:0} km/h   clutch {truck.Inputs.Clutch:0.00}   {coupling}{state}");
+    }
+}
