@@ -132,8 +132,9 @@ public sealed partial class DesktopHost : EngineHost
                 pendingScreenshot = ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
             }
             var work = clock.Elapsed.TotalSeconds;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(delta);
-            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work));
+            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             audio?.Pump();
             if (isLast)
             {

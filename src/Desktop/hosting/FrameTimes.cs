@@ -6,12 +6,14 @@ namespace TruckDelivery.Desktop;
 internal sealed class FrameTimes
 {
     private readonly List<float> seconds = new(4096);
+    private readonly List<long> allocations = new(4096);
 
-    public void Add(float value)
+    public void Add(float value, long bytesAllocated)
     {
         if (seconds.Count < 100000)
         {
             seconds.Add(value);
+            allocations.Add(bytesAllocated);
         }
     }
 
@@ -31,7 +33,10 @@ internal sealed class FrameTimes
         var mean = steady.Average() * 1000;
         var median = steady[steady.Length / 2] * 1000;
         var p95 = steady[Math.Min(steady.Length - 1, (int)(steady.Length * 0.95))] * 1000;
+        // Allocation is judged on the second half of the run, once caches and pools are warm.
+        var settled = allocations.Skip(allocations.Count / 2).ToArray();
+        var bytesPerFrame = settled.Length == 0 ? 0 : settled.Average();
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {seconds.Count}, frame work (after {skip} warm-up frames): mean {mean:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, max {steady[^1] * 1000:F2} ms");
+            $"frames: {seconds.Count}, frame work (after {skip} warm-up frames): mean {mean:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, max {steady[^1] * 1000:F2} ms, bytes-per-frame {bytesPerFrame:F0}");
     }
 }
