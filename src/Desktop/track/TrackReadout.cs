@@ -13,12 +13,23 @@ public sealed class TrackReadout : Component
 
     public DashboardDisplay? Dashboard { get; set; }
 
+    /// <summary>Seconds between redraws of the text: often enough to read, rarely enough not to make garbage every frame.</summary>
+    public float Period { get; set; } = 0.2f;
+
+    private float wait;
+
     protected override void OnFrame()
     {
         if (Truck.OrNull() is not { Drivetrain: { } drivetrain } truck || Text.OrNull() is not { } text)
         {
             return;
         }
+        wait -= Clock.UnscaledFrameDelta;
+        if (wait > 0f)
+        {
+            return;
+        }
+        wait = Period;
         Dashboard?.Refresh();
         var hitch = truck.GetModule<TrailerHitch>();
         var coupling = hitch is null ? "no hitch" : hitch.Attached ? "coupled" : hitch.TrailerInRange ? "trailer in reach (T)" : "uncoupled";

@@ -6,6 +6,7 @@ namespace TruckDelivery.VehicleSim;
 public sealed partial class Vehicle
 {
     private VehicleInputs previous;
+    private float cruiseThrottle;
 
     /// <summary>
     /// One physics step, in this order: read the inputs; measure the road speed; act on the
@@ -72,7 +73,9 @@ public sealed partial class Vehicle
         }
         if (CruiseEngaged)
         {
-            throttle = Math.Max(throttle, Math.Clamp((CruiseSpeed - ForwardVelocity) * 0.5f, 0f, 1f));
+            var error = CruiseSpeed - ForwardVelocity;
+            cruiseThrottle = Math.Clamp(cruiseThrottle + error * 0.3f * Clock.StepDelta, 0f, 1f);
+            throttle = Math.Max(throttle, Math.Clamp(cruiseThrottle + error * 0.8f, 0f, 1f));
         }
         return (throttle, brakes);
     }
