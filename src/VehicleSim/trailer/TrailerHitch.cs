@@ -21,7 +21,7 @@ public sealed partial class TrailerHitch : VehicleModule
     public SceneObject AttachmentPoint { get; }
 
     /// <summary>Horizontal distance within which a kingpin can be coupled, m.</summary>
-    public float Reach { get; set; } = 0.6f;
+    public float Reach { get; set; } = 0.4f;
 
     /// <summary>Height difference within which a kingpin can be coupled, m.</summary>
     public float VerticalReach { get; set; } = 0.5f;
