@@ -6,8 +6,8 @@ namespace TruckDelivery.Desktop;
 /// <summary>
 /// Drives the track's truck from the keyboard through the same input record the game uses:
 /// W/S or the arrows for throttle and brake, A/D to steer, Q/E down and up the lever, R for the
-/// range, Space for the handbrake, I to start or stop the engine, T to couple. The clutch works
-/// itself, by the game's rule.
+/// range, Space for the handbrake, I to start or stop the engine, T (held while backing under)
+/// to couple and pressed again to uncouple. The clutch works itself, by the game's rule.
 /// </summary>
 public sealed class KeyboardDriver : Component, IVehicleInputProvider
 {
@@ -72,7 +72,7 @@ public sealed class KeyboardDriver : Component, IVehicleInputProvider
         startHeld = Input.WasKeyPressed(Key.I) ? PressHold : Math.Max(0f, startHeld - dt);
         attachHeld = Input.WasKeyPressed(Key.T) ? PressHold : Math.Max(0f, attachHeld - dt);
         inputs.EngineStartStop = startHeld > 0f;
-        inputs.TrailerAttachDetach = attachHeld > 0f;
+        inputs.TrailerAttachDetach = attachHeld > 0f || Input.IsKeyDown(Key.T);
         inputs.Clutch = GameClutch(vehicle, drivetrain, inputs, Clock.FrameDelta);
     }
 

@@ -5,8 +5,8 @@ namespace TruckDelivery.VehicleSim;
 
 /// <summary>
 /// A truck's fifth wheel. Each step it looks for the nearest free kingpin it knows of within
-/// <see cref="Reach"/> of <see cref="AttachmentPoint"/>; a press of the attach/detach input
-/// couples that trailer with a joint, or uncouples the coupled one. A coupled trailer takes
+/// <see cref="Reach"/> of <see cref="AttachmentPoint"/>; while the attach/detach input is held
+/// it couples that trailer with a joint, and a new press uncouples the coupled one. A coupled trailer takes
 /// the truck's brakes, handbrake and lights. Trailers made after the hitch are found once
 /// <see cref="SynchroniseTrailers"/> is called.
 /// </summary>
@@ -65,17 +65,25 @@ public sealed partial class TrailerHitch : VehicleModule
         inRange = coupled is null ? FindInReach() : null;
         TrailerInRange = inRange is not null;
 
+        // Held, the attach input couples whatever kingpin comes into reach (a driver backing
+        // under with the jaws open); a fresh press while coupled uncouples, and the input must
+        // then be let go before it can couple again.
         var signal = Vehicle.Inputs.TrailerAttachDetach;
-        if (signal && !lastSignal)
+        if (coupled is not null)
         {
-            if (coupled is not null)
+            if (signal && !lastSignal)
             {
                 Uncouple();
+                waitForRelease = true;
             }
-            else if (inRange is not null)
-            {
-                Couple(inRange);
-            }
+        }
+        else if (signal && !waitForRelease && inRange is not null)
+        {
+            Couple(inRange);
+        }
+        if (!signal)
+        {
+            waitForRelease = false;
         }
         lastSignal = signal;
 
@@ -89,6 +97,7 @@ public sealed partial class TrailerHitch : VehicleModule
     }
 
     private bool lastSignal;
+    private bool waitForRelease;
 
     /// <summary>Couples the kingpin at once, whatever the input (for spawning and scripts).</summary>
     public bool Couple(Kingpin kingpin)

@@ -46,6 +46,24 @@ public sealed class TrailerHitchTests
     }
 
     [Fact]
+    public void HeldAttachInput_CouplesAsKingpinComesIntoReach_WhenBackingUnder()
+    {
+        using var bench = new TruckBench(withTrailer: true, trailerGap: 1.5f);
+        bench.Inputs.TrailerAttachDetach = true;
+        bench.Inputs.Gear = -1;
+        bench.Inputs.Throttle = 0.2f;
+        var seconds = 0f;
+        while (!bench.Hitch.Attached && seconds < 10f)
+        {
+            bench.GameClutch();
+            bench.Step();
+            seconds += TruckBench.Dt;
+        }
+        Assert.True(bench.Hitch.Attached, "coupled while backing under");
+        Assert.True(bench.Truck.Transform.Position.Z < -0.9f, "coupled only once the kingpin was in reach");
+    }
+
+    [Fact]
     public void AttachInput_UncouplesAndParksTrailer_WhenPressedAgain()
     {
         using var bench = new TruckBench(withTrailer: true, trailerGap: 0.3f);
