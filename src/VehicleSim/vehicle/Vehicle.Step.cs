@@ -10,8 +10,9 @@ public sealed partial class Vehicle
 
     /// <summary>
     /// One physics step, in this order: read the inputs; measure the road speed; act on the
-    /// signals (start/stop, gear, lights, cruise, flip); steer; level the suspension; advance the drivetrain and hand
-    /// its torque to the driven wheels; brake every wheel; push against the air; then step the modules (the hitch). The physics world moves everything after.
+    /// signals (start/stop, gear, lights, cruise, flip); steer; level the suspension; advance
+    /// the drivetrain and hand its torque to the driven wheels; brake every wheel; push against
+    /// the air; then step the modules (the hitch). The physics world moves everything after.
     /// </summary>
     protected override void OnStep()
     {
