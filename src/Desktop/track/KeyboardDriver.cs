@@ -9,13 +9,16 @@ namespace TruckDelivery.Desktop;
 /// range, Space for the handbrake, I to start or stop the engine, T (held while backing under)
 /// to couple and pressed again to uncouple. The clutch works itself, by the game's rule.
 /// </summary>
-public sealed class KeyboardDriver : Component, IVehicleInputProvider
+public sealed class KeyboardDriver : Component
 {
     private const float PressHold = 0.1f;
     private const float PedalRate = 2f;
     private const float SteerRate = 1.5f;
 
     private readonly InputRecordProvider record = new();
+
+    /// <summary>What the vehicle polls: the record this driver fills each step.</summary>
+    public IVehicleInputProvider Provider => record;
     private float startHeld;
     private float attachHeld;
 
@@ -32,7 +35,7 @@ public sealed class KeyboardDriver : Component, IVehicleInputProvider
     {
         if (Vehicle.OrNull() is { } vehicle)
         {
-            vehicle.InputProvider = this;
+            vehicle.InputProvider = record;
         }
     }
 
@@ -102,20 +105,4 @@ public sealed class KeyboardDriver : Component, IVehicleInputProvider
 
     private static float Follow(float current, float target, float step) =>
         current < target ? Math.Min(target, current + step) : Math.Max(target, current - step);
-
-    float IVehicleInputProvider.GetThrottle() => record.Inputs.Throttle;
-
-    float IVehicleInputProvider.GetBrakes() => record.Inputs.Brakes;
-
-    float IVehicleInputProvider.GetSteering() => record.Inputs.Steering;
-
-    float IVehicleInputProvider.GetHandbrake() => record.Inputs.Handbrake;
-
-    float IVehicleInputProvider.GetClutch() => record.Inputs.Clutch;
-
-    bool IVehicleInputProvider.GetEngineStartStop() => record.Inputs.EngineStartStop;
-
-    int IVehicleInputProvider.GetGear() => record.Inputs.Gear;
-
-    bool IVehicleInputProvider.GetTrailerAttachDetach() => record.Inputs.TrailerAttachDetach;
 }

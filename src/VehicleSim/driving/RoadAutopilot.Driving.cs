@@ -140,20 +140,4 @@ public sealed partial class RoadAutopilot
         var lockNow = vehicle.Steering.LockAt(v);
         return Math.Clamp(wheelAngle / lockNow, -1f, 1f);
     }
-
-    float IVehicleInputProvider.GetThrottle() => record.Inputs.Throttle;
-
-    float IVehicleInputProvider.GetBrakes() => record.Inputs.Brakes;
-
-    float IVehicleInputProvider.GetSteering() => record.Inputs.Steering;
-
-    float IVehicleInputProvider.GetHandbrake() => record.Inputs.Handbrake;
-
-    float IVehicleInputProvider.GetClutch() => record.Inputs.Clutch;
-
-    bool IVehicleInputProvider.GetEngineStartStop() => record.Inputs.EngineStartStop;
-
-    int IVehicleInputProvider.GetGear() => record.Inputs.Gear;
-
-    bool IVehicleInputProvider.GetTrailerAttachDetach() => record.Inputs.TrailerAttachDetach;
 }

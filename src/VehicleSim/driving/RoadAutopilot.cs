@@ -10,9 +10,12 @@ namespace TruckDelivery.VehicleSim;
 /// behind what it sees, and works the clutch by the game's own rule (let in at 0.8 per second,
 /// halved near the stall margin).
 /// </summary>
-public sealed partial class RoadAutopilot : Component, IVehicleInputProvider
+public sealed partial class RoadAutopilot : Component
 {
     private readonly InputRecordProvider record = new();
+
+    /// <summary>What the vehicle polls: the record this driver fills each step.</summary>
+    public IVehicleInputProvider Provider => record;
     private float clutch;
     private float phaseTime;
     private float speedIntegral;
@@ -57,7 +60,7 @@ public sealed partial class RoadAutopilot : Component, IVehicleInputProvider
     {
         if (Vehicle.OrNull() is { } vehicle)
         {
-            vehicle.InputProvider = this;
+            vehicle.InputProvider = record;
         }
     }
 

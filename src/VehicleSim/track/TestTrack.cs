@@ -86,7 +86,7 @@ public sealed class TestTrack
     public RoadAutopilot AddAutopilot(float topSpeed = 27f)
     {
         var pilot = new SceneObject("Autopilot").Attach(new RoadAutopilot { Vehicle = Truck, Path = Road, TopSpeed = topSpeed });
-        Truck.InputProvider = pilot;
+        Truck.InputProvider = pilot.Provider;
         return pilot;
     }
 }
