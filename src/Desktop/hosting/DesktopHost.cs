@@ -17,6 +17,7 @@ public sealed partial class DesktopHost : EngineHost
     private readonly DesktopSettings settings;
     private readonly DesktopInput devices = new();
     private readonly FrameTimes frameTimes = new();
+    private readonly BuiltInCaptureGuard builtInCapture = new();
     private SceneRenderer? renderer;
     private WidgetPainter? painter;
     private InterfaceFont? font;
@@ -164,7 +165,9 @@ public sealed partial class DesktopHost : EngineHost
             pendingScreenshot = null;
         }
         world.MeasuredFrameRate = Raylib.GetFPS();
+        builtInCapture.BeforeShow();
         Raylib.EndDrawing();
+        builtInCapture.AfterShow();
     }
 
     private void ApplyFrameRate()
