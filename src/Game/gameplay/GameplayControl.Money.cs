@@ -33,9 +33,17 @@ public sealed partial class GameplayControl
         AudioGeneral.instance.CrashPenalty();
     }
 
-    /// <summary>Credits the job: pay (doubled by the double-pay ad) minus the penalty (waived by the no-penalty ad), then saves.</summary>
+    /// <summary>
+    /// Credits the job: pay (doubled by the double-pay ad) minus the penalty (waived by the
+    /// no-penalty ad), then saves. A job pays once per scene load, however many controls ask.
+    /// </summary>
     public void FinishLevel()
     {
+        if (credited)
+        {
+            return;
+        }
+        credited = true;
         var ads = MyRewardedAds.instance.OrNull();
         if (ads is { t2: true })
         {
@@ -94,12 +102,11 @@ public sealed partial class GameplayControl
     }
 
     // The scene is replaced only at the end of the frame, so a second tap on a leaving button
-    // in the same frame must not pay the job twice.
+    // in the same frame reaches FinishLevel again, which then pays nothing.
     private void CreditOnce(bool credit)
     {
-        if (credit && !credited)
+        if (credit)
         {
-            credited = true;
             FinishLevel();
         }
     }

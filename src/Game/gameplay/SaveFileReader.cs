@@ -73,11 +73,12 @@ public static class SaveFileReader
             using var payload = new MemoryStream(bytes, writable: false);
             return NrbfDecoder.Decode(payload, Options);
         }
-        catch (Exception error) when (error is EndOfStreamException or NotSupportedException or DecoderFallbackException
+        catch (Exception error) when (error is IOException or NotSupportedException or DecoderFallbackException
                                           or ArgumentException or FormatException or OverflowException)
         {
-            // The decoder reports some damage (a cut-off file, bad text) in other exception
-            // types; to the store they all mean the same: this is not a save it can read.
+            // The decoder reports some damage (a cut-off file, bad text, a string of negative
+            // length) in other exception types; the bytes are already in memory, so none of them
+            // is a disk fault, and to the store they all mean the same: not a save it can read.
             throw new SerializationException(error.Message, error);
         }
     }

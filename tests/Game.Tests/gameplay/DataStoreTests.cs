@@ -109,6 +109,7 @@ public sealed class DataStoreTests : IDisposable
             { "truncated", valid.AsSpan(0, valid.Length / 2).ToArray() },
             { "empty", [] },
             { "foreign", SaveFileTests.Replace(valid, "DATA+SavedData", "Cheat+Table") },
+            { "negative string length", [0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 12, 2, 0, 0, 0, 255, 255, 255, 255, 15] },
         };
     }
 
@@ -154,6 +155,24 @@ public sealed class DataStoreTests : IDisposable
         Assert.True(host!.Log.Contains("could not be written", LogLevel.Error));
         Assert.Equal(5, data.playerBalance);
         Assert.Equal([folder.SaveFile], Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    [Fact]
+    public void Save_KeepsPreviousSaveWhole_WhenWriteFails()
+    {
+        WriteSave(SaveFileTests.Sample());
+        var data = Start(vehicles: 3, roads: 1);
+        var before = File.ReadAllBytes(folder.SaveFile);
+        // A folder where the temporary file would go makes the write fail before the rename.
+        var blocked = Path.Combine(folder.Path, $".{SaveFileFormat.FileName}.{Environment.ProcessId}.tmp");
+        Directory.CreateDirectory(blocked);
+        data.playerBalance = 99;
+
+        data.SavePlayerData();
+
+        Assert.True(host!.Log.Contains("could not be written", LogLevel.Error));
+        Assert.Equal(before, File.ReadAllBytes(folder.SaveFile));
+        Assert.Equal(1234, SaveFileReader.ReadFile(folder.SaveFile).balance);
     }
 
     [Fact]

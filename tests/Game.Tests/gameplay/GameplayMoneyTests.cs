@@ -127,6 +127,50 @@ public sealed class GameplayMoneyTests
         Assert.False(control.IsAlive);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FinishLevel_CreditsOncePerSceneLoad_WhenCalledBeforeLeaving(bool quit)
+    {
+        using var scene = new DrivingScene(balance: 0);
+        scene.Host.RunFrame();
+        var control = scene.Control;
+        control.reward = 600;
+        control.finished = true;
+
+        control.FinishLevel();
+        control.FinishLevel();
+        if (quit)
+        {
+            control.Quit(true);
+        }
+        else
+        {
+            control.RestartLevel();
+        }
+        scene.Host.RunFrame();
+
+        Assert.Equal(600, scene.Data.playerBalance);
+        Assert.Equal(600, SaveFileReader.ReadFile(scene.SaveFile).balance);
+    }
+
+    [Fact]
+    public void RestartLevel_LetsFreshSceneCreditItsOwnJob_AfterFinishedJobWasCredited()
+    {
+        using var scene = new DrivingScene(balance: 0);
+        scene.Host.RunFrame();
+        scene.Control.reward = 600;
+        scene.Control.finished = true;
+        scene.Control.RestartLevel();
+        scene.Host.RunFrame();
+
+        scene.Control.reward = 250;
+        scene.Control.Quit(true);
+        scene.Host.RunFrame();
+
+        Assert.Equal(850, scene.Data.playerBalance);
+    }
+
     [Fact]
     public void Quit_CreditsNothing_WhenFinishNotReached()
     {

@@ -212,6 +212,33 @@ public sealed class SaveFileTests
         Assert.Throws<SerializationException>(() => SaveFileReader.Read(new UnseekableStream(bytes)));
     }
 
+    [Fact]
+    public void Read_RefusesWithSerializationError_WhenStringDeclaresNegativeLength()
+    {
+        var bytes = SaveFileWriter.Write(Sample());
+        var name = Encoding.UTF8.GetBytes(SaveFileFormat.LibraryName);
+        var at = IndexOf(bytes, [(byte)name.Length, .. name]);
+        // The library name's length becomes -1 in the format's 7-bit encoding.
+        byte[] damaged = [.. bytes.AsSpan(0, at), 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. bytes.AsSpan(at + 1)];
+
+        var error = Assert.Throws<SerializationException>(() => Read(damaged));
+        Assert.False(string.IsNullOrEmpty(error.Message));
+    }
+
+    [Fact]
+    public void Read_TakesTheFiveMembers_WhenRecordHasExtraMembersAndAReferenceCycle()
+    {
+        var bytes = SaveFileWriter.Write(Sample());
+        // A sixth member, of object type, that refers back to the root record itself.
+        var types = IndexOf(bytes, [0, 0, 7, 7, 0, 8, 8, 1, 1, 8]);
+        var countAt = IndexOf(bytes, [5, 0, 0, 0, 7, (byte)'b']);
+        var valuesEnd = IndexOf(bytes, [15, 3, 0, 0, 0]);
+        byte[] extra = [.. bytes.AsSpan(0, countAt), 6, 0, 0, 0, .. bytes.AsSpan(countAt + 4, types - countAt - 4), 5, (byte)'c', (byte)'y', (byte)'c', (byte)'l', (byte)'e',
+            0, 0, 7, 7, 0, 2, 8, 8, 1, 1, 8, .. bytes.AsSpan(types + 10, valuesEnd - types - 10), 9, 1, 0, 0, 0, .. bytes.AsSpan(valuesEnd)];
+
+        AssertSame(Sample(), Read(extra));
+    }
+
     [Theory]
     [InlineData(new byte[] { })]
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 })]
