@@ -7,6 +7,11 @@ public sealed partial class WheelCollider
     // Below this ground speed slip is measured against it instead, so grip fades in smoothly at rest.
     private const float SlipSpeedFloor = 0.5f;
 
+    // Below this speed at the contact patch the tyre holds like static friction, up to its peak grip:
+    // the slip curves alone give no grip at zero slip, so a parked vehicle would creep at the slip
+    // that balances its load.
+    private const float StaticSpeed = 0.2f;
+
     private float brakeTorque;
     private float spin;
     private float spinAngle;
@@ -76,13 +81,18 @@ public sealed partial class WheelCollider
         load = MathF.Max(0f, load);
 
         var cornerMass = rb.Mass / Math.Max(1, wheelsOnBody);
-        var longSpeed = Vector3.Dot(pointVelocity, forward);
-        var latSpeed = Vector3.Dot(pointVelocity, sideways);
+        // The tyre works against the speed the patch would have by the end of the step, gravity
+        // included: held against the speed it already has, a parked body would creep downhill at
+        // the speed one step of gravity gives it.
+        var patchVelocity = pointVelocity + (physics.Gravity * dt);
+        var longSpeed = Vector3.Dot(patchVelocity, forward);
+        var latSpeed = Vector3.Dot(patchVelocity, sideways);
         var slipBase = MathF.Max(MathF.Abs(longSpeed), SlipSpeedFloor);
 
         var driveForce = SolveLongitudinal(inertia, dt, longSpeed, slipBase, load, cornerMass, out var forwardSlip);
         var sideSlip = latSpeed / slipBase;
-        var sideLimit = SidewaysFriction.Evaluate(sideSlip) * load;
+        var patchSpeed = MathF.Sqrt((longSpeed * longSpeed) + (latSpeed * latSpeed));
+        var sideLimit = Holding(SidewaysFriction, sideSlip, patchSpeed) * load;
         var sideForce = Math.Clamp(-latSpeed * cornerMass / dt, -sideLimit, sideLimit);
 
         // Friction circle: the tyre cannot give its full grip both ways at once.
@@ -95,7 +105,11 @@ public sealed partial class WheelCollider
             sideForce *= k;
         }
 
-        var force = (up * load) + (forward * driveForce) + (sideways * sideForce);
+        // The spring is sized along the strut, but what reaches the body through a light wheel is the
+        // ground's reaction: the part of the strut force across the ground normal is carried by the
+        // suspension's links. Pushing along the strut would drive a pitched or rolled body along the
+        // road by its own weight.
+        var force = (normal * load) + (forward * driveForce) + (sideways * sideForce);
         rb.AddForceAtPosition(force, hit.Point);
         if (groundBody is { IsKinematic: false })
         {
@@ -109,35 +123,65 @@ public sealed partial class WheelCollider
     /// <summary>
     /// Wheel spin and drive force together. The wheel is light next to the body, so within a step it
     /// settles: the tyre force makes wheel speed meet ground speed as far as grip allows, and the
-    /// brake holds the wheel still when its torque is enough.
+    /// brake holds the wheel still when its torque covers everything that would turn it. Otherwise
+    /// the wheel rolls with the brake against its spin at the end of the step, whichever way the
+    /// motor, the tyre and its own spin turn it, so a braked wheel spins up again with the road.
     /// </summary>
     private float SolveLongitudinal(float inertia, float dt, float groundSpeed, float slipBase, float load, float cornerMass, out float slip)
     {
         var r = Radius;
-        var spinDriven = spin + (MotorTorque * dt / inertia);
-        var direction = MathF.Abs(spinDriven) > 1e-4f ? MathF.Sign(spinDriven) : MathF.Sign(groundSpeed);
         var resisting = brakeTorque + (MathF.Max(0f, RollingResistance) * load * r);
-        var brakeSpin = resisting * dt / inertia;
-
-        // Rolling: the brake works against the spin.
-        var spinBraked = spinDriven - (direction * brakeSpin);
-        slip = ((spinBraked * r) - groundSpeed) / slipBase;
-        var grip = ForwardFriction.Evaluate(slip) * load;
-        var stick = ((spinBraked * r) - groundSpeed) / (dt * ((r * r / inertia) + (1f / cornerMass)));
-        var force = Math.Clamp(stick, -grip, grip);
-        var spinAfter = spinBraked - (force * r * dt / inertia);
-        if (resisting <= 0f || MathF.Sign(spinAfter) == direction || direction == 0)
+        var lockedSlip = -groundSpeed / slipBase;
+        var lockedGrip = Holding(ForwardFriction, lockedSlip, MathF.Abs(groundSpeed)) * load;
+        var held = Math.Clamp(-groundSpeed * cornerMass / dt, -lockedGrip, lockedGrip);
+        if (resisting > 0f)
         {
-            spin = spinAfter;
-            return force;
+            var needed = (-spin * inertia / dt) - MotorTorque + (held * r);
+            if (MathF.Abs(needed) <= resisting)
+            {
+                slip = lockedSlip;
+                spin = 0f;
+                return held;
+            }
         }
 
-        // The brake would turn the wheel backwards: it locks it instead, holding up to its torque.
-        slip = -groundSpeed / slipBase;
-        var limit = MathF.Min(ForwardFriction.Evaluate(slip) * load, resisting / r);
-        force = Math.Clamp(-groundSpeed * cornerMass / dt, -limit, limit);
+        var spinDriven = spin + (MotorTorque * dt / inertia);
+        var direction = MathF.Abs(spinDriven) > 1e-4f ? MathF.Sign(spinDriven) : (groundSpeed >= 0f ? 1 : -1);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            var force = Roll(inertia, dt, groundSpeed, slipBase, load, cornerMass, spinDriven - (direction * resisting * dt / inertia), out var spinAfter, out slip);
+            if (resisting <= 0f || MathF.Sign(spinAfter) == direction)
+            {
+                spin = spinAfter;
+                return force;
+            }
+            direction = -direction;
+        }
+
+        // Neither way is consistent only at the edge of locking; hold the wheel.
+        slip = lockedSlip;
         spin = 0f;
+        return held;
+    }
+
+    /// <summary>The tyre force and spin of a wheel turning at <paramref name="spinBraked"/> before grip acts.</summary>
+    private float Roll(float inertia, float dt, float groundSpeed, float slipBase, float load, float cornerMass, float spinBraked, out float spinAfter, out float slip)
+    {
+        var r = Radius;
+        var slipSpeed = (spinBraked * r) - groundSpeed;
+        slip = slipSpeed / slipBase;
+        var grip = Holding(ForwardFriction, slip, MathF.Abs(slipSpeed)) * load;
+        var stick = slipSpeed / (dt * ((r * r / inertia) + (1f / cornerMass)));
+        var force = Math.Clamp(stick, -grip, grip);
+        spinAfter = spinBraked - (force * r * dt / inertia);
         return force;
+    }
+
+    /// <summary>Grip from the slip curve, rising towards the peak as the contact patch comes to rest.</summary>
+    private static float Holding(SlipCurve curve, float slip, float patchSpeed)
+    {
+        var rest = MathF.Max(0f, 1f - (patchSpeed / StaticSpeed));
+        return MathF.Max(curve.Evaluate(slip), curve.PeakGrip * curve.Stiffness * rest);
     }
 
     private void SpinFree(float inertia, float dt)
