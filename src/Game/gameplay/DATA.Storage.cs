@@ -16,6 +16,7 @@ public sealed partial class DATA
     /// </summary>
     public void LoadPlayerData()
     {
+        loadAttempted = true;
         var path = SavePath;
         if (!File.Exists(path))
         {

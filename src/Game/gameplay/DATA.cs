@@ -44,8 +44,21 @@ public sealed partial class DATA : Component
         Owner.KeepAcrossScenes = true;
     }
 
+    /// <summary>True once the store has looked at the save file, whatever it found there.</summary>
+    private bool loadAttempted;
+
     protected override void OnFirstFrame() => LoadPlayerData();
 
-    /// <summary>The store lives for the whole run, so its end is the app quitting.</summary>
-    protected override void OnDestroyed() => SavePlayerData();
+    /// <summary>
+    /// The store lives for the whole run, so its end is the app quitting. An app that quits
+    /// before the store's first frame never read the save, and writing the authored values then
+    /// would wipe the player's progress, so the save is left alone.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (loadAttempted)
+        {
+            SavePlayerData();
+        }
+    }
 }

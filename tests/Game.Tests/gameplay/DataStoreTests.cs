@@ -204,6 +204,20 @@ public sealed class DataStoreTests : IDisposable
     }
 
     [Fact]
+    public void Quit_LeavesSaveUntouched_WhenHostShutsDownBeforeStoreFirstFrame()
+    {
+        WriteSave(SaveFileTests.Sample());
+        var before = File.ReadAllBytes(folder.SaveFile);
+        host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(new SceneDefinition("Boot", static () => new SceneObject("Data").Attach(new DATA { playerBalance = 1 })));
+        host.Load("Boot");
+
+        host.Dispose();
+
+        Assert.Equal(before, File.ReadAllBytes(folder.SaveFile));
+    }
+
+    [Fact]
     public void Store_SurvivesSceneLoadsWithChoices_AndLoadGameOpensMenu()
     {
         var data = Start();
