@@ -10,7 +10,7 @@ public sealed partial class Vehicle
 
     /// <summary>
     /// One physics step, in this order: read the inputs; measure the road speed; act on the
-    /// signals (start/stop, gear, lights, cruise, flip); steer; level the suspension; advance
+    /// signals (start/stop, gear, lights, cruise, flip); steer; advance
     /// the drivetrain and hand its torque to the driven wheels; brake every wheel; push against
     /// the air; then step the modules (the hitch). The physics world moves everything after.
     /// </summary>
@@ -22,7 +22,6 @@ public sealed partial class Vehicle
         ActOnSignals(dt);
         var (throttle, brakes) = Pedals();
         SteerWheels(dt);
-        LevelSuspension(dt);
         DriveWheels(dt, throttle);
         BrakeWheels(brakes);
         PushResistance();
@@ -125,53 +124,8 @@ public sealed partial class Vehicle
                 var limit = collider.TryGetGroundContact(out var contact)
                     ? contact.Force * collider.ForwardFriction.PeakGrip * collider.ForwardFriction.Stiffness * collider.Radius
                     : 0f;
-                collider.MotorTorque = HoldSpinDirection(collider, Math.Clamp(drivenTorques[n++], -limit, limit), drivenSpeeds[n - 1], dt);
+                collider.MotorTorque = Math.Clamp(drivenTorques[n++], -limit, limit);
             }
-        }
-    }
-
-    /// <summary>
-    /// Engine braking must slow a wheel, never turn it backwards within one step: a wheel whose
-    /// spin the brake has just stopped would otherwise start the next step spinning against the
-    /// road, and the wheel collider then holds it locked with only rolling grip, so the truck
-    /// would lose its engine braking after every hard stop.
-    /// </summary>
-    private static float HoldSpinDirection(WheelCollider collider, float torque, float rolling, float dt)
-    {
-        if (torque * rolling >= 0f || MathF.Abs(rolling) < 1f)
-        {
-            return torque;
-        }
-        var spin = collider.SpinVelocity;
-        if (spin * rolling <= 0f)
-        {
-            return 0f;
-        }
-        var inertia = 0.5f * collider.Mass * collider.Radius * collider.Radius;
-        var most = MathF.Abs(spin) * inertia / dt;
-        return Math.Clamp(torque, -most, most);
-    }
-
-    /// <summary>
-    /// A ray-cast suspension pushes along the body's up axis, so a body left pitched by its load
-    /// would be pushed along the road by its own weight; levelling keeps it square to the road.
-    /// </summary>
-    private void LevelSuspension(float dt)
-    {
-        var levelling = LevellingSettings;
-        if (!levelling.Enabled)
-        {
-            return;
-        }
-        foreach (var wheel in wheels)
-        {
-            var collider = wheel.Collider;
-            if (!collider.IsGrounded || collider.SuspensionDistance <= 0f)
-            {
-                continue;
-            }
-            var error = (levelling.RideShare * collider.SuspensionDistance - collider.Extension) / collider.SuspensionDistance;
-            collider.TargetPosition = Math.Clamp(collider.TargetPosition - error * levelling.Rate * dt, 0f, 1f);
         }
     }
 

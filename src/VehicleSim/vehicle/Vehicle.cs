@@ -27,8 +27,6 @@ public sealed partial class Vehicle : Component
 
     public ResistanceSettings ResistanceSettings { get; init; } = new();
 
-    public LevellingSettings LevellingSettings { get; init; } = new();
-
     /// <summary>Exchange throttle and brakes in a reverse gear, for drivers whose pedals mean "towards" and "away".</summary>
     public bool SwapPedalsInReverse { get; init; }
 
