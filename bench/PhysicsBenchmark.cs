@@ -11,7 +11,10 @@ public static class PhysicsBenchmark
 {
     private const int Cars = 40;
     private const int Lanes = 4;
-    private const int Warmup = 200;
+    // Long enough for the runtime to finish moving the step's code to its optimised tier: with 200
+    // steps the first couple of hundred measured steps still ran the first-tier code at about 1 ms
+    // each, and those alone made up the 99th percentile.
+    private const int Warmup = 1000;
     private const int Steps = 3000;
     private const float RoadLength = 2400f;
     private const float RoadHalfWidth = 8f;
