@@ -1,4 +1,3 @@
-using System.Globalization;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Desktop;
@@ -23,6 +22,7 @@ public sealed class DemoPanel : Component
 
     public int Clicks { get; private set; }
 
+    private readonly char[] readoutText = new char[64];
     private float shownAt = -1;
 
     protected override void OnFirstFrame()
@@ -54,8 +54,12 @@ public sealed class DemoPanel : Component
             return;
         }
         shownAt = Clock.UnscaledNow;
-        var fps = Screen.FrameRate;
-        Readout.Text = string.Create(CultureInfo.InvariantCulture, $"{fps:F0} fps · clicks {Clicks}");
+        // Formatted into a kept buffer, so the changing read-out makes no garbage.
+        var text = new TextSpanWriter(readoutText);
+        text.Append(Screen.FrameRate, "F0");
+        text.Append(" fps · clicks ");
+        text.Append(Clicks);
+        Readout.SetText(text.Written);
     }
 
     private void Spin()

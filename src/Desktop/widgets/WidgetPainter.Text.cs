@@ -8,9 +8,9 @@ internal sealed partial class WidgetPainter
     private const int MaxLines = 32;
     private readonly (int Start, int Length)[] lines = new (int, int)[MaxLines];
 
-    private void DrawText(Widget widget, string text, float fontSize, Colour colour, TextAlign align, bool wrap)
+    private void DrawText(Widget widget, ReadOnlySpan<char> text, float fontSize, Colour colour, TextAlign align, bool wrap)
     {
-        if (string.IsNullOrEmpty(text) || colour.A <= 0)
+        if (text.IsEmpty || colour.A <= 0)
         {
             return;
         }
@@ -28,7 +28,7 @@ internal sealed partial class WidgetPainter
         var tint = ToColor(colour);
         for (var i = 0; i < count; i++)
         {
-            var line = text.AsSpan(lines[i].Start, lines[i].Length);
+            var line = text.Slice(lines[i].Start, lines[i].Length);
             var width = font.Measure(line, size).X;
             var left = align switch
             {
@@ -42,31 +42,32 @@ internal sealed partial class WidgetPainter
     }
 
     /// <summary>Splits at newlines, and at spaces where a line would pass the width; fills <see cref="lines"/>.</summary>
-    private int BreakLines(string text, float size, float width)
+    private int BreakLines(ReadOnlySpan<char> text, float size, float width)
     {
         var count = 0;
         var start = 0;
         while (start <= text.Length && count < MaxLines)
         {
-            var newline = text.IndexOf('\n', start);
+            var found = text[start..].IndexOf('\n');
+            var newline = found < 0 ? -1 : start + found;
             var end = newline < 0 ? text.Length : newline;
             var lineStart = start;
             while (lineStart < end && count < MaxLines)
             {
                 var lineEnd = end;
-                if (font.Measure(text.AsSpan(lineStart, end - lineStart), size).X > width)
+                if (font.Measure(text[lineStart..end], size).X > width)
                 {
                     // Back off word by word until it fits; a single long word stays whole.
                     var cut = end;
                     while (cut > lineStart)
                     {
-                        var space = text.LastIndexOf(' ', cut - 1, cut - lineStart);
+                        var space = lineStart + text[lineStart..cut].LastIndexOf(' ');
                         if (space <= lineStart)
                         {
                             break;
                         }
                         cut = space;
-                        if (font.Measure(text.AsSpan(lineStart, cut - lineStart), size).X <= width)
+                        if (font.Measure(text[lineStart..cut], size).X <= width)
                         {
                             break;
                         }

@@ -30,7 +30,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
                     DrawBox(image, image.Colour, 0, image.Texture, image.PreserveAspect, image.UvRect);
                     break;
                 case Label label:
-                    DrawText(label, label.Text, label.FontSize, label.Colour, label.Align, label.Wrap);
+                    DrawText(label, label.TextSpan, label.FontSize, label.Colour, label.Align, label.Wrap);
                     break;
                 case Button button:
                     DrawBox(button, button.CurrentColour, button.CornerRadius, button.Texture);
