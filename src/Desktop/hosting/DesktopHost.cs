@@ -26,7 +26,6 @@ public sealed partial class DesktopHost : EngineHost
     private WidgetSystem widgets = null!;
     private InputModel input = null!;
     private string? pendingScreenshot;
-    private int appliedFrameRate = int.MinValue;
 
     public DesktopHost(DesktopSettings settings)
         : base(settings.Seed)
@@ -80,10 +79,6 @@ public sealed partial class DesktopHost : EngineHost
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
-        if (VSyncCount > 0)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -116,10 +111,12 @@ public sealed partial class DesktopHost : EngineHost
         var frames = 0;
         while (!Raylib.WindowShouldClose())
         {
-            ApplyFrameRate();
+            ApplyPacing();
             var now = clock.Elapsed.TotalSeconds;
             var delta = (float)(now - last);
             last = now;
+            // Everything a frame does counts, the device polls and the sound mixing too.
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             devices.Poll(input, world.ScreenHeight, delta);
             frames++;
@@ -133,10 +130,9 @@ public sealed partial class DesktopHost : EngineHost
                 pendingScreenshot = ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
             }
             var work = clock.Elapsed.TotalSeconds;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             RunFrame(delta);
-            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             audio?.Pump();
+            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (isLast)
             {
                 break;
@@ -168,17 +164,6 @@ public sealed partial class DesktopHost : EngineHost
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
-    }
-
-    private void ApplyFrameRate()
-    {
-        // A --frames run goes as fast as it can, so a test of 60 frames does not take a second.
-        var wanted = settings.Frames > 0 ? 0 : Math.Max(0, TargetFrameRate);
-        if (wanted != appliedFrameRate)
-        {
-            Raylib.SetTargetFPS(wanted);
-            appliedFrameRate = wanted;
-        }
     }
 
     /// <summary>Closes the sound device and the window once the engine has shut down (run by the host's disposal).</summary>

@@ -36,7 +36,8 @@ internal sealed class FrameTimes
         // Allocation is judged on the second half of the run, once caches and pools are warm.
         var settled = allocations.Skip(allocations.Count / 2).ToArray();
         var bytesPerFrame = settled.Length == 0 ? 0 : settled.Average();
+        var allocating = settled.Count(b => b > 0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frames: {seconds.Count}, frame work (after {skip} warm-up frames): mean {mean:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, max {steady[^1] * 1000:F2} ms, bytes-per-frame {bytesPerFrame:F0}");
+            $"frames: {seconds.Count}, frame work (after {skip} warm-up frames): mean {mean:F2} ms, median {median:F2} ms, p95 {p95:F2} ms, max {steady[^1] * 1000:F2} ms, frames allocating {allocating} of {settled.Length}, bytes-per-frame {bytesPerFrame:F0}");
     }
 }
