@@ -23,4 +23,36 @@ public sealed record LaunchOptions
     public float Seconds { get; init; }
 
     public bool Demo { get; init; }
+
+    /// <summary>4× multisampling in the window.</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>The window's opening width in pixels; 0 for the default.</summary>
+    public int WindowWidth { get; init; }
+
+    /// <summary>The window's opening height in pixels; 0 for the default.</summary>
+    public int WindowHeight { get; init; }
+
+    public const int MinimumWindowSide = 160;
+
+    public const int MaximumWindowSide = 16384;
+
+    /// <summary>Reads "WIDTHxHEIGHT" (an upper-case X too), each side within the limits.</summary>
+    public static bool TryParseWindowSize(string text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var parts = text.Trim().Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h)
+            || w is < MinimumWindowSide or > MaximumWindowSide
+            || h is < MinimumWindowSide or > MaximumWindowSide)
+        {
+            return false;
+        }
+        width = w;
+        height = h;
+        return true;
+    }
 }

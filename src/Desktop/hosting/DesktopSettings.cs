@@ -5,9 +5,13 @@ public sealed record DesktopSettings
 {
     public const string DefaultTitle = "Truck Delivery";
 
-    public int Width { get; init; } = 1280;
+    public const int DefaultWidth = 1280;
 
-    public int Height { get; init; } = 720;
+    public const int DefaultHeight = 720;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
 
     public string Title { get; init; } = DefaultTitle;
 
@@ -42,5 +46,8 @@ public sealed record DesktopSettings
         Frames = Math.Max(0, options.Frames),
         ScreenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : Path.GetFullPath(options.ScreenshotPath),
         ReportFrameTimes = options.Frames > 0,
+        Msaa = options.Msaa,
+        Width = options.WindowWidth > 0 ? options.WindowWidth : DefaultWidth,
+        Height = options.WindowHeight > 0 ? options.WindowHeight : DefaultHeight,
     };
 }
