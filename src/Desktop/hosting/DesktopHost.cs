@@ -129,10 +129,12 @@ public sealed partial class DesktopHost : EngineHost
             {
                 pendingScreenshot = ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
             }
+            // A frame that saves a picture encodes a PNG and logs its path: not a steady frame.
+            var capturing = pendingScreenshot is not null;
             var work = clock.Elapsed.TotalSeconds;
             RunFrame(delta);
             audio?.Pump();
-            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), capturing ? null : GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (isLast)
             {
                 break;

@@ -8,12 +8,16 @@ internal sealed class FrameTimes
     private readonly List<float> seconds = new(4096);
     private readonly List<long> allocations = new(4096);
 
-    public void Add(float value, long bytesAllocated)
+    /// <summary>Adds a frame; its allocation is left out of the figures when null (a frame that saved a screenshot).</summary>
+    public void Add(float value, long? bytesAllocated)
     {
         if (seconds.Count < 100000)
         {
             seconds.Add(value);
-            allocations.Add(bytesAllocated);
+            if (bytesAllocated is { } bytes)
+            {
+                allocations.Add(bytes);
+            }
         }
     }
 
