@@ -31,6 +31,12 @@ internal sealed class DesktopInput
         (EngineGamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft), (EngineGamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private static readonly EngineGamepadAxis[] Axes =
+    [
+        EngineGamepadAxis.LeftX, EngineGamepadAxis.LeftY, EngineGamepadAxis.RightX, EngineGamepadAxis.RightY,
+        EngineGamepadAxis.LeftTrigger, EngineGamepadAxis.RightTrigger,
+    ];
+
     private float tilt;
     private bool focused = true;
 
@@ -56,8 +62,14 @@ internal sealed class DesktopInput
         feed.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
         feed.Scroll += Raylib.GetMouseWheelMove();
 
-        feed.GamepadPresent = Raylib.IsGamepadAvailable(0);
-        if (feed.GamepadPresent)
+        var padPresent = Raylib.IsGamepadAvailable(0);
+        if (!padPresent && feed.GamepadPresent)
+        {
+            // A pad pulled out mid-press must not leave its throttle or button held.
+            ClearGamepad(feed);
+        }
+        feed.GamepadPresent = padPresent;
+        if (padPresent)
         {
             // raylib's sticks read down as positive; the engine's up.
             feed.SetGamepadAxis(EngineGamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
@@ -74,6 +86,18 @@ internal sealed class DesktopInput
 
         feed.AccelerometerPresent = true;
         feed.Acceleration = new Vector3(EmulatedTilt(feed, delta), 0, -1);
+    }
+
+    private static void ClearGamepad(InputFeed feed)
+    {
+        foreach (var (button, _) in Buttons)
+        {
+            feed.SetGamepadButton(button, false);
+        }
+        foreach (var axis in Axes)
+        {
+            feed.SetGamepadAxis(axis, 0f);
+        }
     }
 
     private float EmulatedTilt(InputFeed feed, float delta)
