@@ -1,4 +1,3 @@
-using System.Globalization;
 using TruckDelivery.Engine;
 using TruckDelivery.VehicleSim;
 
@@ -16,6 +15,7 @@ public sealed class TrackReadout : Component
     /// <summary>Seconds between redraws of the text: often enough to read, rarely enough not to make garbage every frame.</summary>
     public float Period { get; set; } = 0.2f;
 
+    private readonly char[] line = new char[160];
     private float wait;
 
     protected override void OnFrame()
@@ -35,7 +35,20 @@ public sealed class TrackReadout : Component
         var coupling = hitch is null ? "no hitch" : hitch.Attached ? "coupled" : hitch.TrailerInRange ? "trailer in reach (T)" : "uncoupled";
         var engine = drivetrain.Engine;
         var state = engine.Running ? "" : engine.Cranking ? "  cranking" : "  engine off (I)";
-        text.Text = string.Create(CultureInfo.InvariantCulture,
-            $"Gear {DashboardDisplay.GearName(drivetrain.Gear)}{(drivetrain.Gearbox.Shifting ? "…" : "")}   {engine.Rpm:0} rpm   {truck.Speed * 3.6f:0} km/h   clutch {truck.Inputs.Clutch:0.00}   {coupling}{state}");
+        // Composed into a kept buffer, so the read-out makes no garbage while it drives.
+        var writer = new TextSpanWriter(line);
+        writer.Append("Gear ");
+        writer.Append(DashboardDisplay.GearName(drivetrain.Gear));
+        writer.Append(drivetrain.Gearbox.Shifting ? "…" : "");
+        writer.Append("   ");
+        writer.Append(engine.Rpm, "0");
+        writer.Append(" rpm   ");
+        writer.Append(truck.Speed * 3.6f, "0");
+        writer.Append(" km/h   clutch ");
+        writer.Append(truck.Inputs.Clutch, "0.00");
+        writer.Append("   ");
+        writer.Append(coupling);
+        writer.Append(state);
+        text.SetText(writer.Written);
     }
 }

@@ -155,14 +155,17 @@ public static class TrackScene
         var label = new SceneObject("Read-out", panel.Transform);
         var text = label.Attach(new Label { Text = "", FontSize = 20, Align = TextAlign.Left, Colour = Colour.White });
         text.Place(new Vector2(0, 1), new Vector2(14, -10), new Vector2(740, 26));
-        var help = new SceneObject("Keys", root.Transform);
+        // The key list sits on its own panel: bare text over the road's white lines is hard to read.
+        var helpPanel = new SceneObject("Keys panel", root.Transform);
+        helpPanel.Attach(new Panel()).Place(new Vector2(0, 0), new Vector2(12, 10), new Vector2(860, 30), new Vector2(0, 0));
+        var help = new SceneObject("Keys", helpPanel.Transform);
         help.Attach(new Label
         {
             Text = "W/S throttle, brake   A/D steer   Q/E gear   R range   Space handbrake   I engine   T couple",
             FontSize = 16,
             Align = TextAlign.Left,
             Colour = new Colour(0.95f, 0.95f, 0.95f),
-        }).Place(new Vector2(0, 0), new Vector2(14, 12), new Vector2(900, 22), new Vector2(0, 0));
+        }).Place(new Vector2(0, 0), new Vector2(12, 4), new Vector2(840, 22), new Vector2(0, 0));
         var dashboard = root.Attach(new DashboardDisplay { Vehicle = truck });
         dashboard.RpmGauge.Maximum = 1.2f * truck.Drivetrain!.Engine.RevLimiterRpm;
         root.Attach(new TrackReadout { Truck = truck, Text = text, Dashboard = dashboard });
