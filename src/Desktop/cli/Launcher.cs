@@ -25,14 +25,11 @@ public static class Launcher
     /// <summary>Runs the scenes without a window for the asked frames or seconds and prints a one-line summary.</summary>
     public static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
     {
-        using var host = new HeadlessHost(options.Seed);
+        using var storage = HeadlessStorage.For(options.DataDirectory);
+        using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
         host.RethrowErrors = false;
         host.Log.Writer = Console.Error;
         host.Log.MinimumWritten = LogLevel.Warning;
-        if (!string.IsNullOrWhiteSpace(options.DataDirectory))
-        {
-            host.StoragePath = Storage.DefaultPath(options.DataDirectory);
-        }
         host.SetBuildList(scenes);
         host.Load(0);
         var frames = options.Frames > 0 ? options.Frames

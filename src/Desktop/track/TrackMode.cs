@@ -34,11 +34,8 @@ public static class TrackMode
             return 1;
         }
         var seconds = options.Seconds > 0 ? options.Seconds : DefaultSeconds;
-        using var host = new HeadlessHost(options.Seed, frameTime: 1f / 50f);
-        if (options.DataDirectory is { } dir)
-        {
-            host.StoragePath = Storage.DefaultPath(dir);
-        }
+        using var storage = HeadlessStorage.For(options.DataDirectory);
+        using var host = new HeadlessHost(options.Seed, frameTime: 1f / 50f) { StoragePath = storage.Path };
         TestTrack? track = null;
         host.SetBuildList(new SceneDefinition(SceneName, () =>
         {
