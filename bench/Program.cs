@@ -6,11 +6,12 @@ return which switch
     "engine" => EngineBenchmark.Run(),
     "physics" => PhysicsBenchmark.Run(),
     "paths" => PathsBenchmark.Run(),
+    "vehicles" => VehiclesBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles");
     return 2;
 }
