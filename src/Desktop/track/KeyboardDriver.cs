@@ -76,29 +76,7 @@ public sealed class KeyboardDriver : Component
         attachHeld = Input.WasKeyPressed(Key.T) ? PressHold : Math.Max(0f, attachHeld - dt);
         inputs.EngineStartStop = startHeld > 0f;
         inputs.TrailerAttachDetach = attachHeld > 0f || Input.IsKeyDown(Key.T);
-        inputs.Clutch = GameClutch(vehicle, drivetrain, inputs, Clock.FrameDelta);
-    }
-
-    /// <summary>The game's automatic clutch: out at a standstill, in at 0.8 a second, halved near stalling.</summary>
-    private static float GameClutch(Vehicle vehicle, Drivetrain drivetrain, in VehicleInputs inputs, float dt)
-    {
-        var gear = inputs.Gear;
-        var engine = drivetrain.Engine;
-        var v = vehicle.Speed;
-        float clutch;
-        if (gear == 0 || (gear > 0 && v < 2f && inputs.Throttle <= 0f) || (gear < 0 && v < 2f && inputs.Throttle <= 0f && inputs.Brakes <= 0f))
-        {
-            clutch = 0f;
-        }
-        else if (engine.Rpm < engine.StallRpm + engine.MaxRpm / 15f)
-        {
-            clutch = inputs.Clutch * 0.5f;
-        }
-        else
-        {
-            clutch = Math.Clamp(inputs.Clutch + dt * 0.8f, 0f, 1f);
-        }
-        return engine.Running ? clutch : 0f;
+        inputs.Clutch = AutomaticClutch.Next(inputs.Clutch, inputs.Gear, vehicle.Speed, inputs.Throttle, inputs.Brakes, drivetrain.Engine, Clock.FrameDelta);
     }
 
     private static bool Down(Key a, Key b) => Input.IsKeyDown(a) || Input.IsKeyDown(b);

@@ -124,28 +124,6 @@ public sealed partial class RoadAutopilot : Component
         clutch = 0f;
     }
 
-    /// <summary>The game's automatic clutch, one step.</summary>
-    private float GameClutch(Vehicle vehicle, Drivetrain drivetrain, float throttle, float brakes, float dt)
-    {
-        var gear = drivetrain.Gear;
-        var v = vehicle.Speed;
-        var engine = drivetrain.Engine;
-        if (gear == 0 || (gear > 0 && v < 2f && throttle <= 0f) || (gear < 0 && v < 2f && brakes <= 0f && throttle <= 0f))
-        {
-            clutch = 0f;
-        }
-        else if (engine.Rpm < engine.StallRpm + engine.MaxRpm / 15f)
-        {
-            clutch *= 0.5f;
-        }
-        else
-        {
-            clutch = Math.Clamp(clutch + dt * 0.8f, 0f, 1f);
-        }
-        if (!engine.Running)
-        {
-            clutch = 0f;
-        }
-        return clutch;
-    }
+    private float GameClutch(Vehicle vehicle, Drivetrain drivetrain, float throttle, float brakes, float dt) =>
+        clutch = AutomaticClutch.Next(clutch, drivetrain.Gear, vehicle.Speed, throttle, brakes, drivetrain.Engine, dt);
 }

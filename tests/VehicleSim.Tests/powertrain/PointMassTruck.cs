@@ -52,19 +52,8 @@ internal sealed class PointMassTruck
     }
 
     /// <summary>The game's automatic clutch (let in at 0.8/s, halved near the stall margin).</summary>
-    public float GameClutch(float clutch, float throttle)
-    {
-        var gear = Drivetrain.Gear;
-        if (gear == 0 || (gear > 0 && MathF.Abs(Velocity) < 2f && throttle <= 0f))
-        {
-            return 0f;
-        }
-        if (Engine.Rpm < Engine.StallRpm + Engine.MaxRpm / 15f)
-        {
-            return clutch * 0.5f;
-        }
-        return Math.Clamp(clutch + Dt * 0.8f, 0f, 1f);
-    }
+    public float GameClutch(float clutch, float throttle) =>
+        AutomaticClutch.Next(clutch, Drivetrain.Gear, MathF.Abs(Velocity), throttle, 0f, Engine, Dt);
 
     public void StartEngine()
     {

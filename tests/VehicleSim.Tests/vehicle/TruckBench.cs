@@ -75,24 +75,7 @@ internal sealed class TruckBench : IDisposable
     /// <summary>The game's automatic clutch for this step, from the current gear, pedals and speed.</summary>
     public float GameClutch()
     {
-        var gear = Drivetrain.Gear;
-        var v = Truck.Speed;
-        if (gear == 0 || (gear > 0 && v < 2f && Inputs.Throttle <= 0f) || (gear < 0 && v < 2f && Inputs.Brakes <= 0f && Inputs.Throttle <= 0f))
-        {
-            clutch = 0f;
-        }
-        else if (Engine.Rpm < Engine.StallRpm + Engine.MaxRpm / 15f)
-        {
-            clutch *= 0.5f;
-        }
-        else
-        {
-            clutch = Math.Clamp(clutch + Dt * 0.8f, 0f, 1f);
-        }
-        if (!Engine.Running)
-        {
-            clutch = 0f;
-        }
+        clutch = AutomaticClutch.Next(clutch, Drivetrain.Gear, Truck.Speed, Inputs.Throttle, Inputs.Brakes, Engine, Dt);
         Inputs.Clutch = clutch;
         return clutch;
     }
