@@ -2,9 +2,37 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>One piece of road. Only the centre line the gameplay controller measures against so far.</summary>
+/// <summary>
+/// One piece of the highway, built from a section template and laid end to end with the others.
+/// Links to other sections observe destruction: read them through <c>OrNull()</c>.
+/// </summary>
 public sealed class RoadSection : Component
 {
-    /// <summary>The Bézier path along the section's middle, on the section's object or a child.</summary>
+    /// <summary>Distance along the road at which this section's path begins.</summary>
+    public float totalDistanceAtStart;
+
+    /// <summary>Marker at the section's start; nothing reads it.</summary>
+    public SceneObject? sectionStart;
+
+    /// <summary>Marker whose world pose is where the next section's root goes.</summary>
+    public SceneObject sectionEnd = null!;
+
+    public RoadSection? roadNext;
+
+    public RoadSection? roadPrev;
+
+    /// <summary>The Bézier path along the middle of the carriageway, from the root to <see cref="sectionEnd"/>.</summary>
     public PathComponent roadPath = null!;
+
+    /// <summary>Distance the probe point is taken along the path to measure the section.</summary>
+    public const float LengthProbe = 10f;
+
+    /// <summary>The section's length in metres, measured anew from the path at each call.</summary>
+    public float getSectionDistance()
+    {
+        var probe = roadPath.PointAtDistance(LengthProbe, PathEnd.Loop);
+        var time = roadPath.ClosestTime(probe);
+        // A degenerate path (shorter than the probe) would give time 0; its own length is the honest answer.
+        return time > 0f ? LengthProbe / time : roadPath.Length;
+    }
 }
