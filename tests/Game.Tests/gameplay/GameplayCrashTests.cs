@@ -59,6 +59,8 @@ public sealed class GameplayCrashTests
 
         scene.Host.RunSeconds(0.2f);
         Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleIsReset)));
+        // The reset put the truck back on the road; leaving it again crashes again.
+        scene.PlaceTruck(25f);
         scene.Host.RunSeconds(0.6f);
         Assert.Equal(2, scene.Count(nameof(EventManager.onVehicleFlipped)));
     }
