@@ -131,7 +131,7 @@ public sealed partial class DesktopHost : EngineHost
             {
                 pendingScreenshot = settings.ScreenshotPath;
             }
-            else if (input.Feed.IsKeyDown(Key.F12) && !input.IsKeyDown(Key.F12))
+            else if (input.Feed.WentDown(Key.F12) && !input.IsKeyDown(Key.F12))
             {
                 pendingScreenshot = NumberedScreenshotPath();
             }

@@ -33,8 +33,8 @@ public sealed record DesktopSettings
 
     public bool Sound { get; init; } = true;
 
-    /// <summary>Marks the run as a developer's: the game reads named actions instead of on-screen controls.</summary>
-    public bool DevelopmentHost { get; init; }
+    /// <summary>The desktop drives through named actions (keys and pads) always, beside the on-screen controls.</summary>
+    public bool DevelopmentHost { get; init; } = true;
 
     /// <summary>Prints frame-time figures when the loop ends.</summary>
     public bool ReportFrameTimes { get; init; }
