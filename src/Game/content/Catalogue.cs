@@ -11,7 +11,7 @@ public static class Catalogue
     private static SO_SelectableVehicleType[]? trucks;
     private static SO_Road[]? roads;
 
-    public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [TestTrucks.Tractor];
+    public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [.. Game.Trucks.All];
 
     public static IReadOnlyList<SO_Road> Roads => roads ??= [TestRoads.Straight];
 

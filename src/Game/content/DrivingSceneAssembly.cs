@@ -41,11 +41,27 @@ public static class DrivingSceneAssembly
             escape = PauseAction(),
         });
         var (camera, chase) = BuildCamera();
-        new SceneObject("Test rig").Attach(new TestRigSetup { autopilot = setup.Autopilot, road = road, chaseCamera = chase });
+        AddPlayerControls(setup, carControl, autoSteer, chase);
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, road, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
+    }
+
+    /// <summary>
+    /// The player's side of the scene: the authored driving bindings, the car control with its
+    /// input provider (the one path by which keys, pads, on-screen controls and the autopilot
+    /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
+    /// couples its own trailer.
+    /// </summary>
+    private static void AddPlayerControls(GameSetup setup, MyCarControl carControl, AutoSteer autoSteer, ChaseCamera chase)
+    {
+        DrivingBindings.Apply();
+        carControl.autoSteer = autoSteer;
+        carControl.autopilot = setup.Autopilot;
+        carControl.engineStartHint = DrivingBindings.EngineStartHint;
+        carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });
+        chase.Owner.Attach(new FollowPlayerTruck { camera = chase });
     }
 
     /// <summary>The pause action: Escape, or the pad's start button.</summary>

@@ -5,47 +5,39 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// What the player's truck polls in the driving scene: the car control's inputs of the last
-/// frame. It installs itself on the truck before the first step, so keys, pads, on-screen
-/// controls and the autopilot all reach the truck through this one record.
+/// frame. It drives the truck as every driver does, through an input record installed before
+/// the first step, so keys, pads, on-screen controls and the autopilot all reach the truck by
+/// this one path.
 /// </summary>
-public sealed class MyVehicleInputProvider : Component, IVehicleInputProvider
+public sealed class MyVehicleInputProvider : VehicleDriver
 {
     public MyCarControl myCarControl = null!;
 
-    protected override void OnFirstFrame() => Install();
-
-    /// <summary>Makes this the player's truck's input provider.</summary>
-    public void Install()
+    protected override void OnFirstFrame()
     {
-        if (GameplayControl.instance.OrNull()?.playerVehicle.OrNull() is { } truck)
-        {
-            truck.VC.InputProvider = this;
-        }
+        Vehicle = GameplayControl.instance.OrNull()?.playerVehicle.OrNull()?.VC;
+        base.OnFirstFrame();
     }
 
-    public float GetThrottle() => myCarControl.myInput_Throttle;
+    /// <summary>Copies the car control's inputs into the record; its own frame runs just before, on the same object.</summary>
+    protected override void OnFrame() => Fill();
 
-    public float GetBrakes() => myCarControl.myInput_Brakes;
-
-    public float GetSteering() => myCarControl.myInput_Steer;
-
-    public float GetHandbrake() => myCarControl.myInput_Handbrake;
-
-    public float GetClutch() => myCarControl.myInput_Clutch;
-
-    public bool GetEngineStartStop() => myCarControl.myInput_EngineStart;
-
-    public int GetGear() => myCarControl.myInput_Gear;
-
-    public bool GetTrailerAttachDetach() => myCarControl.myInput_TrailerAD;
-
-    public bool GetLowBeam() => myCarControl.myInput_Lights;
-
-    public bool GetHazardLights() => myCarControl.myInput_Hazards;
-
-    public bool GetLeftBlinker() => myCarControl.myInput_LeftBlinker;
-
-    public bool GetRightBlinker() => myCarControl.myInput_RightBlinker;
-
-    public bool GetHorn() => myCarControl.myInput_Horn;
+    public void Fill()
+    {
+        var car = myCarControl;
+        ref var inputs = ref Inputs;
+        inputs.Throttle = car.myInput_Throttle;
+        inputs.Brakes = car.myInput_Brakes;
+        inputs.Steering = car.myInput_Steer;
+        inputs.Handbrake = car.myInput_Handbrake;
+        inputs.Clutch = car.myInput_Clutch;
+        inputs.EngineStartStop = car.myInput_EngineStart;
+        inputs.Gear = car.myInput_Gear;
+        inputs.TrailerAttachDetach = car.myInput_TrailerAD;
+        inputs.LowBeam = car.myInput_Lights;
+        inputs.HazardLights = car.myInput_Hazards;
+        inputs.LeftBlinker = car.myInput_LeftBlinker;
+        inputs.RightBlinker = car.myInput_RightBlinker;
+        inputs.Horn = car.myInput_Horn;
+    }
 }

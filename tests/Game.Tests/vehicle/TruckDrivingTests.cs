@@ -41,6 +41,6 @@ public sealed class TruckDrivingTests
         using var scene = new VehicleScene();
         scene.Host.RunFrame();
 
-        Assert.IsType<MyVehicleInputProvider>(scene.Truck.VC.InputProvider);
+        Assert.Same(scene.Car.Owner.Get<MyVehicleInputProvider>()!.Provider, scene.Truck.VC.InputProvider);
     }
 }
