@@ -51,13 +51,22 @@ public sealed partial class PlayerVehicle
         {
             trailerBody.AngularDrag = 0f;
         }
-        maxSafeSpeed = maxSafeCornerSpeedAdjust + StraightSafeSpeed - SafeSpeedPerDegree * spotterAngle;
-        var speed = VC.Speed;
-        var drag = speed > maxSafeSpeed && spotterAngle > GentleBend ? (speed - maxSafeSpeed) / 10f : 0f;
+        var drag = BendDrag(VC.Speed, spotterAngle, maxSafeCornerSpeedAdjust, out maxSafeSpeed);
         RB.Drag = drag;
         if (trailerBody is not null)
         {
             trailerBody.Drag = drag;
         }
+    }
+
+    /// <summary>
+    /// The drag for a bend: the safe speed is 26 m/s less a quarter of a metre a second per
+    /// degree of bend ahead, plus the truck's own adjustment; beyond it, and in bends sharper
+    /// than 10°, each m/s too fast adds 0.1 of drag.
+    /// </summary>
+    public static float BendDrag(float speed, float spotterAngle, float adjust, out float safeSpeed)
+    {
+        safeSpeed = adjust + StraightSafeSpeed - SafeSpeedPerDegree * spotterAngle;
+        return speed > safeSpeed && spotterAngle > GentleBend ? (speed - safeSpeed) / 10f : 0f;
     }
 }

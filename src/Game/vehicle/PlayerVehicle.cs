@@ -100,9 +100,13 @@ public sealed partial class PlayerVehicle : Component
         ManageDrag();
     }
 
+    /// <summary>
+    /// The brake lamps follow the brakes the truck applies: with the pedals exchanged in reverse
+    /// the brake input drives the truck backwards, and backing up must not light them.
+    /// </summary>
     public void HandleFlares()
     {
-        flareBrake?.SetActive(VC.Inputs.Brakes > 0f);
+        flareBrake?.SetActive(VC.Brakes.Pedal > 0f);
         flareReverse?.SetActive(VC.Drivetrain is { Gear: < 0 });
     }
 

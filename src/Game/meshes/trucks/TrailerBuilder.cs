@@ -41,7 +41,7 @@ public static class TrailerBuilder
         var half = length / 2f;
         parts.Box(paint, new Vector3(width, Height, length), new Vector3(0f, floor + Height / 2f, 0f));
         parts.Pair(trim, new Vector3(0.03f, 0.45f, length - 0.6f), new Vector3(width / 2f + 0.01f, floor + 0.9f, 0f));
-        parts.Box(trim, new Vector3(width - 0.1f, 0.1f, length), new Vector3(0f, floor + Height + 0.02f, 0f));
+        parts.Pair(trim, new Vector3(0.06f, 0.1f, length), new Vector3(width / 2f - 0.02f, floor + Height + 0.02f, 0f));
         // Rear doors: a seam, hinges and locking bars.
         var back = -half - 0.01f;
         parts.Box(TruckPalette.Dark, new Vector3(0.04f, Height - 0.1f, 0.03f), new Vector3(0f, floor + Height / 2f, back));
