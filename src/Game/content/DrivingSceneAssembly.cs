@@ -60,6 +60,13 @@ public static class DrivingSceneAssembly
         carControl.autoSteer = autoSteer;
         carControl.autopilot = setup.Autopilot;
         carControl.engineStartHint = DrivingBindings.EngineStartHint;
+        var hints = new SceneObject("Driving hints");
+        hints.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        var hint = new SceneObject("Engine start hint", hints.Transform);
+        hint.Attach(new Panel()).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(400, 48), new Vector2(0f, 1f));
+        carControl.txt_EngineStartHint = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White });
+        carControl.txt_EngineStartHint.Fill(6);
+        carControl.pnl_EngineStartHint = hint;
         carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });
         chase.Owner.Attach(new FollowPlayerTruck { camera = chase });
     }

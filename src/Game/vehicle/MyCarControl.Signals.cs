@@ -13,6 +13,9 @@ public sealed partial class MyCarControl
     /// <summary>Shown until the engine runs, so a new player knows how to start it.</summary>
     public Label? txt_EngineStartHint;
 
+    /// <summary>The hint's panel, shown and hidden with it; without one the label itself is.</summary>
+    public SceneObject? pnl_EngineStartHint;
+
     /// <summary>The hint's words; the scene names the key bound to starting the engine.</summary>
     public string engineStartHint = "Start the engine";
 
@@ -42,16 +45,13 @@ public sealed partial class MyCarControl
         }
 
         engineStartHintVisible = !forceStop && !autopilot && !EngineRunning(truck);
-        if (txt_EngineStartHint is not null)
+        if (txt_EngineStartHint is not null && engineStartHintVisible && txt_EngineStartHint.Text != engineStartHint)
         {
-            if (engineStartHintVisible && txt_EngineStartHint.Text != engineStartHint)
-            {
-                txt_EngineStartHint.Text = engineStartHint;
-            }
-            if (txt_EngineStartHint.Owner.ActiveSelf != engineStartHintVisible)
-            {
-                txt_EngineStartHint.Owner.SetActive(engineStartHintVisible);
-            }
+            txt_EngineStartHint.Text = engineStartHint;
+        }
+        if ((pnl_EngineStartHint ?? txt_EngineStartHint?.Owner) is { } shown && shown.ActiveSelf != engineStartHintVisible)
+        {
+            shown.SetActive(engineStartHintVisible);
         }
     }
 

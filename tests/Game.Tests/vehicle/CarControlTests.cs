@@ -199,6 +199,23 @@ public sealed class CarControlTests
     }
 
     [Fact]
+    public void ResetKey_PutsTheCrashedTruckBackOnTheRoad_WhileTheGameIsPaused()
+    {
+        using var scene = new VehicleScene();
+        scene.Host.RunSeconds(0.5f);
+        scene.PlaceTruck(new System.Numerics.Vector3(26f, 0.3f, 100f), System.Numerics.Quaternion.Identity);
+        scene.Host.RunSeconds(0.7f);
+        Assert.True(scene.Control.gamePaused);
+
+        scene.Tap(Key.Enter);
+        scene.Host.RunSeconds(1.2f);
+
+        Assert.False(scene.Truck.crashed);
+        Assert.False(scene.Control.gamePaused);
+        Assert.InRange(scene.Truck.Transform.Position.X, 1f, 3f);
+    }
+
+    [Fact]
     public void MenuProvider_HoldsTheShowroomTruckStill_AndCouplesItsTrailer()
     {
         using var scene = new VehicleScene(Trucks.Titan, carControl: false);

@@ -125,4 +125,20 @@ public sealed class TruckCatalogueTests
         Assert.True(loudest > idleLoad + 0.2f, $"load {loudest} against {idleLoad} at idle");
         Assert.True(highest > 1.5f, $"pitch {highest}");
     }
+
+    [Fact]
+    public void EveryTruckAndTrailer_DrawsWithinTheVehicleBudget_OfTwoThousandTriangles()
+    {
+        using var scene = new VehicleScene();
+        scene.Host.RunFrame();
+        foreach (var template in (Template[])[.. Trucks.All.Select(t => t.playerVehicle), .. Trailers.All.Select(t => t.VC)])
+        {
+            var root = SceneObject.Spawn(template, new System.Numerics.Vector3(50f, 0f, 50f), System.Numerics.Quaternion.Identity);
+            var drawers = new List<MeshDrawer>();
+            root.GetAllInChildren(drawers, includeInactive: true);
+            var triangles = drawers.Sum(d => d.Mesh!.TriangleCount);
+            Assert.True(triangles is > 300 and <= 2000, $"{template.Name} draws {triangles} triangles");
+            Assert.True(drawers.Count <= 32, $"{template.Name} draws with {drawers.Count} meshes");
+        }
+    }
 }

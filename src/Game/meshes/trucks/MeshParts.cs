@@ -12,6 +12,7 @@ public sealed class MeshParts
     private static readonly Mesh UnitBox = Meshes.Box(Vector3.One, "Unit box");
     private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, 16, "Unit cylinder");
     private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, 8, "Unit sphere");
+    private static readonly Mesh CoarseCylinder = Meshes.Cylinder(0.5f, 1f, 10, "Coarse cylinder");
 
     private readonly List<(Material Material, MeshBuilder Builder)> parts = [];
 
@@ -27,9 +28,9 @@ public sealed class MeshParts
     public void CylinderAlongZ(Material material, float radius, float length, Vector3 centre) =>
         Cylinder(material, radius, length, centre, Rotations.Euler(90f, 0f, 0f));
 
-    /// <summary>A cylinder lying along X, as axles and wheels do.</summary>
-    public void CylinderAlongX(Material material, float radius, float length, Vector3 centre) =>
-        Cylinder(material, radius, length, centre, Rotations.Euler(0f, 0f, 90f));
+    /// <summary>A cylinder lying along X, as axles and wheels do; coarse ones have ten sides instead of sixteen.</summary>
+    public void CylinderAlongX(Material material, float radius, float length, Vector3 centre, bool coarse = false) =>
+        Add(material, coarse ? CoarseCylinder : UnitCylinder, new Vector3(radius * 2f, length, radius * 2f), Rotations.Euler(0f, 0f, 90f), centre);
 
     public void Ellipsoid(Material material, Vector3 size, Vector3 centre) => Add(material, UnitSphere, size, Quaternion.Identity, centre);
 

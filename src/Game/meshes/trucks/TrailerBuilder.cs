@@ -68,7 +68,7 @@ public static class TrailerBuilder
         parts.Pair(TruckPalette.Chrome, new Vector3(0.04f, 0.04f, barrel - 1.2f), new Vector3(0.32f, y + Radius + 0.45f, -0.1f));
         for (var i = -1; i <= 1; i++)
         {
-            parts.Cylinder(TruckPalette.Chrome, 0.28f, 0.12f, new Vector3(0f, y + Radius + 0.06f, i * barrel / 3f), Quaternion.Identity);
+            parts.Box(TruckPalette.Chrome, new Vector3(0.5f, 0.12f, 0.5f), new Vector3(0f, y + Radius + 0.06f, i * barrel / 3f));
         }
         parts.Box(TruckPalette.Dark, new Vector3(2.2f, 0.3f, length - 0.6f), new Vector3(0f, floor - 0.05f, 0f));
     }

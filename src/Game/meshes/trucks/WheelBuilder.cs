@@ -3,7 +3,7 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>A twin-tyred truck wheel: dark tyre with a tread face, a painted rim and a hub, axle along X.</summary>
+/// <summary>A twin-tyred truck wheel: dark tyre, a painted rim with a cross over its hub, axle along X; two meshes.</summary>
 public static class WheelBuilder
 {
     public const float TyreWidth = 0.6f;
@@ -12,15 +12,10 @@ public static class WheelBuilder
     {
         var parts = new MeshParts();
         parts.CylinderAlongX(TruckPalette.Tyre, radius, TyreWidth, Vector3.Zero);
-        parts.CylinderAlongX(rim, radius * 0.62f, TyreWidth + 0.02f, Vector3.Zero);
-        parts.CylinderAlongX(TruckPalette.Chrome, radius * 0.2f, TyreWidth + 0.06f, Vector3.Zero);
-        // Lugs so the turning wheel shows.
-        for (var i = 0; i < 6; i++)
-        {
-            var angle = MathF.Tau * i / 6f;
-            var at = new Vector3(0f, MathF.Sin(angle), MathF.Cos(angle)) * radius * 0.4f;
-            parts.Box(TruckPalette.Dark, new Vector3(TyreWidth + 0.04f, 0.05f, 0.05f), at);
-        }
+        parts.CylinderAlongX(rim, radius * 0.62f, TyreWidth + 0.02f, Vector3.Zero, coarse: true);
+        // A cross over the hub, so the turning wheel shows.
+        parts.Box(TruckPalette.Tyre, new Vector3(TyreWidth + 0.05f, radius * 0.9f, 0.07f), Vector3.Zero);
+        parts.Box(TruckPalette.Tyre, new Vector3(TyreWidth + 0.05f, 0.07f, radius * 0.9f), Vector3.Zero);
         return parts.Build(name);
     }
 }
