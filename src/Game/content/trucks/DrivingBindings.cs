@@ -17,7 +17,7 @@ public static class DrivingBindings
         "E/Q gear up/down   R range   X reverse   M automatic   H horn   L lights   ,/. blinkers   K hazards   " +
         "C cruise set/off   V resume   +/- faster/slower   F auto-steer   [/] course   Enter reset   Esc pause";
 
-    /// <summary>Defines every driving action with its default bindings, once per host.</summary>
+    /// <summary>Defines every driving action with its default bindings; actions already bound keep theirs.</summary>
     public static void Apply()
     {
         Bind(DrivingActions.Throttle, InputBinding.OfKey(Key.W), InputBinding.OfKey(Key.Up), InputBinding.OfGamepad(GamepadAxis.RightTrigger));
@@ -47,11 +47,13 @@ public static class DrivingBindings
         Bind(DrivingActions.Pause, InputBinding.OfKey(Key.Escape), InputBinding.OfKey(Key.P), InputBinding.OfGamepad(GamepadButton.Start));
     }
 
-    /// <summary>Sets an action's bindings to these, replacing any it had, so applying twice changes nothing.</summary>
+    /// <summary>Gives an action these bindings when it has none yet, so a scene load never undoes a player's own.</summary>
     private static void Bind(string name, params ReadOnlySpan<InputBinding> bindings)
     {
         var action = DrivingActions.Named(name);
-        action.ClearBindings();
-        action.Bind(bindings);
+        if (action.Bindings.Count == 0)
+        {
+            action.Bind(bindings);
+        }
     }
 }
