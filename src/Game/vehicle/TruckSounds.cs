@@ -41,7 +41,7 @@ public static class TruckSounds
         }
         var pulse = 0.6f + 0.4f * MathF.Sin(MathF.Tau * Firing / 2f * t);
         var rasp = load * 0.08f * Hiss(t);
-        return Math.Clamp((sum * 0.22f * pulse) + rasp, -1f, 1f);
+        return Math.Clamp((sum * 0.35f * pulse) + rasp, -1f, 1f);
     }
 
     /// <summary>A repeatable noise: a hash of the sample's time, not a random source.</summary>
