@@ -64,6 +64,7 @@ public static partial class PhysicsBenchmark
             step();
         }
         var measure = new Measure(ContactSteps);
+        ContactCounter.Contacts = ContactCounter.Overlaps = 0;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < ContactSteps; i++)
         {
@@ -78,7 +79,11 @@ public static partial class PhysicsBenchmark
                 settled++;
             }
         }
-        Measure.Print($"contacts-{count}-step-us-median", measure.Percentile(50));
+        var median = measure.Percentile(50);
+        Measure.Print($"contacts-{count}-reports-per-step", (double)ContactCounter.Contacts / ContactSteps);
+        Measure.Print($"contacts-{count}-volume-reports-per-step", (double)ContactCounter.Overlaps / ContactSteps);
+        Measure.Print($"contacts-{count}-step-us-median", median);
+        Measure.Print($"contacts-{count}-step-us-per-body", median / count);
         Measure.Print($"contacts-{count}-step-us-p99", measure.Percentile(99));
         Measure.Print($"contacts-{count}-bytes-per-step", (double)allocated / ContactSteps);
         Pack.Clear();
@@ -90,6 +95,7 @@ public static partial class PhysicsBenchmark
         var crate = new SceneObject("crate") { Tag = "Traffic" };
         crate.Transform.Position = position;
         crate.Attach<Collider>().SetBox(Vector3.One);
+        crate.Attach<ContactCounter>();
         var sensor = new SceneObject("sensor", crate.Transform);
         sensor.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
         var volume = sensor.Attach<Collider>();

@@ -155,8 +155,6 @@ public sealed partial class PhysicsWorld
         }
         collider.CarrierBody = null;
         collider.Shapes.Clear();
-        collider.Inside.Clear();
-        collider.InsideBefore.Clear();
         fixedColliders.Remove(collider);
         volumes.Remove(collider);
     }
