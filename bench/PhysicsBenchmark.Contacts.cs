@@ -5,7 +5,9 @@ namespace TruckDelivery.Bench;
 
 public static partial class PhysicsBenchmark
 {
-    private const int ContactWarmup = 600;
+    // The pack takes a while to meet every neighbour it ever will: with 600 steps the pools for
+    // contacts (ours and the physics engine's) still grew now and then while measuring, a quarter byte a step.
+    private const int ContactWarmup = 2500;
     private const int ContactSteps = 1500;
     private const float Spacing = 1.05f;
 

@@ -60,7 +60,10 @@ public abstract partial class Component : ILifetime
     {
     }
 
-    /// <summary>Runs once before the component's first step or frame.</summary>
+    /// <summary>
+    /// Runs once before the component's first step or frame, after its <see cref="WiredAttribute"/>
+    /// references were found set; a component missing one is switched off instead.
+    /// </summary>
     protected virtual void OnFirstFrame()
     {
     }
