@@ -28,13 +28,22 @@ public static partial class PhysicsBenchmark
         var failed = false;
         foreach (var count in PackSizes)
         {
-            failed |= !RunContactScene(count);
+            failed |= !RunContactScene(count, touching: true);
+        }
+        foreach (var count in PackSizes)
+        {
+            failed |= !RunContactScene(count, touching: false);
         }
         return failed;
     }
 
-    private static bool RunContactScene(int count)
+    /// <summary>
+    /// Touching, the pack stands close on the ground; apart, it floats spread out, so the step
+    /// is mostly the trigger volumes noting what they hold, as with traffic on a road's sections.
+    /// </summary>
+    private static bool RunContactScene(int count, bool touching)
     {
+        var name = touching ? "contacts" : "volumes";
         using var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
         host.StepDelta = 0.02f;
         var width = (int)MathF.Ceiling(MathF.Sqrt(count));
@@ -50,8 +59,11 @@ public static partial class PhysicsBenchmark
         }
         for (var i = 0; i < count; i++)
         {
-            var position = new Vector3((i % width) * Spacing, 0.5f, (i / width) * Spacing * 2f);
-            Pack.Add(BuildCrate(position));
+            var spacing = touching ? Spacing : 4f;
+            var position = new Vector3((i % width) * spacing, touching ? 0.5f : 3f, (i / width) * spacing * 2f);
+            var crate = BuildCrate(position);
+            crate.UseGravity = touching;
+            Pack.Add(crate);
         }
 
         var time = 0f;
@@ -76,18 +88,18 @@ public static partial class PhysicsBenchmark
         var settled = 0;
         foreach (var body in Pack)
         {
-            if (body.Position.Y is > -0.5f and < 3f)
+            if (body.Position.Y is > -0.5f and < 4f)
             {
                 settled++;
             }
         }
         var median = measure.Percentile(50);
-        Measure.Print($"contacts-{count}-reports-per-step", (double)ContactCounter.Contacts / ContactSteps);
-        Measure.Print($"contacts-{count}-volume-reports-per-step", (double)ContactCounter.Overlaps / ContactSteps);
-        Measure.Print($"contacts-{count}-step-us-median", median);
-        Measure.Print($"contacts-{count}-step-us-per-body", median / count);
-        Measure.Print($"contacts-{count}-step-us-p99", measure.Percentile(99));
-        Measure.Print($"contacts-{count}-bytes-per-step", (double)allocated / ContactSteps);
+        Measure.Print($"{name}-{count}-reports-per-step", (double)ContactCounter.Contacts / ContactSteps);
+        Measure.Print($"{name}-{count}-volume-reports-per-step", (double)ContactCounter.Overlaps / ContactSteps);
+        Measure.Print($"{name}-{count}-step-us-median", median);
+        Measure.Print($"{name}-{count}-step-us-per-body", median / count);
+        Measure.Print($"{name}-{count}-step-us-p99", measure.Percentile(99));
+        Measure.Print($"{name}-{count}-bytes-per-step", (double)allocated / ContactSteps);
         Pack.Clear();
         return settled == count;
     }
