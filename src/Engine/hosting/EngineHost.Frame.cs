@@ -127,11 +127,36 @@ public abstract partial class EngineHost
             var component = awaitingFirstFrame[i];
             if (component.IsActiveAndEnabled && !component.Started)
             {
+                if (!IsWired(component))
+                {
+                    // It waits, switched off, for someone to mend its wiring and switch it on again.
+                    SwitchOff(component);
+                    continue;
+                }
                 component.Started = true;
                 Invoke(component, static c => c.RunFirstFrame());
             }
         }
         awaitingFirstFrame.RemoveAll(static c => c.Started || !c.IsAlive);
+    }
+
+    private bool IsWired(Component component)
+    {
+        try
+        {
+            return Wiring.Check(component, Log);
+        }
+        catch (Exception error) when (Report(error))
+        {
+            return true;
+        }
+    }
+
+    private void SwitchOff(Component component)
+    {
+        Scheduler.Cancel(component, null);
+        Scheduler.StopSequences(component);
+        component.Enabled = false;
     }
 
     private void RunHooks(List<Component> hooks, HookMask which)
