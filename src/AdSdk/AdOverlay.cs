@@ -17,7 +17,7 @@ public sealed class AdOverlay : IDisposable
     private static readonly Colour Card = new(0.12f, 0.14f, 0.2f, 1f);
     private static readonly Colour Accent = new(1f, 0.78f, 0.2f);
 
-    private readonly char[] countdownText = new char[32];
+    private readonly char[] countdownText = new char[64];
     private int shownSeconds = -1;
     private bool closeRequested;
     private bool clicked;

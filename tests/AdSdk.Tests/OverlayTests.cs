@@ -50,8 +50,8 @@ public sealed class OverlayTests : IDisposable
         rig.WatchToTheEnd();
         rig.Host.RunFrame();
 
-        Assert.StartsWith("Reward in 3 s", first, StringComparison.Ordinal);
-        Assert.StartsWith("Reward in 2 s", later, StringComparison.Ordinal);
+        Assert.Equal("Reward in 3 s. Closing now gives no reward.", first);
+        Assert.Equal("Reward in 2 s. Closing now gives no reward.", later);
         Assert.StartsWith("Reward earned", label.Text, StringComparison.Ordinal);
     }
 

@@ -89,7 +89,7 @@ public static class ConsentPanels
     private static (SceneObject Sheet, Panel Card) Sheet(Transform parent, string name, string title, Vector2 size)
     {
         var sheet = new SceneObject("Consent" + name, parent);
-        sheet.Attach(new Panel { Colour = new Colour(0, 0, 0, 0.6f), CornerRadius = 0 }).Fill();
+        sheet.Attach(new Panel { Colour = new Colour(0, 0, 0, 0.75f), CornerRadius = 0 }).Fill();
         var card = Add(new Panel { Colour = PanelColour, CornerRadius = 24 }, sheet.Transform, name + "Card");
         card.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         Add(new Label { Text = title, FontSize = 56 }, card.Transform, name + "Title")
