@@ -18,11 +18,11 @@ public sealed partial class AdNetwork
     /// <summary>
     /// Shows the unit's ready ad as a full-window overlay: displayed and revenue paid follow,
     /// then the reward once the countdown has run out, and hidden when the player closes it.
-    /// Without a ready ad, or while another is on screen, only display failed follows.
+    /// Without a ready ad, or while another is on screen, only display failed follows. The
+    /// simulation has no use for custom data; it is taken so callers need not change for a real network.
     /// </summary>
     public void Show(string adUnitId, string? placement = null, string? customData = null)
     {
-        _ = customData;
         var info = InfoFor(adUnitId, placement ?? "");
         if (overlay is not null)
         {
