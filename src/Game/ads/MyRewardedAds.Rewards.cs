@@ -19,6 +19,9 @@ public sealed partial class MyRewardedAds
     /// <summary>Raised when a reward changed what the finish panel offers (the HUD redraws it).</summary>
     public event Action? onFinishPanelChanged;
 
+    /// <summary>Raised when the menu's reward has been added and saved (the menu shows the new balance).</summary>
+    public event Action? onMenuMoneyGranted;
+
     /// <summary>
     /// Shows the ready ad for the reward named by <see cref="type"/>. The request goes to the
     /// network unchanged even when nothing is ready; the network then reports display failed.
@@ -65,7 +68,7 @@ public sealed partial class MyRewardedAds
         }
     }
 
-    private static void GrantMenuMoney()
+    private void GrantMenuMoney()
     {
         if (DATA.instace.OrNull() is not { } data)
         {
@@ -74,6 +77,7 @@ public sealed partial class MyRewardedAds
         data.playerBalance = Dollars.Clamp((long)data.playerBalance + MenuReward);
         // Saved at once: money earned by watching should not hang on the next purchase.
         data.SavePlayerData();
+        onMenuMoneyGranted?.Invoke();
     }
 
     private void GrantJobReward(int kind)

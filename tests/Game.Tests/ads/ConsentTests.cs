@@ -136,6 +136,7 @@ public sealed class ConsentTests
             first.Host.RunSeconds(1f);
 
             Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+            Assert.True(DATA.instace.Exists());
             Assert.False(first.PopupShown);
             Assert.False(File.Exists(first.CmpFile));
             Assert.Empty(first.NetworkCalls());

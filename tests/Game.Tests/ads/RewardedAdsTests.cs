@@ -22,9 +22,12 @@ public sealed class RewardedAdsTests
     public void MenuReward_AddsAThousandWithoutWrappingAndSavesAtOnce(int balance, int expected)
     {
         using var scene = MenuWithReadyAd(balance);
+        var announced = new List<int>();
+        MyRewardedAds.instance.onMenuMoneyGranted += () => announced.Add(DATA.instace.playerBalance);
 
         AdSteps.WatchAd(scene.Host, type: 0);
 
+        Assert.Equal([expected], announced);
         Assert.Equal(expected, DATA.instace.playerBalance);
         Assert.Equal(expected, SaveFileReader.ReadFile(DATA.SavePath).balance);
         Assert.Equal(1, AdSteps.LogCount(scene.Host, MyRewardedAds.RewardGrantedLine));
