@@ -65,17 +65,19 @@ public abstract partial class EngineHost
         RunFirstFrames();
         RunSteps();
 
-        foreach (var service in services)
+        // By index: a hook may create a service on first use, which joins the list for later frames.
+        for (var i = 0; i < services.Count; i++)
         {
-            service.BeforeFrame();
+            services[i].BeforeFrame();
         }
         RunFirstFrames();
         RunHooks(frameHooks, HookMask.Frame);
         Scheduler.RunDue();
         RunHooks(afterFrameHooks, HookMask.AfterFrame);
-        foreach (var service in services)
+        // By index: a hook may create a service on first use, which joins the list for later frames.
+        for (var i = 0; i < services.Count; i++)
         {
-            service.AfterFrame();
+            services[i].AfterFrame();
         }
         Draw();
         ProcessDestruction();
@@ -98,9 +100,9 @@ public abstract partial class EngineHost
             {
                 RunFirstFrames();
                 RunHooks(stepHooks, HookMask.Step);
-                foreach (var service in services)
+                for (var i = 0; i < services.Count; i++)
                 {
-                    service.Step();
+                    services[i].Step();
                 }
             }
             finally

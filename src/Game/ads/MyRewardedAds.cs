@@ -14,7 +14,7 @@ public sealed partial class MyRewardedAds : Component
 {
     public const string SdkInitialisedLine = "Ad SDK initialised";
 
-    public static MyRewardedAds instance { get; private set; } = null!;
+    public static MyRewardedAds instance => Published<MyRewardedAds>.Current!;
 
     /// <summary>The one rewarded ad unit the game uses.</summary>
     public string adUnitId = "";
@@ -102,7 +102,7 @@ public sealed partial class MyRewardedAds : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Published<MyRewardedAds>.Set(this);
         adUnitId = AdAccount.RewardedAdUnitId;
         sdkKey = AdAccount.SdkKey;
         // A menu or panel button may be the first to ask for the network, from inside the

@@ -16,7 +16,7 @@ public sealed partial class My_CMP_Manager : Component
     /// <summary>Where Skip goes: the build list's position after the consent scene.</summary>
     public const int SkipSceneIndex = 1;
 
-    public static My_CMP_Manager instance { get; private set; } = null!;
+    public static My_CMP_Manager instance => Published<My_CMP_Manager>.Current!;
 
     /// <summary>Version of the consent record; 1 until a stored record says otherwise.</summary>
     public int cmp_version;
@@ -38,15 +38,26 @@ public sealed partial class My_CMP_Manager : Component
     /// <summary>The maker's privacy policy, opened in the player's browser.</summary>
     public string privacyPolicyUrl = "https://example.com/truck-delivery/privacy";
 
+    /// <summary>The scene the answer leads to; the main menu unless a run asks to start elsewhere.</summary>
+    public string nextScene = MainMenuScene;
+
+    /// <summary>False for a tester's run started at another scene: without a stored answer it skips the question, storing nothing.</summary>
+    public bool askConsent = true;
+
     // The pop-up's answer (or Skip) is taken once: a second tap in the same frame, before the
     // pop-up is gone, would save again, load the menu twice and start the ads manager twice.
     private bool answered;
 
     private static AdNetwork Network => Advertising.Network;
 
+    // The scene this manager opens the game from; once another scene has taken over (a test
+    // that loads the driving scene at once), the answer must not drag the game back to the menu.
+    private string homeScene = "";
+
     protected override void OnCreate()
     {
-        instance = this;
+        Published<My_CMP_Manager>.Set(this);
+        homeScene = Scenes.ActiveName;
         cmp_version = 1;
         Owner.KeepAcrossScenes = true;
         // The panels' buttons reach the network and the web opener from inside the frame's
@@ -64,9 +75,13 @@ public sealed partial class My_CMP_Manager : Component
             answered = true;
             FinishCMPInitialization();
         }
-        else
+        else if (askConsent)
         {
             ShowConsentPopup();
+        }
+        else
+        {
+            Skip();
         }
     }
 
@@ -94,7 +109,7 @@ public sealed partial class My_CMP_Manager : Component
         var network = Network;
         network.UserConsent = cmp_hasConsent;
         network.DoNotSell = cmp_doNotSell;
-        Scenes.Load(MainMenuScene);
+        GoOn(nextScene);
         MyRewardedAds.instance.OrNull()?.Initialize();
     }
 
@@ -111,6 +126,25 @@ public sealed partial class My_CMP_Manager : Component
         answered = true;
         // The pop-up lives on with this object; left up, it would cover the menu.
         ui_consentPopup?.SetActive(false);
-        Scenes.Load(SkipSceneIndex);
+        if (Scenes.ActiveName != homeScene)
+        {
+            return;
+        }
+        if (nextScene == MainMenuScene)
+        {
+            Scenes.Load(SkipSceneIndex);
+        }
+        else
+        {
+            Scenes.Load(nextScene);
+        }
+    }
+
+    private void GoOn(string scene)
+    {
+        if (Scenes.ActiveName == homeScene)
+        {
+            Scenes.Load(scene);
+        }
     }
 }
