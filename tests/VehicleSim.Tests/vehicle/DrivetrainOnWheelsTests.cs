@@ -116,11 +116,34 @@ public sealed class DrivetrainOnWheelsTests
         }
         bench.Inputs.Handbrake = 0f;
         bench.Inputs.Brakes = 0.5f;
-        bench.Step();
-        foreach (var wheel in bench.Truck.Wheels)
+        bench.Seconds(0.5f);
+        var half = bench.Truck.Wheels.Select(w => w.Collider.BrakeTorque).ToArray();
+        bench.Inputs.Brakes = 1f;
+        bench.Seconds(0.5f);
+        for (var i = 0; i < half.Length; i++)
         {
-            Assert.Equal(bench.Truck.BrakeSettings.MaxTorque * 0.5f, wheel.Collider.BrakeTorque);
+            Assert.True(half[i] > 0f);
+            Assert.Equal(2f * half[i], bench.Truck.Wheels[i].Collider.BrakeTorque, 1f);
         }
+    }
+
+    [Fact]
+    public void ServiceBrakes_BrakeEveryWheelByItsLoad_WhenPedalHeld()
+    {
+        using var bench = new TruckBench(withTrailer: true);
+        bench.Inputs.Brakes = 0.6f;
+        bench.Seconds(0.5f);
+        var share = bench.Truck.BrakeSettings.LoadShare * 0.6f;
+        var wheels = bench.Truck.Wheels.Concat(bench.Trailer!.Wheels).ToArray();
+        foreach (var wheel in wheels)
+        {
+            Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
+            var asked = share * contact.Force * wheel.Collider.Radius;
+            Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.97f, asked * 1.03f);
+        }
+        var steer = bench.Truck.Wheels.Where(w => w.Steered).Sum(w => w.Collider.BrakeTorque);
+        var trailerAxle = bench.Trailer.Wheels.Take(2).Sum(w => w.Collider.BrakeTorque);
+        Assert.True(steer > trailerAxle, $"the steer axle carries more than a trailer axle, so it brakes harder: {steer} against {trailerAxle}");
     }
 
     [Fact]
