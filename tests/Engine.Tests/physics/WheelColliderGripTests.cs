@@ -34,6 +34,25 @@ public sealed class WheelColliderGripTests : IDisposable
         Assert.All(car.Wheels, w => Assert.InRange(w.Rpm, rolling * 0.8f, rolling * 1.05f));
     }
 
+    /// <summary>A sliding patch pulls against the way it slides: almost straight back for a locked wheel, so little is left across it.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0.8f)]
+    [InlineData(20000f, 1.1f, 1.6f)]
+    public void SidewaysDrift_IsHeldOnlyByRollingWheels_WhenTheCarSlidesSideways(float brake, float least, float most)
+    {
+        var car = PhysicsRig.Car(new Vector3(0, 0.12f, -300));
+        host.RunSeconds(1);
+        car.Body.Velocity = new Vector3(0, 0, 20);
+        host.RunSeconds(0.5f);
+        car.Drive(motor: 0f, brake: brake);
+        host.RunSeconds(0.2f);
+        car.Body.Velocity += new Vector3(1.5f, 0, 0);
+
+        host.RunSeconds(0.3f);
+
+        Assert.InRange(car.Body.Velocity.X, least, most);
+    }
+
     [Theory]
     [InlineData(4f, 0f)]
     [InlineData(8f, 0f)]
