@@ -95,7 +95,7 @@ public sealed partial class WheelCollider
         var sideLimit = Holding(SidewaysFriction, sideSlip, patchSpeed) * load;
         var sideForce = Math.Clamp(-latSpeed * cornerMass / dt, -sideLimit, sideLimit);
 
-        ShareGrip(ref driveForce, ref sideForce, forwardSlip, sideSlip, load);
+        ShareGrip(ref driveForce, ref sideForce, forwardSlip, sideSlip, patchSpeed, load);
 
         // The spring is sized along the strut, but what reaches the body through a light wheel is the
         // ground's reaction: the part of the strut force across the ground normal is carried by the
@@ -179,7 +179,7 @@ public sealed partial class WheelCollider
     /// pulls against the way the patch slides. So a locked wheel, sliding almost straight ahead,
     /// has almost nothing left across it, and a braked-up trailer axle swings out.
     /// </summary>
-    private void ShareGrip(ref float driveForce, ref float sideForce, float forwardSlip, float sideSlip, float load)
+    private void ShareGrip(ref float driveForce, ref float sideForce, float forwardSlip, float sideSlip, float patchSpeed, float load)
     {
         var forward = ForwardFriction;
         var sideways = SidewaysFriction;
@@ -201,7 +201,11 @@ public sealed partial class WheelCollider
         }
         var shareX = MathF.Abs(nx) / n;
         var shareY = MathF.Abs(ny) / n;
-        var grip = ((forward.Evaluate(n * forward.PeakSlip) * shareX * shareX) + (sideways.Evaluate(n * sideways.PeakSlip) * shareY * shareY)) * load;
+        var grip = (forward.Evaluate(n * forward.PeakSlip) * shareX * shareX) + (sideways.Evaluate(n * sideways.PeakSlip) * shareY * shareY);
+        // A patch coming to rest holds like static friction, as the curves' own grip does.
+        var rest = MathF.Max(0f, 1f - (patchSpeed / StaticSpeed));
+        var peak = (forward.PeakGrip * forward.Stiffness * shareX * shareX) + (sideways.PeakGrip * sideways.Stiffness * shareY * shareY);
+        grip = MathF.Max(grip, peak * rest) * load;
         driveForce = Math.Clamp(driveForce, -grip * shareX, grip * shareX);
         sideForce = Math.Clamp(sideForce, -grip * shareY, grip * shareY);
     }

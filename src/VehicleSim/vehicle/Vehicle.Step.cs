@@ -139,10 +139,12 @@ public sealed partial class Vehicle
         Brakes.Set(brakes, Inputs.Handbrake);
         Brakes.Advance(dt);
         var braking = Brakes.Pressure > 0.02f;
+        // Standing, the load is the static load whatever the brakes do; rolling, a stop moves it.
+        var holdLoad = braking && Speed > 1f;
         foreach (var wheel in wheels)
         {
             var collider = wheel.Collider;
-            wheel.SenseLoad(dt, braking);
+            wheel.SenseLoad(dt, holdLoad);
             var share = 1f;
             if (Brakes.AntiLock)
             {

@@ -24,13 +24,13 @@ public sealed class VehicleWheel(WheelCollider collider, WheelRole role)
     public AntiLock AntiLock { get; } = new();
 
     /// <summary>
-    /// The load the brake is sized by, N: the wheel's load smoothed while the brakes are off and
-    /// held while they work, as a load-sensing valve reads the suspension. Held, the load that a
+    /// The load the brake is sized by, N: the wheel's load smoothed, and held while the brakes
+    /// stop the rolling vehicle, as a load-sensing valve reads the suspension. Held, the load that a
     /// stop moves onto the front axle does not feed back into the brakes.
     /// </summary>
     public float SensedLoad { get; private set; }
 
-    internal void SenseLoad(float dt, bool braking)
+    internal void SenseLoad(float dt, bool hold)
     {
         if (!Collider.TryGetGroundContact(out var contact))
         {
@@ -40,7 +40,7 @@ public sealed class VehicleWheel(WheelCollider collider, WheelRole role)
         {
             SensedLoad = contact.Force;
         }
-        else if (!braking)
+        else if (!hold)
         {
             SensedLoad += (contact.Force - SensedLoad) * Math.Min(1f, dt / LoadSensingTime);
         }

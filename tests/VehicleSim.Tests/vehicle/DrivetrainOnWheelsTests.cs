@@ -115,15 +115,16 @@ public sealed class DrivetrainOnWheelsTests
             Assert.Equal(wheel.Handbrake ? bench.Truck.BrakeSettings.HandbrakeTorque : 0f, wheel.Collider.BrakeTorque);
         }
         bench.Inputs.Handbrake = 0f;
-        bench.Inputs.Brakes = 0.5f;
-        bench.Seconds(0.5f);
-        var half = bench.Truck.Wheels.Select(w => w.Collider.BrakeTorque).ToArray();
-        bench.Inputs.Brakes = 1f;
-        bench.Seconds(0.5f);
-        for (var i = 0; i < half.Length; i++)
+        foreach (var pedal in new[] { 0.5f, 1f })
         {
-            Assert.True(half[i] > 0f);
-            Assert.Equal(2f * half[i], bench.Truck.Wheels[i].Collider.BrakeTorque, 1f);
+            bench.Inputs.Brakes = pedal;
+            bench.Seconds(0.5f);
+            foreach (var wheel in bench.Truck.Wheels)
+            {
+                Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
+                var asked = pedal * bench.Truck.BrakeSettings.LoadShare * contact.Force * wheel.Collider.Radius;
+                Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.95f, asked * 1.05f);
+            }
         }
     }
 
