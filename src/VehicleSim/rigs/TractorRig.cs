@@ -43,7 +43,7 @@ public sealed record TractorRig
 
     public bool StartEngineRunning { get; init; }
 
-    /// <summary>Anti-lock on the service brakes; off lets a wheel lock under hard braking.</summary>
+    /// <summary>Anti-lock on the service brakes, whatever <see cref="Brakes"/> says; off lets a wheel lock under hard braking.</summary>
     public bool AntiLock { get; init; } = true;
 
     /// <summary>Height of the wheel centres' top of travel above the ground.</summary>

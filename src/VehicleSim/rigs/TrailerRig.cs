@@ -40,7 +40,7 @@ public sealed record TrailerRig
 
     public float WheelMountHeight { get; init; } = 0.695f;
 
-    /// <summary>Anti-lock on the service brakes; off lets a wheel lock under hard braking.</summary>
+    /// <summary>Anti-lock on the service brakes, whatever <see cref="Brakes"/> says; off lets a wheel lock under hard braking.</summary>
     public bool AntiLock { get; init; } = true;
 
     public const string KingpinName = "Kingpin";

@@ -132,7 +132,7 @@ public sealed partial class Vehicle
 
     /// <summary>
     /// Each wheel's service brake is sized by the load on it and, with anti-lock on, let through
-    /// by its valve from the slip it had last step.
+    /// by its valve from how far the wheel lags the road under it.
     /// </summary>
     private void BrakeWheels(float dt, float brakes)
     {

@@ -53,6 +53,27 @@ public sealed class WheelColliderGripTests : IDisposable
         Assert.InRange(car.Body.Velocity.X, least, most);
     }
 
+    /// <summary>What a wheel shows is the slip it is left with once its grip has acted, which is what an anti-lock reads.</summary>
+    [Theory]
+    [InlineData(400f, -0.05f, 0f)]
+    [InlineData(20000f, -1.01f, -0.99f)]
+    public void GroundContact_ReportsSlipLeftAfterGrip_WhenBraked(float brake, float least, float most)
+    {
+        var car = PhysicsRig.Car(new Vector3(0, 0.12f, -300));
+        host.RunSeconds(1);
+        car.Body.Velocity = new Vector3(0, 0, 20);
+        host.RunSeconds(0.5f);
+        car.Drive(motor: 0f, brake: brake);
+
+        host.RunSeconds(0.3f);
+
+        Assert.All(car.Wheels, w =>
+        {
+            Assert.True(w.TryGetGroundContact(out var contact));
+            Assert.InRange(contact.ForwardSlip, least, most);
+        });
+    }
+
     [Theory]
     [InlineData(4f, 0f)]
     [InlineData(8f, 0f)]
