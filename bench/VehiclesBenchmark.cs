@@ -58,18 +58,19 @@ public static class VehiclesBenchmark
         {
             Measure.Print($"axle-{i + 1}-kg", loads[i]);
         }
-        foreach (var antiLock in new[] { true, false })
+        foreach (var (name, tractorAntiLock, trailerAntiLock) in new[] { ("braking", true, true), ("braking-trailer-no-abs", true, false), ("braking-no-abs", false, false) })
         {
-            var name = antiLock ? "braking" : "braking-no-abs";
-            var braking = ProvingGround.FullBraking(new TractorRig { StartEngineRunning = true, AntiLock = antiLock }, new TrailerRig { AntiLock = antiLock });
+            TractorRig Tractor() => new() { StartEngineRunning = true, AntiLock = tractorAntiLock };
+            TrailerRig Trailer() => new() { AntiLock = trailerAntiLock };
+            var braking = ProvingGround.FullBraking(Tractor(), Trailer());
             Measure.Print($"{name}-mfdd", braking.MeanDeceleration);
             Measure.Print($"{name}-distance-m", braking.StoppingDistance);
             Measure.Print($"{name}-drift-m", braking.Drift);
             Measure.Print($"{name}-heading-deg", braking.HeadingChange);
-            Measure.Print($"{name}-articulation-deg", braking.PeakArticulation);
             Measure.Print($"{name}-locked-wheels", braking.LockedWheels);
-            var bend = ProvingGround.FullBraking(new TractorRig { StartEngineRunning = true, AntiLock = antiLock }, new TrailerRig { AntiLock = antiLock }, steering: 0.12f);
+            var bend = ProvingGround.FullBraking(Tractor(), Trailer(), steering: 0.06f);
             Measure.Print($"{name}-in-bend-articulation-deg", bend.PeakArticulation);
+            Measure.Print($"{name}-in-bend-heading-deg", bend.HeadingChange);
         }
         var ramp = ProvingGround.SteeringRamp();
         Measure.Print("ramp-steer-lift-g", ramp.SteerAxleLift);

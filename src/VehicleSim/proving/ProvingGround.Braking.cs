@@ -13,8 +13,10 @@ public static partial class ProvingGround
     {
         using var rig = new ProvingRig(tractor, trailer);
         var v0 = 80f / 3.6f;
+        rig.RollAt(v0);
         if (steering != 0f)
         {
+            // Into the bend under power first, so the stop starts from a steady turn.
             rig.EngageCruisingGear();
             rig.Inputs.Steering = steering;
             rig.Host.RunSeconds(4f, _ => rig.HoldSpeed(v0));
@@ -22,7 +24,6 @@ public static partial class ProvingGround
             rig.Inputs.Clutch = 0f;
             rig.Inputs.Throttle = 0f;
         }
-        rig.RollAt(v0);
         v0 = rig.Truck.Speed;
         var start = rig.Truck.Transform.Position;
         var startHeading = Vectors.Flat(rig.Truck.Transform.Forward);

@@ -34,7 +34,11 @@ public sealed record TrailerRig
 
     public float Track { get; init; } = 2.0f;
 
-    public BrakeSettings Brakes { get; init; } = new() { MaxTorque = 24000f, HandbrakeTorque = 15000f };
+    /// <summary>
+    /// The trailer's brakes ask a little more of their load than the tractor's, as trailer brakes
+    /// are set to lead: braking then keeps the rig stretched instead of pushing the tractor round.
+    /// </summary>
+    public BrakeSettings Brakes { get; init; } = new() { MaxTorque = 24000f, HandbrakeTorque = 15000f, LoadShare = 0.9f };
 
     public ResistanceSettings Resistance { get; init; } = new() { DragCoefficient = 0.2f, FrontalArea = 2f };
 

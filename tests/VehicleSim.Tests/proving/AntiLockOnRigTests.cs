@@ -25,14 +25,19 @@ public sealed class AntiLockOnRigTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void FullBrakingInABend_SwingsTrailerOut_OnlyWhenAntiLockOff()
+    /// <summary>
+    /// Braking hard in a gentle bend: with anti-lock the rig stays in line; a trailer without it
+    /// locks its axles and swings out; a tractor without it locks its drive axles and jackknifes.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true, 0f, 4f)]
+    [InlineData(true, false, 6f, 30f)]
+    [InlineData(false, false, 30f, 180f)]
+    public void FullBrakingInABend_KeepsRigInLine_OnlyWithAntiLock(bool tractorAntiLock, bool trailerAntiLock, float least, float most)
     {
-        var on = ProvingGround.FullBraking(Tractor(true), new TrailerRig(), steering: 0.12f);
-        var off = ProvingGround.FullBraking(Tractor(false), new TrailerRig { AntiLock = false }, steering: 0.12f);
-        output.WriteLine($"on {on}\noff {off}");
-        Assert.True(on.PeakArticulation < 5f, $"with anti-lock the trailer swung {on.PeakArticulation}°");
-        Assert.True(off.PeakArticulation > on.PeakArticulation + 8f, $"without anti-lock the trailer swung only {off.PeakArticulation}°");
+        var figures = ProvingGround.FullBraking(Tractor(tractorAntiLock), new TrailerRig { AntiLock = trailerAntiLock }, steering: 0.06f);
+        output.WriteLine(figures.ToString());
+        Assert.InRange(figures.PeakArticulation, least, most);
     }
 
     private static TractorRig Tractor(bool antiLock) => new() { StartEngineRunning = true, AntiLock = antiLock };

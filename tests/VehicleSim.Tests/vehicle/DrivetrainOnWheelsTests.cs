@@ -134,16 +134,18 @@ public sealed class DrivetrainOnWheelsTests
         using var bench = new TruckBench(withTrailer: true);
         bench.Inputs.Brakes = 0.6f;
         bench.Seconds(0.5f);
-        var share = bench.Truck.BrakeSettings.LoadShare * 0.6f;
-        var wheels = bench.Truck.Wheels.Concat(bench.Trailer!.Wheels).ToArray();
-        foreach (var wheel in wheels)
+        foreach (var vehicle in new[] { bench.Truck, bench.Trailer! })
         {
-            Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
-            var asked = share * contact.Force * wheel.Collider.Radius;
-            Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.97f, asked * 1.03f);
+            var share = vehicle.BrakeSettings.LoadShare * 0.6f;
+            foreach (var wheel in vehicle.Wheels)
+            {
+                Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
+                var asked = share * contact.Force * wheel.Collider.Radius;
+                Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.97f, asked * 1.03f);
+            }
         }
         var steer = bench.Truck.Wheels.Where(w => w.Steered).Sum(w => w.Collider.BrakeTorque);
-        var trailerAxle = bench.Trailer.Wheels.Take(2).Sum(w => w.Collider.BrakeTorque);
+        var trailerAxle = bench.Trailer!.Wheels.Take(2).Sum(w => w.Collider.BrakeTorque);
         Assert.True(steer > trailerAxle, $"the steer axle carries more than a trailer axle, so it brakes harder: {steer} against {trailerAxle}");
     }
 
