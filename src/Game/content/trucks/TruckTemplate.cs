@@ -23,8 +23,8 @@ public static class TruckTemplate
 
     private static SceneObject Build(TractorRig rig, TruckLook look, TruckModel model, float cornerSpeedAdjust, int stickType)
     {
-        var root = new SceneObject(look.Name) { Tag = PlayerTag };
-        var vehicle = TruckBody.Build(root, rig, look);
+        var root = TruckBody.Build(rig, look, out var vehicle);
+        root.Tag = PlayerTag;
         ModelPart.Dress(root, "Body", model.Body);
         var lamps = model.Lamps.Dress(root);
         lamps.vehicle = vehicle;
