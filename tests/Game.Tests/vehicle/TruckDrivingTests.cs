@@ -43,4 +43,37 @@ public sealed class TruckDrivingTests
 
         Assert.Same(scene.Car.Owner.Get<MyVehicleInputProvider>()!.Provider, scene.Truck.VC.InputProvider);
     }
+
+    [Fact]
+    public void DriveIntoTheVerge_CrashesOnce_AndTheResetKeyPutsTruckAndTrailerBackOnTheRoad()
+    {
+        using var scene = new VehicleScene(Trucks.Ranger, [RoadShapes.Straight(1000f)], spawnAt: 60f);
+        var crashes = 0;
+        scene.Host.RunSeconds(0.5f);
+        EventManager.instance.onVehicleFlipped += () => crashes++;
+        scene.StartEngine();
+        scene.Feed.SetKey(Key.W, true);
+        scene.Host.RunSeconds(6f);
+        // A turn to the right, then straight on across the verge.
+        scene.Feed.SetKey(Key.D, true);
+        scene.Host.RunSeconds(1.2f);
+        scene.Feed.SetKey(Key.D, false);
+        Assert.True(scene.Host.RunUntil(() => scene.Control.gamePaused, 60 * 30), "the truck leaves the road and the game pauses on the crash");
+        scene.Feed.SetKey(Key.W, false);
+        scene.Host.RunSeconds(1f);
+        Assert.Equal(1, crashes);
+
+        scene.Tap(Key.Enter);
+        scene.Host.RunSeconds(1.5f);
+
+        var truck = scene.Truck.Transform;
+        Assert.False(scene.Truck.crashed);
+        Assert.InRange(truck.Position.X, 1f, 3f);
+        Assert.True(truck.Forward.Z > 0.98f, "the truck faces along the road");
+        var trailer = scene.Truck.trailerVC!.Transform;
+        Assert.InRange(trailer.Position.X, 1f, 3f);
+        Assert.True(trailer.Forward.Z > 0.98f, "the trailer faces along the road");
+        Assert.True(scene.Truck.hitchModule!.Attached);
+        Assert.Equal(1, crashes);
+    }
 }
