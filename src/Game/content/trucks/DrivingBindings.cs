@@ -11,11 +11,11 @@ public static class DrivingBindings
     /// <summary>What the engine-start hint tells a new player.</summary>
     public const string EngineStartHint = "Press I to start the engine";
 
-    /// <summary>The key list shown with the driving scene.</summary>
+    /// <summary>The key list shown with the engine-start hint.</summary>
     public const string KeyList =
-        "W/S throttle, brake (hold S standing to reverse)   A/D steer   Shift part throttle   I engine   Space handbrake   " +
-        "E/Q gear up/down   R range   X reverse   M automatic   H horn   L lights   ,/. blinkers   K hazards   " +
-        "C cruise set/off   V resume   +/- faster/slower   F auto-steer   [/] course   Enter reset   Esc pause";
+        "W/S throttle, brake (hold S standing to back up)  A/D steer  Shift part throttle  Space handbrake  " +
+        "E/Q gear up, down  R range  X reverse  M automatic on/off  H horn  L lights  , . blinkers  K hazards  " +
+        "C cruise set/off  V resume  + - faster, slower  F auto-steer  [ ] course  Enter reset  Esc pause";
 
     /// <summary>Defines every driving action with its default bindings; actions already bound keep theirs.</summary>
     public static void Apply()
