@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using TruckDelivery.Engine;
 using TruckDelivery.VehicleSim;
 
@@ -14,9 +13,9 @@ public static class TruckBody
 {
     public static SceneObject Build(TractorRig rig, TruckLook look, out Vehicle vehicle)
     {
-        var root = rig.Build();
+        // The game's trucks back up on the brake key: the pedals change places in reverse.
+        var root = (rig with { SwapPedalsInReverse = true }).Build();
         vehicle = root.Get<Vehicle>()!;
-        SwitchOnPedalExchange(vehicle);
         if (look.Cab == CabStyle.Rigid)
         {
             var front = CabBuilder.Front - CabBuilder.Depth(look.Cab) - 0.15f;
@@ -27,14 +26,4 @@ public static class TruckBody
         }
         return root;
     }
-
-    private static readonly PropertyInfo PedalExchange = typeof(Vehicle).GetProperty(nameof(Vehicle.SwapPedalsInReverse))!;
-
-    /// <summary>
-    /// The game's trucks exchange throttle and brakes in reverse, so the brake key backs a truck
-    /// up. The vehicle takes the setting only as it is made and the rig does not pass one on yet,
-    /// so it is set here on the fresh vehicle, before the vehicle is created in a scene. Once the
-    /// rig carries the setting this becomes <c>rig with { SwapPedalsInReverse = true }</c>.
-    /// </summary>
-    private static void SwitchOnPedalExchange(Vehicle vehicle) => PedalExchange.SetValue(vehicle, true);
 }
