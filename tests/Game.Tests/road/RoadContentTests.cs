@@ -1,0 +1,57 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+public sealed class RoadContentTests
+{
+    public static TheoryData<int> RoadIndices() => [0, 1, 2];
+
+    [Theory]
+    [MemberData(nameof(RoadIndices))]
+    public void Library_HasSixOrMoreSectionsEndingLevelOnTheirHeading_WithinLengthLimits(int road)
+    {
+        var library = Libraries()[road];
+        Assert.True(library.Sections.Count >= 6);
+        Assert.True(library.Start.Parts.Spline.Length < 1000f);
+        foreach (var kit in library.Sections)
+        {
+            var spline = kit.Parts.Spline;
+            Assert.InRange(spline.Length, 100f, 400f);
+            var end = spline.DirectionAtTime(1f, PathEnd.Stop);
+            Assert.True(Vector3.Dot(end, Vector3.UnitZ) > 0.9999f, $"{kit.Name} ends heading {end}");
+            Assert.InRange(spline.PointAtTime(1f, PathEnd.Stop).Y, -0.01f, 0.01f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RoadIndices))]
+    public void SectionMeshes_StayWithinTheSoftwareBudget_AndUnderTheIndexLimit(int road)
+    {
+        foreach (var kit in Libraries()[road].Sections.Append(Libraries()[road].Start))
+        {
+            var parts = kit.Parts;
+            Assert.InRange(parts.TriangleCount, 2000, 20000);
+            foreach (var mesh in parts.Scenery.Append(parts.Ground).Append(parts.Carriageway))
+            {
+                Assert.Null(mesh.Problem());
+                Assert.True(mesh.VertexCount <= ColouredMeshBuilder.MaxVertices);
+            }
+        }
+    }
+
+    [Fact]
+    public void Catalogue_HasThreeRoadsWithOwnLook_AndFogEndShorterThanTheBuildAhead()
+    {
+        Assert.Equal(3, Roads.All.Count);
+        Assert.Equal(3, Roads.All.Select(static r => r.fogColor).Distinct().Count());
+        foreach (var road in Roads.All)
+        {
+            Assert.True(road.fogEnd < RoadManager.BuildAheadDistance);
+            Assert.NotNull(road.skyBox);
+            Assert.True(road.roadsLibrary.Count >= 6);
+        }
+    }
+
+    internal static RoadLibrary[] Libraries() => [Roads.FarmlandLibrary, Roads.DesertLibrary, Roads.SnowLibrary];
+}
