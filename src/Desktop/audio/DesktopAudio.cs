@@ -28,7 +28,13 @@ internal sealed unsafe class DesktopAudio : IDisposable
             Log.Info("Sound is off.");
             return;
         }
-        Raylib.InitAudioDevice();
+        using (QuietStandardError.Begin())
+        {
+            // The device's failure is reported below, once; raylib's own warning would repeat it.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No sound device could be opened; the game runs silent.");

@@ -19,7 +19,7 @@ public sealed record LaunchOptions
 
     public bool Autopilot { get; init; }
 
-    /// <summary>Simulated seconds for a headless run; 0 uses the mode's default.</summary>
+    /// <summary>Simulated seconds to run; 0 uses the mode's default (headless) or runs until closed (window).</summary>
     public float Seconds { get; init; }
 
     public bool Demo { get; init; }
@@ -32,6 +32,18 @@ public sealed record LaunchOptions
 
     /// <summary>The window's opening height in pixels; 0 for the default.</summary>
     public int WindowHeight { get; init; }
+
+    /// <summary>The build-list scene to start at (after the start-up scene has loaded the store); null for the menu.</summary>
+    public string? Scene { get; init; }
+
+    public int? Truck { get; init; }
+
+    public int? Road { get; init; }
+
+    public int? Distance { get; init; }
+
+    /// <summary>A day of simulated time: longer runs are mistakes, not tests.</summary>
+    public const float MaximumSeconds = 86400f;
 
     public const int MinimumWindowSide = 160;
 

@@ -14,6 +14,9 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>Exit code when no window can be opened.</summary>
     public const int NoDisplayExitCode = 2;
 
+    /// <summary>Exit code when the picture a run was asked to save could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 1;
+
     private readonly DesktopSettings settings;
     private readonly DesktopInput devices = new();
     private readonly FrameTimes frameTimes = new();
@@ -43,6 +46,9 @@ public sealed partial class DesktopHost : EngineHost
 
     public bool WindowOpen { get; private set; }
 
+    /// <summary>True when the screenshot the settings asked for could not be saved.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
     /// <summary>
     /// Opens a window with the given scenes and runs until it is closed (or the settings' frame
     /// count is reached). Returns the process exit code: 0, or 2 when no display can be opened.
@@ -64,7 +70,7 @@ public sealed partial class DesktopHost : EngineHost
         configure?.Invoke(host);
         host.LoadSceneNow(host.FindScene(firstScene));
         host.RunLoop();
-        return 0;
+        return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
 
     /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
@@ -113,7 +119,7 @@ public sealed partial class DesktopHost : EngineHost
         {
             ApplyPacing();
             var now = clock.Elapsed.TotalSeconds;
-            var delta = (float)(now - last);
+            var delta = settings.FixedStep ? DesktopSettings.FixedFrameTime : (float)(now - last);
             last = now;
             // Everything a frame does counts, the device polls and the sound mixing too.
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -125,9 +131,9 @@ public sealed partial class DesktopHost : EngineHost
             {
                 pendingScreenshot = settings.ScreenshotPath;
             }
-            else if (input.Feed.IsKeyDown(Key.F12) && !input.IsKeyDown(Key.F12))
+            else if (input.Feed.WentDown(Key.F12) && !input.IsKeyDown(Key.F12))
             {
-                pendingScreenshot = ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
+                pendingScreenshot = NumberedScreenshotPath();
             }
             // A frame that saves a picture encodes a PNG and logs its path: not a steady frame.
             var capturing = pendingScreenshot is not null;
@@ -159,13 +165,31 @@ public sealed partial class DesktopHost : EngineHost
         painter!.Draw(widgets, height);
         if (pendingScreenshot is not null)
         {
-            ScreenshotTaker.Save(pendingScreenshot);
+            var saved = ScreenshotTaker.Save(pendingScreenshot);
+            if (!saved && pendingScreenshot == settings.ScreenshotPath)
+            {
+                ScreenshotFailed = true;
+            }
             pendingScreenshot = null;
         }
         world.MeasuredFrameRate = Raylib.GetFPS();
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
+    }
+
+    /// <summary>Where F12's next picture goes; null (logged) when the data folder cannot take it, so the game goes on.</summary>
+    private static string? NumberedScreenshotPath()
+    {
+        try
+        {
+            return ScreenshotTaker.NextNumberedPath(Storage.EnsurePrivatePath());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            TruckDelivery.Engine.Log.Error($"No screenshot: the data folder cannot be written ({error.Message})");
+            return null;
+        }
     }
 
     /// <summary>Closes the sound device and the window once the engine has shut down (run by the host's disposal).</summary>

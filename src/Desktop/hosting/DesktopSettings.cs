@@ -33,19 +33,30 @@ public sealed record DesktopSettings
 
     public bool Sound { get; init; } = true;
 
-    /// <summary>Marks the run as a developer's: the game reads named actions instead of on-screen controls.</summary>
-    public bool DevelopmentHost { get; init; }
+    /// <summary>The desktop drives through named actions (keys and pads) always, beside the on-screen controls.</summary>
+    public bool DevelopmentHost { get; init; } = true;
 
     /// <summary>Prints frame-time figures when the loop ends.</summary>
     public bool ReportFrameTimes { get; init; }
+
+    /// <summary>A counted run's frame time: fixed, so the same command draws the same picture on any machine.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>A counted run (frames or seconds asked for) steps a fixed frame time instead of real time.</summary>
+    public bool FixedStep => Frames > 0;
+
+    private static int FramesOf(LaunchOptions options) =>
+        options.Frames > 0 ? options.Frames
+        : options.Seconds > 0 ? (int)MathF.Ceiling(options.Seconds / FixedFrameTime)
+        : 0;
 
     public static DesktopSettings From(LaunchOptions options) => new()
     {
         Seed = options.Seed,
         StoragePath = string.IsNullOrWhiteSpace(options.DataDirectory) ? null : TruckDelivery.Engine.Storage.DefaultPath(options.DataDirectory),
-        Frames = Math.Max(0, options.Frames),
+        Frames = FramesOf(options),
         ScreenshotPath = string.IsNullOrWhiteSpace(options.ScreenshotPath) ? null : Path.GetFullPath(options.ScreenshotPath),
-        ReportFrameTimes = options.Frames > 0,
+        ReportFrameTimes = FramesOf(options) > 0,
         Msaa = options.Msaa,
         Width = options.WindowWidth > 0 ? options.WindowWidth : DefaultWidth,
         Height = options.WindowHeight > 0 ? options.WindowHeight : DefaultHeight,

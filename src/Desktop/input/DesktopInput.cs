@@ -9,8 +9,9 @@ namespace TruckDelivery.Desktop;
 
 /// <summary>
 /// Copies the devices into the engine's input feed before each frame. The mouse stands in for
-/// a finger; the phone's tilt is played by the gamepad's left stick, or by Q and E (or the
-/// left and right arrows) leaning the device smoothly, so the tilt layouts can be driven.
+/// a finger; the phone's tilt is played by the gamepad's left stick, or by the tilt keys
+/// leaning the device smoothly, so the tilt layouts can be driven. The tilt keys are theirs
+/// alone: no driving key leans the phone.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -37,6 +38,10 @@ internal sealed class DesktopInput
         EngineGamepadAxis.LeftTrigger, EngineGamepadAxis.RightTrigger,
     ];
 
+    public const Key TiltLeftKey = Key.J;
+
+    public const Key TiltRightKey = Key.L;
+
     private float tilt;
     private bool focused = true;
 
@@ -49,6 +54,14 @@ internal sealed class DesktopInput
             feed.ReleaseAll();
         }
         focused = hasFocus;
+        // raylib's held-key state misses a tap shorter than a frame; its queue of presses keeps every one.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (hasFocus && KeyMap.TryGet((KeyboardKey)code, out var pressed))
+            {
+                feed.SetKey(pressed, true);
+            }
+        }
         foreach (var (key, code) in KeyMap.All)
         {
             feed.SetKey(key, hasFocus && Raylib.IsKeyDown(code));
@@ -112,11 +125,11 @@ internal sealed class DesktopInput
             }
         }
         var wanted = 0f;
-        if (feed.IsKeyDown(Key.Q) || feed.IsKeyDown(Key.Left))
+        if (feed.IsKeyDown(TiltLeftKey))
         {
             wanted -= KeyTilt;
         }
-        if (feed.IsKeyDown(Key.E) || feed.IsKeyDown(Key.Right))
+        if (feed.IsKeyDown(TiltRightKey))
         {
             wanted += KeyTilt;
         }

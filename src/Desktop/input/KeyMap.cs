@@ -8,6 +8,11 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Code)[] All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = All.ToDictionary(p => p.Code, p => p.Key);
+
+    /// <summary>The engine's key for a raylib key code, when the game knows that key.</summary>
+    public static bool TryGet(KeyboardKey code, out Key key) => ByCode.TryGetValue(code, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var map = new List<(Key, KeyboardKey)>();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Desktop;

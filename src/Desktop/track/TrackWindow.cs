@@ -1,4 +1,5 @@
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;
 

@@ -11,6 +11,11 @@ namespace TruckDelivery.Engine;
 public sealed class InputFeed
 {
     internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
+
+    // Set by every press and cleared by the frame that reads it: a tap that goes down and up
+    // between two frames still shows as one frame held, then released.
+    internal readonly bool[] KeysWentDown = new bool[Enum.GetValues<Key>().Length];
+    internal readonly bool[] MouseButtonsWentDown = new bool[3];
     internal readonly bool[] MouseButtons = new bool[3];
     internal readonly bool[] GamepadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
     internal readonly float[] GamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
@@ -32,11 +37,22 @@ public sealed class InputFeed
     /// <summary>Device acceleration in units of standard gravity; a phone lying flat reads (0, 0, −1).</summary>
     public Vector3 Acceleration { get; set; }
 
-    public void SetKey(Key key, bool down) => Keys[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        Keys[(int)key] = down;
+        KeysWentDown[(int)key] |= down;
+    }
 
     public bool IsKeyDown(Key key) => Keys[(int)key];
 
-    public void SetMouseButton(MouseButton button, bool down) => MouseButtons[(int)button] = down;
+    /// <summary>True while the key is held, or when it was pressed since the last frame however soon it was let go.</summary>
+    public bool WentDown(Key key) => Keys[(int)key] || KeysWentDown[(int)key];
+
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        MouseButtons[(int)button] = down;
+        MouseButtonsWentDown[(int)button] |= down;
+    }
 
     public void SetGamepadButton(GamepadButton button, bool down) => GamepadButtons[(int)button] = down;
 
@@ -92,7 +108,9 @@ public sealed class InputFeed
     public void ReleaseAll()
     {
         Array.Clear(Keys);
+        Array.Clear(KeysWentDown);
         Array.Clear(MouseButtons);
+        Array.Clear(MouseButtonsWentDown);
         Array.Clear(GamepadButtons);
         Array.Clear(GamepadAxes);
         CancelTouches();

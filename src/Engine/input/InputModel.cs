@@ -100,9 +100,9 @@ public sealed class InputModel : EngineService
         var feed = Feed;
 
         Array.Copy(keysDown, keysBefore, keysDown.Length);
-        Array.Copy(feed.Keys, keysDown, keysDown.Length);
+        Latch(feed.Keys, feed.KeysWentDown, keysDown);
         Array.Copy(mouseDown, mouseBefore, mouseDown.Length);
-        Array.Copy(feed.MouseButtons, mouseDown, mouseDown.Length);
+        Latch(feed.MouseButtons, feed.MouseButtonsWentDown, mouseDown);
         Array.Copy(padDown, padBefore, padDown.Length);
         Array.Copy(feed.GamepadButtons, padDown, padDown.Length);
         for (var i = 0; i < padAxes.Length; i++)
@@ -123,6 +123,16 @@ public sealed class InputModel : EngineService
         FeedMouseAsTouch(feed);
         DeriveTouches(feed);
         Actions.Evaluate(this);
+    }
+
+    /// <summary>Held now, or pressed since the last frame; the presses are used up.</summary>
+    private static void Latch(bool[] held, bool[] wentDown, bool[] into)
+    {
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = held[i] || wentDown[i];
+            wentDown[i] = false;
+        }
     }
 
     private void FeedMouseAsTouch(InputFeed feed)

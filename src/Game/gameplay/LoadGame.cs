@@ -7,5 +7,8 @@ public sealed class LoadGame : Component
 {
     public const string MainMenuScene = "MainMenu";
 
-    protected override void OnFirstFrame() => Scenes.Load(MainMenuScene);
+    /// <summary>Where to go on to; the main menu unless a run asks to start elsewhere.</summary>
+    public string nextScene = MainMenuScene;
+
+    protected override void OnFirstFrame() => Scenes.Load(nextScene);
 }

@@ -10,18 +10,11 @@ namespace TruckDelivery.VehicleSim;
 /// behind what it sees, and works the clutch by the game's own rule (let in at 0.8 per second,
 /// halved near the stall margin).
 /// </summary>
-public sealed partial class RoadAutopilot : Component
+public sealed partial class RoadAutopilot : VehicleDriver
 {
-    private readonly InputRecordProvider record = new();
-
-    /// <summary>What the vehicle polls: the record this driver fills each step.</summary>
-    public IVehicleInputProvider Provider => record;
     private float clutch;
     private float phaseTime;
     private float speedIntegral;
-
-    /// <summary>The vehicle driven; its provider is set to this autopilot at the first step.</summary>
-    public Vehicle? Vehicle { get; set; }
 
     /// <summary>The road to follow.</summary>
     public PathComponent? Path { get; set; }
@@ -53,16 +46,6 @@ public sealed partial class RoadAutopilot : Component
 
     /// <summary>The highest gear engaged so far.</summary>
     public int TopGear { get; private set; }
-
-    public ref VehicleInputs Inputs => ref record.Inputs;
-
-    protected override void OnFirstFrame()
-    {
-        if (Vehicle.OrNull() is { } vehicle)
-        {
-            vehicle.InputProvider = record;
-        }
-    }
 
     protected override void OnStep()
     {

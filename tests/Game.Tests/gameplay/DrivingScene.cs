@@ -5,14 +5,14 @@ using TruckDelivery.VehicleSim;
 namespace TruckDelivery.Game.Tests;
 
 /// <summary>
-/// A host with a small boot scene (the store and the ads manager, kept across loads), an empty
-/// "MainMenu" and a "QVD_1" that holds the gameplay controller and what it talks to. The road
-/// is a straight section along +Z through the origin.
+/// The game's own scenes on a headless host, started the way the game starts (the start-up
+/// scene with the store and the ads manager), then "QVD_1" loaded at once. The truck is swapped
+/// for a light kinematic one, so tests place it where they like; the road is the straight test
+/// road along +Z from the origin.
 /// </summary>
 internal sealed class DrivingScene : IDisposable
 {
-    public const string BootScene = "Boot";
-    public const string EscapeAction = "escape";
+    public const string EscapeAction = DrivingSceneAssembly.EscapeAction;
 
     private readonly TempFolder folder = new();
 
@@ -30,27 +30,20 @@ internal sealed class DrivingScene : IDisposable
         Trailer = new SO_Trailer { VC = new Template("TestTrailer", static () => new SceneObject("Trailer")), posOffset = 6 };
         TruckType = new SO_SelectableVehicleType { playerVehicle = TruckTemplate, trailer = Trailer, price = 0, targetAvgSpeed = targetAvgSpeed, camDistance = 12 };
         Host = new HeadlessHost { StoragePath = folder.Path };
-        Host.SetBuildList(
-            new SceneDefinition(BootScene, () =>
+        Host.SetBuildList(GameScenes.BuildList(new GameSetup
+        {
+            WithStore = withStore,
+            TruckTemplate = TruckTemplate,
+            FirstScene = GameScenes.MainMenu,
+            ConfigureStore = store =>
             {
-                if (withStore)
-                {
-                    new SceneObject("Data").Attach(new DATA
-                    {
-                        playerBalance = balance,
-                        ownedVehicleIDs = [true],
-                        ownedRoadIDs = [true],
-                        selVehicle = TruckType,
-                        lvl_Distance = distance,
-                    });
-                }
-                var ads = new SceneObject("Ads");
-                ads.KeepAcrossScenes = true;
-                ads.Attach<MyRewardedAds>();
-            }),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, BuildDrivingScene));
-        Host.Load(BootScene);
+                store.playerBalance = balance;
+                store.selVehicle = TruckType;
+                store.lvl_Distance = distance;
+            },
+            ConfigureDrivingScene = Attach,
+        }));
+        Host.Load(GameScenes.StartUp);
         Host.Load(GameplayControl.DrivingScene);
     }
 
@@ -97,40 +90,15 @@ internal sealed class DrivingScene : IDisposable
 
     public int Count(string name) => Raised.GetValueOrDefault(name);
 
-    private void BuildDrivingScene()
+    /// <summary>The parts of the driving scene as the game assembled it.</summary>
+    public DrivingSceneParts Parts { get; private set; } = null!;
+
+    private void Attach(DrivingSceneParts parts)
     {
         Raised.Clear();
-        var hub = new SceneObject("EventManager").Attach<EventManager>();
-        var ui = new SceneObject("UI");
-        var pause = new SceneObject("PausePanel", ui.Transform);
-        pause.SetActive(false);
-        ui.Attach(new UIManager { pnl_Pause = pause });
-        var audio = new SceneObject("Audio");
-        PenaltySound = audio.Attach(new SoundSource { Clip = SoundClip.Generate("penalty", 0.5f, static t => MathF.Sin(t * 2000f)), Spatial = false });
-        audio.Attach(new AudioGeneral { snd_Penalty = PenaltySound });
-        var roadObject = new SceneObject("Road");
-        var path = roadObject.Attach(new PathComponent(new BezierSpline([new Vector3(0, 0, -100), new Vector3(0, 0, -30), new Vector3(0, 0, 30), new Vector3(0, 0, 100)])));
-        var road = roadObject.Attach(new RoadSection { roadPath = path });
-        var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer { roadSection = road });
-        var sticks = new Stick[2];
-        for (var i = 0; i < sticks.Length; i++)
-        {
-            var lever = new SceneObject($"Stick{i}");
-            lever.SetActive(false);
-            sticks[i] = lever.Attach<Stick>();
-        }
-        var spawn = new SceneObject("Spawn");
-        spawn.Transform.Position = new Vector3(0, 0, 5);
-        var carControl = new SceneObject("CarControl").Attach<MyCarControl>();
-        new SceneObject("GameplayControl").Attach(new GameplayControl
-        {
-            debugVehicle = TruckTemplate,
-            myCarControl = carControl,
-            playerSpawnPos = spawn.Transform,
-            autoSteer = autoSteer,
-            stickList = sticks,
-            escape = Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape)),
-        });
+        Parts = parts;
+        PenaltySound = parts.PenaltySound;
+        var hub = parts.Hub;
         hub.onSpawnPlayerVehicle += () => Tally(nameof(EventManager.onSpawnPlayerVehicle));
         hub.onReachDestination += () => Tally(nameof(EventManager.onReachDestination));
         hub.onVehicleFlipped += () => Tally(nameof(EventManager.onVehicleFlipped));

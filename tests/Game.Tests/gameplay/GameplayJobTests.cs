@@ -29,7 +29,7 @@ public sealed class GameplayJobTests
         var truck = scene.Control.playerVehicle;
         Assert.NotNull(truck);
         Assert.Same(scene.Trailer, truck.trailer);
-        Assert.Equal(new System.Numerics.Vector3(0, 0, 5), truck.Transform.Position);
+        Assert.Equal(scene.Parts.Spawn.Position, truck.Transform.Position);
         Assert.Same(scene.Control.stickList[1], scene.Control.stick);
         Assert.True(scene.Control.stickList[1].Owner.ActiveSelf);
         Assert.False(scene.Control.stickList[0].Owner.ActiveSelf);

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using TruckDelivery.VehicleSim;
 
-namespace TruckDelivery.Desktop;
+namespace TruckDelivery.Game;
 
 /// <summary>The one JSON object a headless track run prints.</summary>
 public sealed record TrackSummary(

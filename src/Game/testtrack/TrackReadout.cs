@@ -1,7 +1,7 @@
 using TruckDelivery.Engine;
 using TruckDelivery.VehicleSim;
 
-namespace TruckDelivery.Desktop;
+namespace TruckDelivery.Game;
 
 /// <summary>The corner read-out: gear, engine speed, road speed, clutch and coupling.</summary>
 public sealed class TrackReadout : Component

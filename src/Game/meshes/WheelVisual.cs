@@ -1,7 +1,7 @@
 using System.Numerics;
 using TruckDelivery.Engine;
 
-namespace TruckDelivery.Desktop;
+namespace TruckDelivery.Game;
 
 /// <summary>
 /// Sits under a wheel collider's object and draws the wheel where its hub is, turned by steer

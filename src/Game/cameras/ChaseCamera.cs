@@ -1,7 +1,7 @@
 using System.Numerics;
 using TruckDelivery.Engine;
 
-namespace TruckDelivery.Desktop;
+namespace TruckDelivery.Game;
 
 /// <summary>Follows the truck from behind and above, swinging round smoothly as it turns.</summary>
 public sealed class ChaseCamera : Component

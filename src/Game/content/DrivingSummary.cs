@@ -1,0 +1,61 @@
+using System.Text.Json;
+using TruckDelivery.Engine;
+using System.Text.Json.Serialization;
+
+namespace TruckDelivery.Game;
+
+/// <summary>The one JSON object a headless run of the driving scene prints; the same seed gives the same figures.</summary>
+public sealed record DrivingSummary
+{
+    public string truck { get; init; } = "";
+
+    public string road { get; init; } = "";
+
+    /// <summary>The delivery distance asked for, m.</summary>
+    public float delivery_m { get; init; }
+
+    public bool finished { get; init; }
+
+    /// <summary>Metres covered along the road.</summary>
+    public float distance_m { get; init; }
+
+    /// <summary>Seconds the job's clock counted.</summary>
+    public float time_s { get; init; }
+
+    public float average_speed_kmh { get; init; }
+
+    public int reward { get; init; }
+
+    public int penalty { get; init; }
+
+    /// <summary>Simulated seconds the run lasted, from the driving scene's start.</summary>
+    public float seconds { get; init; }
+
+    public long frames { get; init; }
+
+    public int errors { get; init; }
+
+    public static DrivingSummary Of(GameplayControl control, bool arrived, float seconds, long frames, int errors)
+    {
+        var store = DATA.instace.OrNull();
+        return new DrivingSummary
+        {
+            truck = store?.selVehicle?.playerVehicle.Name ?? control.debugVehicle?.Name ?? "",
+            road = store?.selRoad?.roadName ?? "",
+            delivery_m = control.checkpointPos,
+            finished = arrived,
+            distance_m = Round(control.playerVehicle.myNav.posOnRoad),
+            time_s = Round(control.totalTime),
+            average_speed_kmh = Round(control.averageSpeed * 3.6f),
+            reward = control.reward,
+            penalty = control.penalty,
+            seconds = Round(seconds),
+            frames = frames,
+            errors = errors,
+        };
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, DrivingSummaryJson.Default.DrivingSummary);
+
+    private static float Round(float value) => MathF.Round(value, 2);
+}

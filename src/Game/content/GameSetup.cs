@@ -1,0 +1,49 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// What a run of the game was started with: the scene to open after the store is loaded, this
+/// run's choices of truck, road and distance (a tester's door past the menu's locks; nothing of
+/// it is saved), and whether the truck drives itself. Tests swap parts of the scenes here.
+/// </summary>
+public sealed record GameSetup
+{
+    /// <summary>The scene the start-up scene goes on to; null for the main menu.</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>Position in the truck catalogue, from 0; null keeps the store's choice.</summary>
+    public int? Truck { get; init; }
+
+    /// <summary>Position in the road catalogue, from 0; null keeps the store's choice.</summary>
+    public int? Road { get; init; }
+
+    /// <summary>Delivery distance in metres; null keeps the store's choice.</summary>
+    public int? Distance { get; init; }
+
+    /// <summary>The truck drives itself along the road.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
+    public bool WithStore { get; init; } = true;
+
+    /// <summary>Runs on the new store before its first frame, for tests that start from set figures.</summary>
+    public Action<DATA>? ConfigureStore { get; init; }
+
+    /// <summary>A truck template to drive instead of the catalogue's, for tests.</summary>
+    public Template? TruckTemplate { get; init; }
+
+    /// <summary>A road record to drive instead of the catalogue's, for tests.</summary>
+    public SO_Road? RoadRecord { get; init; }
+
+    /// <summary>Runs at the end of the driving scene's assembly, for tests that add or swap parts.</summary>
+    public Action<DrivingSceneParts>? ConfigureDrivingScene { get; init; }
+
+    public const int MinimumDistance = 1000;
+    public const int MaximumDistance = 10000;
+    public const int DistanceStep = 500;
+
+    /// <summary>True for a distance the menu could choose: 1000 to 10000 m in steps of 500.</summary>
+    public static bool IsValidDistance(int metres) =>
+        metres is >= MinimumDistance and <= MaximumDistance && metres % DistanceStep == 0;
+}

@@ -1,0 +1,6 @@
+using System.Text.Json.Serialization;
+
+namespace TruckDelivery.Game;
+
+[JsonSerializable(typeof(TrackSummary))]
+public sealed partial class TrackSummaryJson : JsonSerializerContext;

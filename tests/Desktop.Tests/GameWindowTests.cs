@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace TruckDelivery.Desktop.Tests;
+
+/// <summary>The game's own scenes in a real window; skipped without a display.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-game-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void PlayCommand_OpensTheMenu_WithItsStartButtonInTheMiddle()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var shot = Path.Combine(folder, "menu.png");
+
+        var (code, _, errors) = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder]);
+
+        Assert.True(code == 0, errors);
+        var (count, meanX, width) = Count(shot, c => Math.Abs(c.R - 51) <= 12 && Math.Abs(c.G - 115) <= 12 && Math.Abs(c.B - 217) <= 12);
+        Assert.True(count > 5000, $"only {count} pixels of the start button");
+        Assert.InRange(meanX, width * 0.45f, width * 0.55f);
+    }
+
+    [SkippableFact]
+    public void DrivingScene_FromTheChaseCamera_ShowsTheTrailerAheadOnTheRoad()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var shot = Path.Combine(folder, "drive.png");
+
+        var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--autopilot", "--frames", "600", "--screenshot", shot, "--data-dir", folder]);
+
+        Assert.True(code == 0, errors);
+        // The trailer's pale box, drawn square in the middle of the picture.
+        var (count, meanX, width) = Count(shot, c => c.R > 190 && c.G > 190 && c.B > 180 && Math.Abs(c.R - c.G) < 12);
+        Assert.True(count > 3000, $"only {count} pixels of the trailer");
+        Assert.InRange(meanX, width * 0.4f, width * 0.6f);
+    }
+
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWritten_EndsTheRunWithCodeOne()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "5", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", folder]);
+
+        Assert.Equal(1, code);
+        Assert.Contains("Could not save the screenshot", errors, StringComparison.Ordinal);
+    }
+
+    private static unsafe (int Count, float MeanX, int Width) Count(string path, Func<Color, bool> wanted)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var colours = Raylib.LoadImageColors(image);
+            long sumX = 0;
+            var count = 0;
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    if (wanted(colours[y * image.Width + x]))
+                    {
+                        sumX += x;
+                        count++;
+                    }
+                }
+            }
+            Raylib.UnloadImageColors(colours);
+            return (count, count == 0 ? 0 : (float)sumX / count, image.Width);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class GameScenesTests
+{
+    [Fact]
+    public void BuildList_OpensWithTheStartUpScene_ThenTheMenu_ThenTheDrivingScene()
+    {
+        var names = GameScenes.BuildList().Select(s => s.Name).ToArray();
+
+        Assert.Equal([GameScenes.StartUp, "MainMenu", "QVD_1"], names);
+    }
+
+    [Theory]
+    [InlineData("0", "Consent")]
+    [InlineData("1", "MainMenu")]
+    [InlineData("2", "QVD_1")]
+    [InlineData("QVD_1", "QVD_1")]
+    [InlineData("MainMenu", "MainMenu")]
+    [InlineData("3", null)]
+    [InlineData("-1", null)]
+    [InlineData("qvd_1", null)]
+    [InlineData("", null)]
+    public void Resolve_NamesTheSceneOfANameOrPosition_OrNothing(string text, string? expected)
+    {
+        Assert.Equal(expected, GameScenes.Resolve(text));
+    }
+
+    [Fact]
+    public void StartUp_CreatesTheStoreWithTheFirstTruckAndRoadOwned_ThenGoesOnToTheMenu()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList());
+        host.Load(0);
+        host.RunFrames(3);
+
+        Assert.Equal("MainMenu", host.ActiveScene?.Name);
+        var store = DATA.instace;
+        Assert.True(store.IsAlive);
+        Assert.Equal(Catalogue.Trucks.Count, store.ownedVehicleIDs.Length);
+        Assert.Equal(Catalogue.Roads.Count, store.ownedRoadIDs.Length);
+        Assert.True(store.ownedVehicleIDs[0] && store.ownedRoadIDs[0]);
+        Assert.Same(Catalogue.Trucks[0], store.selVehicle);
+    }
+
+    [Fact]
+    public void Menu_StartsTheJob_WhenEnterIsPressed()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList());
+        host.Load(0);
+        host.RunUntil(() => host.ActiveScene?.Name == "MainMenu", 10);
+        host.RunFrame();
+
+        Input.Model.Feed.SetKey(Key.Enter, true);
+        host.RunFrames(2);
+
+        Assert.Equal("QVD_1", host.ActiveScene?.Name);
+        Assert.NotNull(GameplayControl.instance.playerVehicle);
+    }
+
+    [Fact]
+    public void ChoicesOfARun_ReachTheStore_WithoutChangingOwnership()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        var last = Catalogue.Trucks.Count - 1;
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { Truck = last, Road = Catalogue.Roads.Count - 1, Distance = 4500 }));
+        host.Load(0);
+        host.RunFrames(3);
+
+        var store = DATA.instace;
+        Assert.Same(Catalogue.Trucks[last], store.selVehicle);
+        Assert.Same(Catalogue.Roads[^1], store.selRoad);
+        Assert.Equal(4500, store.lvl_Distance);
+        Assert.Equal(last == 0, store.ownedVehicleIDs[last]);
+    }
+
+    [Fact]
+    public void DrivingScene_WithTheAutopilot_DrivesTheTruckAFewHundredMetresDownTheRoad()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(frameTime: 1f / 50f) { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true }));
+        host.Load(0);
+        host.RunUntil(() => host.ActiveScene?.Name == "QVD_1", 10);
+        var truck = GameplayControl.instance.playerVehicle;
+        var start = truck.Transform.Position;
+
+        host.RunSeconds(60f);
+
+        var travelled = truck.Transform.Position - start;
+        Assert.True(travelled.Z > 300f, $"the truck went {travelled.Z} m along the road");
+        Assert.True(MathF.Abs(truck.Transform.Position.X) < 4f, $"the truck is {truck.Transform.Position.X} m off the centre line");
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+}
