@@ -30,11 +30,11 @@ public static class DesertTheme
 
     private static Colour GroundColour(Vector3 p, float distance)
     {
-        var sand = new Colour(0.86f, 0.64f, 0.42f);
-        var ochre = new Colour(0.72f, 0.45f, 0.28f);
+        var sand = new Colour(0.84f, 0.7f, 0.52f);
+        var ochre = new Colour(0.7f, 0.47f, 0.32f);
         var patch = Noise.SmoothStep(0.45f, 0.75f, Noise.Value(p.X / 35f, p.Z / 35f, 9));
         var shade = 0.93f + (0.14f * Noise.Value(p.X / 6f, p.Z / 6f, 4));
-        var near = new Colour(0.76f, 0.6f, 0.42f);
+        var near = new Colour(0.74f, 0.64f, 0.5f);
         return (Colour.Lerp(near, Colour.Lerp(sand, ochre, patch), Noise.SmoothStep(7f, 14f, distance)) * shade) with { A = 1f };
     }
 }

@@ -22,8 +22,8 @@ public static class Roads
         new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 450f);
 
     public static SO_Road Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 8000,
-        new Colour(0.3f, 0.18f, 0.45f), new Colour(0.98f, 0.6f, 0.36f), new Colour(0.55f, 0.38f, 0.28f),
-        new Colour(1f, 0.62f, 0.32f), 1f, 0.85f, 480f);
+        new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
+        new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 480f);
 
     public static SO_Road Snow { get; } = Record(SnowLibrary, "Snow Pass", 15000,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),

@@ -64,7 +64,7 @@ public sealed class RoadCourse
     /// <summary>
     /// The right of a heading averaged over this many metres either side, with the road's start
     /// heading before it and its end heading after: far ground laid along it never folds over
-    /// on the inside of a bend.
+    /// on the inside of a bend. It is the true right at the two ends.
     /// </summary>
     public Vector3 SmoothedRight(int i, float halfWindow)
     {
@@ -74,7 +74,9 @@ public sealed class RoadCourse
         {
             sum += headings[Math.Clamp(k, 0, headings.Length - 1)];
         }
-        var heading = sum / ((2 * reach) + 1);
+        // Back to the true heading at both ends, where the neighbouring section's ground meets this one's.
+        var fromEnd = MathF.Min(Distance(i), Length - Distance(i));
+        var heading = Scalar.Lerp(headings[i], sum / ((2 * reach) + 1), Noise.SmoothStep(0f, halfWindow, fromEnd));
         return new Vector3(MathF.Cos(heading), 0f, -MathF.Sin(heading));
     }
 

@@ -65,7 +65,9 @@ public static class ScenicProps
 
     public static void Hedge(ColouredMeshBuilder m, Vector3 at, float size, float yaw)
     {
-        Props.Box(m, at - new Vector3(0, 0.2f, 0), new Vector3(1.4f, 1.6f, 18f * size), yaw, new Colour(0.2f, 0.36f, 0.16f));
+        // Hedges run along the field edges, which lie square to the section.
+        var square = MathF.Round(yaw / 90f) * 90f;
+        Props.Box(m, at - new Vector3(0, 0.2f, 0), new Vector3(1.4f, 1.6f, 18f * size), square, new Colour(0.2f, 0.36f, 0.16f));
     }
 
     public static void SnowPole(ColouredMeshBuilder m, Vector3 at)
