@@ -47,7 +47,7 @@ public sealed class RoadStreamingTests
 
         // The carriageway and the land beside it are solid, beyond the 20 m at which a truck has crashed.
         var truck = scene.Truck.Transform;
-        foreach (var across in new[] { 0f, 2f, -2f, 5f, 12f, -25f, 40f })
+        foreach (var across in new[] { 0f, 2f, -2f, 5f, 12f, -25f, 30f })
         {
             var origin = truck.Position + (truck.Right * across) + new Vector3(0, 30f, 0);
             Assert.True(Physics.RayCast(origin, -Vector3.UnitY, out var hit, 80f), $"nothing solid {across} m across");

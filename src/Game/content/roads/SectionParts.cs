@@ -12,7 +12,7 @@ public sealed class SectionParts
 {
     public const int SceneryLayouts = 3;
     public const float RoadStationSpacing = 2f;
-    public const float RoadColliderSpacing = 5f;
+    public const float RoadColliderSpacing = 8f;
 
     /// <summary>Traffic markers stand this far either side of the centre line, in the lanes.</summary>
     public const float LaneOffset = 2f;

@@ -14,7 +14,7 @@ public static class TerrainMesh
     public static readonly float[] Columns = [5.6f, 7.5f, 9.5f, 13f, 18f, 25f, 34f, 46f, 62f, 82f, 108f, 140f, 180f];
 
     /// <summary>The collider covers the land out to here: well past the 20 m at which a truck has crashed.</summary>
-    public const float ColliderReach = 46f;
+    public const float ColliderReach = 34f;
 
     public const float StationSpacing = 8f;
 
