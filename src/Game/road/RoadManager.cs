@@ -18,7 +18,7 @@ public sealed partial class RoadManager : Component
 
     public const float StreamingPeriod = 1f;
 
-    public static RoadManager instance { get; private set; } = null!;
+    public static RoadManager instance => Published<RoadManager>.Current!;
 
     /// <summary>The live sections, oldest first.</summary>
     public List<RoadSection> roads = [];
@@ -40,7 +40,7 @@ public sealed partial class RoadManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Published<RoadManager>.Set(this);
         SetUp();
     }
 
