@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Game;
 
@@ -50,16 +51,21 @@ public sealed class MoveWorld : Component
         {
             return;
         }
-        Relocate(truck, -resetValue);
+        Relocate(control.playerVehicle, truck, -resetValue);
     }
 
     protected override void OnDestroyed() => onWorldMoved = null;
 
-    private void Relocate(Transform truck, Vector3 shift)
+    private void Relocate(PlayerVehicle player, Transform truck, Vector3 shift)
     {
         toShift.Clear();
         chosen.Clear();
         Choose(truck);
+        // The coupled trailer goes with its truck even when whoever spawned it left it untagged.
+        if (player.VC.GetModule<TrailerHitch>()?.Trailer is { } trailer && trailer.Exists())
+        {
+            Choose(trailer.Transform.Root);
+        }
         found.Clear();
         SceneObject.FindAllByTag(MoveTag, found);
         SceneObject.FindAllByTag(TrafficTag, found);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Game.Tests;
 
@@ -89,6 +90,29 @@ public sealed class MoveWorldTests
         Assert.Equal(starts, scene.Manager.roads.Select(static r => r.totalDistanceAtStart).ToArray());
         scene.Host.RunSeconds(0.2f);
         Assert.Equal(along, scene.Truck.myNav.posOnRoad, 0.01f);
+    }
+
+    [Fact]
+    public void Relocation_TakesTheCoupledTrailerAlong_AndKeepsItCoupled()
+    {
+        using var scene = new RoadScene(LongRoad(), truckType: TestTrucks.Tractor);
+        scene.Host.RunFrame();
+        var truck = scene.Truck;
+        var trailer = SceneObject.Spawn(TestTrucks.BoxTrailer.VC, TestTrucks.CoupledTrailerPosition(truck.Transform, TestTrucks.BoxTrailer), truck.Transform.Rotation);
+        var hitch = truck.VC.GetModule<TrailerHitch>()!;
+        Assert.True(hitch.Couple(trailer.GetInChildren<Kingpin>()!));
+        scene.Host.RunFrame();
+        var gap = trailer.Transform.Position - truck.Transform.Position;
+        var far = new Vector3(0f, 0f, 9500f);
+        truck.Owner.Get<RigidBody>()!.Teleport(truck.Transform.Position + far, truck.Transform.Rotation);
+        trailer.Get<RigidBody>()!.Teleport(trailer.Transform.Position + far, trailer.Transform.Rotation);
+
+        scene.Host.RunFrames(2);
+
+        Assert.Equal(1, scene.World.relocations);
+        Assert.True(hitch.Attached);
+        Assert.True(Vector3.Distance(gap, trailer.Transform.Position - truck.Transform.Position) < 0.2f);
+        Assert.True(trailer.Transform.Position.Length() < 30f);
     }
 
     [Fact]

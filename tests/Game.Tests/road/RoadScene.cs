@@ -8,10 +8,10 @@ internal sealed class RoadScene : IDisposable
     private readonly TempFolder folder = new();
     private readonly RoadRig rig;
 
-    public RoadScene(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null)
+    public RoadScene(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null)
     {
         Road = road;
-        rig = new RoadRig(road, distance, withTraffic, addToScene);
+        rig = new RoadRig(road, distance, withTraffic, addToScene, truckType);
         Host = new HeadlessHost { StoragePath = folder.Path };
         rig.Start(Host);
     }

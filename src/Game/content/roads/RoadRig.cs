@@ -19,10 +19,13 @@ public sealed class RoadRig
     private readonly int distance;
     private readonly bool withTraffic;
     private readonly Action? addToScene;
+    private readonly SO_SelectableVehicleType? truckType;
 
-    public RoadRig(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null)
+    /// <param name="truckType">A real truck to spawn instead of the rig's kinematic stand-in.</param>
+    public RoadRig(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null)
     {
         this.road = road;
+        this.truckType = truckType;
         this.distance = distance;
         this.withTraffic = withTraffic;
         this.addToScene = addToScene;
@@ -84,7 +87,7 @@ public sealed class RoadRig
 
     private void BuildBoot()
     {
-        var type = new SO_SelectableVehicleType { playerVehicle = TruckTemplate, price = 0, targetAvgSpeed = 60, camDistance = 12 };
+        var type = truckType ?? new SO_SelectableVehicleType { playerVehicle = TruckTemplate, price = 0, targetAvgSpeed = 60, camDistance = 12 };
         new SceneObject("Data").Attach(new DATA
         {
             ownedVehicleIDs = [true],
