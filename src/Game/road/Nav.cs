@@ -1,3 +1,4 @@
+using System.Numerics;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
@@ -56,12 +57,11 @@ public sealed class Nav : Component
         var control = GameplayControl.instance.OrNull();
         if (control is not null)
         {
-            var sensor = player ? control.playerVehicle.steerSensor : ai_driver?.steerSensor;
-            if (sensor is not null)
+            Vector3? sensor = player ? PositionOf(control.playerVehicle.steerSensor) : ai_driver is { } driver ? PositionOf(driver.steerSensor) : null;
+            if (sensor is { } s)
             {
-                var s = sensor.Transform.Position;
-                distToHead = headPoint is null ? 0f : System.Numerics.Vector3.Distance(headPoint.Transform.Position, s);
-                distToTail = tailPoint is null ? 0f : System.Numerics.Vector3.Distance(tailPoint.Transform.Position, s);
+                distToHead = headPoint is null ? 0f : Vector3.Distance(headPoint.Transform.Position, s);
+                distToTail = tailPoint is null ? 0f : Vector3.Distance(tailPoint.Transform.Position, s);
             }
         }
         var manager = TrafficManager.instance.OrNull();
@@ -116,6 +116,11 @@ public sealed class Nav : Component
         normalSpeed = driver.normalSpeed;
         SetEnds();
     }
+
+    // A steering sensor may be held as its object or as its transform; either gives its position.
+    private static Vector3 PositionOf(SceneObject marker) => marker.Transform.Position;
+
+    private static Vector3 PositionOf(Transform marker) => marker.Position;
 
     private void SetEnds()
     {

@@ -33,6 +33,20 @@ public sealed class SkyManagerTests
     }
 
     [Fact]
+    public void RoadWorld_LightsTheSceneFromTheRoad_AndColoursItsFogLayer()
+    {
+        var road = TestSections.Road(TestSections.Straight(300f));
+        using var scene = new RoadScene(road);
+        scene.Host.RunFrame();
+
+        var fog = SceneObject.FindByName("Vertical fog")!.Get<MeshDrawer>()!;
+        Assert.Equal(road.fogColor, fog.Material!.Colour);
+        Assert.Equal(road.sunColor, RenderSettings.Sun!.Colour);
+        Assert.InRange(RenderSettings.FogStart, 1f, road.fogEnd / 2f);
+        Assert.True(RenderSettings.FogEnabled);
+    }
+
+    [Fact]
     public void GroundFog_FollowsTheRoadBesideTheTruck()
     {
         SceneObject fog = null!;

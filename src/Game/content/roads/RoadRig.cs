@@ -7,7 +7,7 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// A development stand for the road world alone: a start-up scene with the store on the given
 /// road, and a "QVD_1" with the gameplay controller and what it talks to, the traffic manager,
-/// the road manager and the world relocation. Its truck is a kinematic body placed along the
+/// and the road world as the driving scene gets it (<see cref="RoadWorld.Add"/>). Its truck is a kinematic body placed along the
 /// road by <see cref="PlaceTruckAt"/>, handing the steering assistant the section it is on as
 /// the truck's own assistant would. Tests and the road benchmark run it.
 /// </summary>
@@ -125,8 +125,9 @@ public sealed class RoadRig
             checkPoint = Marker.Transform,
             escape = DrivingSceneAssembly.PauseAction(),
         });
-        Manager = new SceneObject("RoadManager").Attach<RoadManager>();
-        World = new SceneObject("MoveWorld").Attach<MoveWorld>();
+        var world = RoadWorld.Add(road);
+        Manager = world.Manager;
+        World = world.World;
         addToScene?.Invoke();
     }
 }

@@ -25,10 +25,10 @@ public static class RoadWorld
 
     /// <param name="debugRoad">The road laid when the scene runs without a player data store.</param>
     /// <param name="movable">Objects without a tag that must move with the world, such as the chase camera.</param>
-    public static RoadManager Add(SO_Road debugRoad, params SceneObject[] movable)
+    public static RoadWorldParts Add(SO_Road debugRoad, params SceneObject[] movable)
     {
         var manager = new SceneObject("RoadManager").Attach(new RoadManager { debugRoad = debugRoad });
-        new SceneObject("MoveWorld").Attach(new MoveWorld { movableObjects = movable });
+        var world = new SceneObject("MoveWorld").Attach(new MoveWorld { movableObjects = movable });
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(45f, 35f, 0f);
@@ -40,8 +40,8 @@ public static class RoadWorld
 
         var fog = new SceneObject("Vertical fog");
         var fogDrawer = fog.Attach(new MeshDrawer { Mesh = FogRing.Value, Material = new Material(Shader.Transparent, "Vertical fog") });
-        fog.Attach<GroundFogFollow>();
-        new SceneObject("SkyManager").Attach(new SkyManager { sunLight = light, mr_vFog = fogDrawer, debugRoad = debugRoad });
-        return manager;
+        var follow = fog.Attach<GroundFogFollow>();
+        var sky = new SceneObject("SkyManager").Attach(new SkyManager { sunLight = light, mr_vFog = fogDrawer, debugRoad = debugRoad });
+        return new RoadWorldParts(manager, world, sky, follow);
     }
 }
