@@ -90,6 +90,9 @@ public static class RoadBenchmark
                 }
             }
 
+            var triangles = Roads.FarmlandLibrary.Sections.Select(static k => k.Parts.TriangleCount).ToArray();
+            Measure.Print("section-triangles-mean", triangles.Average());
+            Measure.Print("section-triangles-max", triangles.Max());
             Measure.Print("distance-m", along);
             Measure.Print("sections-spawned", rig.Manager.sectionsSpawned);
             Measure.Print("sections-alive-max", rig.Manager.sectionsAliveMax);
