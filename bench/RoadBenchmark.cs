@@ -90,6 +90,13 @@ public static class RoadBenchmark
                 }
             }
 
+            // The desert has not been used yet in this run: building its parts is what loading the scene on it costs.
+            var build = System.Diagnostics.Stopwatch.StartNew();
+            foreach (var kit in Roads.DesertLibrary.Sections.Append(Roads.DesertLibrary.Start))
+            {
+                _ = kit.Parts;
+            }
+            Measure.Print("library-build-ms", build.Elapsed.TotalMilliseconds);
             var triangles = Roads.FarmlandLibrary.Sections.Select(static k => k.Parts.TriangleCount).ToArray();
             Measure.Print("section-triangles-mean", triangles.Average());
             Measure.Print("section-triangles-max", triangles.Max());
