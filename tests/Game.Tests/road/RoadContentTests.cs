@@ -40,6 +40,33 @@ public sealed class RoadContentTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(RoadIndices))]
+    public void Land_NeverFoldsOver_AndStaysBelowTheCarriageway(int road)
+    {
+        foreach (var kit in Libraries()[road].Sections)
+        {
+            var parts = kit.Parts;
+            var land = parts.Ground;
+            var v = land.Vertices;
+            var t = land.Triangles;
+            for (var i = 0; i < t.Length; i += 3)
+            {
+                var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+                Assert.True(face.Y > 0f, $"{kit.Name}: land triangle {i / 3} faces down");
+            }
+            foreach (var point in v)
+            {
+                var hit = parts.Spline.Closest(point);
+                var across = Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(hit.Point.X, hit.Point.Z));
+                if (across < CarriagewayMesh.ShoulderEdge + 1f)
+                {
+                    Assert.True(point.Y < hit.Point.Y, $"{kit.Name}: land at {point} rises through the road");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Catalogue_HasThreeRoadsWithOwnLook_AndFogEndShorterThanTheBuildAhead()
     {

@@ -74,9 +74,11 @@ public sealed class RoadCourse
         {
             sum += headings[Math.Clamp(k, 0, headings.Length - 1)];
         }
-        // Back to the true heading at both ends, where the neighbouring section's ground meets this one's.
-        var fromEnd = MathF.Min(Distance(i), Length - Distance(i));
-        var heading = Scalar.Lerp(headings[i], sum / ((2 * reach) + 1), Noise.SmoothStep(0f, halfWindow, fromEnd));
+        // Eased to the heading of the nearer end, where the neighbouring section's ground meets this one's.
+        var nearStart = Distance(i) < Length / 2;
+        var fromEnd = nearStart ? Distance(i) : Length - Distance(i);
+        var endHeading = nearStart ? headings[0] : headings[^1];
+        var heading = Scalar.Lerp(endHeading, sum / ((2 * reach) + 1), Noise.SmoothStep(0f, halfWindow, fromEnd));
         return new Vector3(MathF.Cos(heading), 0f, -MathF.Sin(heading));
     }
 
