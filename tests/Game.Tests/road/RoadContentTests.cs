@@ -74,7 +74,8 @@ public sealed class RoadContentTests
         Assert.Equal(3, Roads.All.Select(static r => r.fogColor).Distinct().Count());
         foreach (var road in Roads.All)
         {
-            Assert.True(road.fogEnd < RoadManager.BuildAheadDistance);
+            // A section is appended once the road's end is within 500 m, up to a second of travel (30 m) nearer.
+            Assert.True(road.fogEnd < RoadManager.BuildAheadDistance - 30f);
             Assert.NotNull(road.skyBox);
             Assert.True(road.roadsLibrary.Count >= 6);
         }
