@@ -8,10 +8,10 @@ public sealed class GroundFogFollow : Component
     protected override void OnFrame()
     {
         var control = GameplayControl.instance.OrNull();
-        if (control is null || !control.playerVehicle.Exists())
+        if (control?.autoSteer is not { } steer || !control.playerVehicle.Exists())
         {
             return;
         }
-        Transform.Position = control.autoSteer.pos;
+        Transform.Position = steer.pos;
     }
 }

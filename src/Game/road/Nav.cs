@@ -90,8 +90,11 @@ public sealed class Nav : Component
 
     public void getDataPlr()
     {
-        var control = GameplayControl.instance;
-        var steer = control.autoSteer;
+        var control = GameplayControl.instance.OrNull();
+        if (control?.autoSteer is not { } steer || !control.playerVehicle.Exists())
+        {
+            return;
+        }
         posOnRoad = steer.getPosOnRoad();
         setcourse = steer.setcourse;
         lanePos = steer.lanePosition;

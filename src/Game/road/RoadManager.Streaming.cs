@@ -12,8 +12,8 @@ public sealed partial class RoadManager
     /// <summary>Appends at most one section, when the road's end is within 500 m of the truck.</summary>
     public void SpawnSection()
     {
-        var control = GameplayControl.instance;
-        if (roads.Count == 0 || !control.playerVehicle.Exists())
+        var control = GameplayControl.instance.OrNull();
+        if (roads.Count == 0 || control is null || !control.playerVehicle.Exists())
         {
             return;
         }
@@ -51,11 +51,11 @@ public sealed partial class RoadManager
     /// <summary>Removes the oldest section once the truck is more than 500 m past the start of the next.</summary>
     public void RemoveRoadSection()
     {
-        if (roads.Count < 2)
+        if (roads.Count < 2 || GameplayControl.instance.OrNull()?.autoSteer is not { } steer)
         {
             return;
         }
-        var position = GameplayControl.instance.autoSteer.getPosOnRoad();
+        var position = steer.getPosOnRoad();
         if (position - roads[1].totalDistanceAtStart > KeepBehindDistance)
         {
             var oldest = roads[0];

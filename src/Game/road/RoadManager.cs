@@ -62,10 +62,10 @@ public sealed partial class RoadManager : Component
             ?? throw new InvalidOperationException($"The start section '{road.startSection.Name}' of '{road.roadName}' has no RoadSection on its root.");
         roads.Add(first);
         sectionsAliveMax = 1;
-        var control = GameplayControl.instance.OrNull();
-        if (control is not null)
+        // A scene whose controller or assistant is missing has been reported by the wiring check; the road still lays.
+        if (GameplayControl.instance.OrNull()?.autoSteer is { } steer)
         {
-            control.autoSteer.roadSection = first;
+            steer.roadSection = first;
         }
         roadsLibrary = road.roadsLibrary;
     }

@@ -18,9 +18,7 @@ internal static class VehicleStandIns
         /// <summary>The truck's position along the road, from its closest point on the tracked section.</summary>
         public float getPosOnRoad()
         {
-            var section = autoSteer.roadSection.OrNull();
-            var truck = GameplayControl.instance.playerVehicle;
-            if (section is null || !truck.Exists())
+            if (autoSteer.roadSection.OrNull() is not { } section || GameplayControl.instance.OrNull()?.playerVehicle.OrNull() is not { } truck)
             {
                 return 0f;
             }
@@ -38,9 +36,9 @@ internal static class VehicleStandIns
         {
             get
             {
-                var section = autoSteer.roadSection.OrNull();
-                var truck = GameplayControl.instance.playerVehicle;
-                return section is null || !truck.Exists() ? Vector3.Zero : section.roadPath.ClosestPoint(truck.Transform.Position);
+                return autoSteer.roadSection.OrNull() is { } section && GameplayControl.instance.OrNull()?.playerVehicle.OrNull() is { } truck
+                    ? section.roadPath.ClosestPoint(truck.Transform.Position)
+                    : Vector3.Zero;
             }
         }
     }

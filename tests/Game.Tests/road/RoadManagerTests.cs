@@ -159,6 +159,18 @@ public sealed class RoadManagerTests
     }
 
     [Fact]
+    public void RoadWorld_StaysQuiet_WhenTheControllerHasNoSteeringAssistant()
+    {
+        var road = TestSections.Road(TestSections.Straight(100f), TestSections.Straight(100f));
+        using var scene = new RoadScene(road, addToScene: static () => SceneObject.FindByName("GameplayControl")!.Get<GameplayControl>()!.autoSteer = null!, rethrow: false);
+        scene.Host.RunSeconds(3f);
+
+        var errors = scene.Host.Log.Lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text).ToArray();
+        Assert.Contains("GameplayControl.autoSteer", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.True(scene.Manager.roads.Count > 1, "the road is still laid ahead of the truck");
+    }
+
+    [Fact]
     public void DestroyedSection_LeavesTheList_WhateverDestroyedIt()
     {
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(100f), TestSections.Straight(100f)));

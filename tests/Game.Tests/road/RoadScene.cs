@@ -8,11 +8,11 @@ internal sealed class RoadScene : IDisposable
     private readonly TempFolder folder = new();
     private readonly RoadRig rig;
 
-    public RoadScene(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null)
+    public RoadScene(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null, bool rethrow = true)
     {
         Road = road;
         rig = new RoadRig(road, distance, withTraffic, addToScene, truckType);
-        Host = new HeadlessHost { StoragePath = folder.Path };
+        Host = new HeadlessHost { StoragePath = folder.Path, RethrowErrors = rethrow };
         rig.Start(Host);
     }
 
