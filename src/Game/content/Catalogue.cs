@@ -13,7 +13,7 @@ public static class Catalogue
 
     public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [.. Game.Trucks.All];
 
-    public static IReadOnlyList<SO_Road> Roads => roads ??= [TestRoads.Straight];
+    public static IReadOnlyList<SO_Road> Roads => roads ??= [.. Game.Roads.All];
 
     /// <summary>A store with the authored starting figures: ownership as long as the catalogue, the first truck and road owned and chosen.</summary>
     public static DATA NewStore()

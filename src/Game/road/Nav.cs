@@ -57,7 +57,7 @@ public sealed class Nav : Component
         var control = GameplayControl.instance.OrNull();
         if (control is not null)
         {
-            Vector3? sensor = player ? PositionOf(control.playerVehicle.steerSensor) : ai_driver is { } driver ? PositionOf(driver.steerSensor) : null;
+            Vector3? sensor = player ? PositionOf(control.playerVehicle.steerSensor ?? control.playerVehicle.Owner) : ai_driver is { } driver ? PositionOf(driver.steerSensor) : null;
             if (sensor is { } s)
             {
                 distToHead = headPoint is null ? 0f : Vector3.Distance(headPoint.Transform.Position, s);

@@ -85,7 +85,13 @@ public sealed partial class MyCarControl : Component
     protected override void OnFirstFrame()
     {
         // A scene that authors no assistant here shares the gameplay controller's.
-        autoSteer ??= GameplayControl.instance.autoSteer;
+        autoSteer ??= GameplayControl.instance.OrNull()?.autoSteer!;
+        if (autoSteer.OrNull() is null)
+        {
+            // The controller's own wiring report names the missing assistant; driving without one would only fail every frame.
+            Enabled = false;
+            return;
+        }
         autoSteer.steerAssist = false;
         EventManager.instance.onReachDestination += StopAtDestination;
         CallAfter(Init, InitDelay);

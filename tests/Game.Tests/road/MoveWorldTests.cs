@@ -95,13 +95,14 @@ public sealed class MoveWorldTests
     [Fact]
     public void Relocation_TakesTheCoupledTrailerAlong_AndKeepsItCoupled()
     {
-        using var scene = new RoadScene(LongRoad(), truckType: TestTrucks.Tractor);
-        scene.Host.RunFrame();
+        using var scene = new RoadScene(LongRoad(), truckType: Trucks.All[^1]);
         var truck = scene.Truck;
-        var trailer = SceneObject.Spawn(TestTrucks.BoxTrailer.VC, TestTrucks.CoupledTrailerPosition(truck.Transform, TestTrucks.BoxTrailer), truck.Transform.Rotation);
         var hitch = truck.VC.GetModule<TrailerHitch>()!;
-        Assert.True(hitch.Couple(trailer.GetInChildren<Kingpin>()!));
+        // The truck brings its trailer along behind the hitch; the rig has no driver to back under it, so it is coupled here.
+        scene.Host.RunFrames(2);
+        Assert.True(hitch.Attached || hitch.Couple(hitch.Nearest(2f)!));
         scene.Host.RunFrame();
+        var trailer = hitch.Trailer!.Owner;
         var gap = trailer.Transform.Position - truck.Transform.Position;
         var far = new Vector3(0f, 0f, 9500f);
         truck.Owner.Get<RigidBody>()!.Teleport(truck.Transform.Position + far, truck.Transform.Rotation);

@@ -166,7 +166,8 @@ public sealed class RoadManagerTests
         scene.Host.RunSeconds(3f);
 
         var errors = scene.Host.Log.Lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text).ToArray();
-        Assert.Contains("GameplayControl.autoSteer", Assert.Single(errors), StringComparison.Ordinal);
+        Assert.True(errors.Length == 1, string.Join("\n", errors.Take(3)));
+        Assert.Contains("GameplayControl.autoSteer", errors[0], StringComparison.Ordinal);
         Assert.True(scene.Manager.roads.Count > 1, "the road is still laid ahead of the truck");
     }
 

@@ -60,6 +60,9 @@ public sealed class SkyManagerTests
 
         scene.Host.RunFrame();
 
-        Assert.True(System.Numerics.Vector3.Distance(new System.Numerics.Vector3(0, 0, 150f), fog.Transform.Position) < 0.01f);
+        // On the centre line beside the truck: the assistant's last road point lies between cab and tail.
+        var at = fog.Transform.Position;
+        Assert.True(MathF.Abs(at.X) < 0.01f && MathF.Abs(at.Y) < 0.01f, $"the fog stands at {at}, off the road");
+        Assert.InRange(at.Z, 140f, 150.01f);
     }
 }

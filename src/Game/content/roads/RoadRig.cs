@@ -65,7 +65,7 @@ public sealed class RoadRig
                 var point = section.roadPath.PointAtDistance(d, PathEnd.Stop);
                 var rotation = RoadManager.YawOf(section.roadPath.DirectionAtDistance(d, PathEnd.Stop));
                 Truck.Owner.Get<RigidBody>()!.Teleport(point, rotation);
-                Control.autoSteer.roadSection = section;
+                Control.autoSteer?.TakeSection(section, d / section.getSectionDistance());
                 return;
             }
         }
@@ -80,8 +80,10 @@ public sealed class RoadRig
         head.Transform.LocalPosition = new Vector3(0, 0, 3f);
         var tail = new SceneObject("Tail", root.Transform);
         tail.Transform.LocalPosition = new Vector3(0, 0, -5f);
+        // The assistant turns the sensor to aim it, so it is a child of its own, at the truck's origin.
+        var sensor = new SceneObject("Steer sensor", root.Transform);
         var nav = root.Attach(new Nav { player = true, headPoint = head, tailPoint = tail });
-        root.Attach(new PlayerVehicle { VC = vehicle, myNav = nav, stickType = 0 });
+        root.Attach(new PlayerVehicle { VC = vehicle, myNav = nav, stickType = 0, steerSensor = sensor });
         return root;
     });
 
