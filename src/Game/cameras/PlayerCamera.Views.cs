@@ -8,6 +8,41 @@ public sealed partial class PlayerCamera
     /// <summary>Extra look-around of the cockpit view from the stick and the mouse, degrees.</summary>
     public float lookPitch;
 
+    /// <summary>The layer the truck's own body is drawn on, which the cockpit view leaves out: the seat is inside the cab's shell.</summary>
+    public const int CabLayer = 30;
+
+    /// <summary>The layer of the cab's inside, drawn in the cockpit view only.</summary>
+    public const int CockpitLayer = 29;
+
+    private PlayerVehicle? dressedTruck;
+
+    /// <summary>Puts the truck's drawn body on the cab layer once, and draws it in every view but the cockpit.</summary>
+    private void ShowCab(PlayerVehicle truck)
+    {
+        if (!ReferenceEquals(dressedTruck, truck) && truck.Owner.Transform.FindChild("Body") is { } body)
+        {
+            dressedTruck = truck;
+            SetLayer(body, CabLayer);
+            if (truck.cockpitCamPos is { } seat)
+            {
+                CockpitFrame.Build(seat.Transform, CockpitLayer);
+            }
+        }
+        if (Owner.Get<Camera>() is { } lens)
+        {
+            lens.CullingMask = mode == CockpitMode ? ~(1 << CabLayer) : ~(1 << CockpitLayer);
+        }
+    }
+
+    private static void SetLayer(Transform node, int layer)
+    {
+        node.Owner.Layer = layer;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            SetLayer(node.GetChild(i), layer);
+        }
+    }
+
     /// <summary>The chase view's placement, after every frame in the chase view, from the truck's drawn pose.</summary>
     public void updateFollow()
     {

@@ -123,6 +123,7 @@ public sealed partial class PlayerCamera : Component
         {
             return;
         }
+        ShowCab(truck);
         if (standAtCockpit)
         {
             standAtCockpit = false;
