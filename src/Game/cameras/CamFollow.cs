@@ -53,17 +53,8 @@ public sealed class CamFollow : Component
 
     public void updateFollow()
     {
-        var dt = Clock.FrameDelta;
-        var aim = target!.Transform;
-        var wantedYaw = aim.EulerAngles.Y + adjusAnglet;
-        var wantedHeight = aim.Position.Y + height;
-        var currentYaw = Transform.EulerAngles.Y;
-        var currentHeight = Transform.Position.Y;
-        var yaw = currentYaw + (CameraGestures.ShortestTurn(currentYaw, wantedYaw) * Scalar.Clamp01(rotationDamping * dt));
-        var newHeight = currentHeight + ((wantedHeight - currentHeight) * Scalar.Clamp01(heightDamping * dt));
-        var position = aim.Position - (CameraGestures.Heading(yaw) * distance);
-        temp = position with { Y = newHeight };
+        temp = CameraGestures.LinearFollow(Transform, target!.Transform, adjusAnglet, height, distance, rotationDamping, heightDamping, Clock.FrameDelta);
         Transform.Position = temp;
-        Transform.LookAt(aim.Position);
+        Transform.LookAt(target.Transform.Position);
     }
 }

@@ -47,4 +47,19 @@ public static class CameraGestures
         var radians = yaw * Angles.DegToRad;
         return new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
     }
+
+    /// <summary>
+    /// The plain follow cameras' placement: a linear blend of yaw and height toward behind and
+    /// above the aim, the camera's own yaw and height being where the blend starts.
+    /// </summary>
+    public static Vector3 LinearFollow(Transform camera, Transform aim, float yawOffset, float height, float distance, float rotationDamping, float heightDamping, float dt)
+    {
+        var wantedYaw = aim.EulerAngles.Y + yawOffset;
+        var wantedHeight = aim.Position.Y + height;
+        var currentYaw = camera.EulerAngles.Y;
+        var currentHeight = camera.Position.Y;
+        var yaw = currentYaw + (ShortestTurn(currentYaw, wantedYaw) * Scalar.Clamp01(rotationDamping * dt));
+        var newHeight = currentHeight + ((wantedHeight - currentHeight) * Scalar.Clamp01(heightDamping * dt));
+        return (aim.Position - (Heading(yaw) * distance)) with { Y = newHeight };
+    }
 }

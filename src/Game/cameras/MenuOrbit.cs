@@ -134,18 +134,11 @@ public sealed class MenuOrbit : Component
     public void UpdateFollow()
     {
         var aim = target!.Transform;
-        var dt = Clock.FrameDelta;
         if (triggerCount > 0 || Transform.Position.Y < aim.Position.Y)
         {
             height += ClimbPerFrame;
         }
-        var wantedYaw = aim.EulerAngles.Y + adjusAngle;
-        var wantedHeight = aim.Position.Y + height;
-        var currentYaw = Transform.EulerAngles.Y;
-        var currentHeight = Transform.Position.Y;
-        var yaw = currentYaw + (CameraGestures.ShortestTurn(currentYaw, wantedYaw) * Scalar.Clamp01(rotationDamping * dt));
-        var newHeight = currentHeight + ((wantedHeight - currentHeight) * Scalar.Clamp01(heightDamping * dt));
-        temp = (aim.Position - (CameraGestures.Heading(yaw) * distance)) with { Y = newHeight };
+        temp = CameraGestures.LinearFollow(Transform, aim, adjusAngle, height, distance, rotationDamping, heightDamping, Clock.FrameDelta);
         Transform.Position = temp;
         Transform.LookAt(aim.Position);
     }

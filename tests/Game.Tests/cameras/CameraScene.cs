@@ -24,6 +24,7 @@ internal sealed class CameraScene : IDisposable
             FirstScene = GameScenes.MainMenu,
             Truck = truck,
             Autopilot = autopilot,
+            Distance = GameSetup.MaximumDistance,
             ConfigureStore = store =>
             {
                 store.opt_ControlsUI = controls;
@@ -61,20 +62,7 @@ internal sealed class CameraScene : IDisposable
         folder.Dispose();
     }
 
-    /// <summary>Puts fingers down (one frame), then moves each by its offset (one more frame).</summary>
-    public void Drag(params (int Id, Vector2 From, Vector2 By)[] fingers)
-    {
-        foreach (var (id, from, _) in fingers)
-        {
-            Feed.TouchDown(id, from);
-        }
-        Host.RunFrame();
-        foreach (var (id, from, by) in fingers)
-        {
-            Feed.TouchMove(id, from + by);
-        }
-        Host.RunFrame();
-    }
+    public void Drag(params (int Id, Vector2 From, Vector2 By)[] fingers) => Fingers.Drag(Host, fingers);
 
     /// <summary>Lifts every finger and lets the pad count them off.</summary>
     public void Lift()

@@ -50,16 +50,7 @@ internal sealed class ShowroomScene : IDisposable
 
     public void Drag(params (int Id, Vector2 From, Vector2 By)[] fingers)
     {
-        foreach (var (id, from, _) in fingers)
-        {
-            Feed.TouchDown(id, from);
-        }
-        Host.RunFrame();
-        foreach (var (id, from, by) in fingers)
-        {
-            Feed.TouchMove(id, from + by);
-        }
-        Host.RunFrame();
+        Fingers.Drag(Host, fingers);
         Feed.ReleaseAll();
         Host.RunFrame();
     }
