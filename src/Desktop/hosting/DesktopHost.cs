@@ -28,6 +28,7 @@ public sealed partial class DesktopHost : EngineHost
     private RenderWorld world = null!;
     private WidgetSystem widgets = null!;
     private InputModel input = null!;
+    private WindowModel window = null!;
     private string? pendingScreenshot;
 
     public DesktopHost(DesktopSettings settings)
@@ -81,7 +82,8 @@ public sealed partial class DesktopHost : EngineHost
         {
             flags |= ConfigFlags.ResizableWindow;
         }
-        if (settings.Msaa)
+        window = GetService<WindowModel>();
+        if (settings.Msaa || window.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -101,6 +103,7 @@ public sealed partial class DesktopHost : EngineHost
         widgets = GetService<WidgetSystem>();
         input.MouseActsAsTouch = true;
         input.IsDevelopmentHost = settings.DevelopmentHost;
+        window.Multisampling = settings.Msaa || window.Multisampling;
         world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer = new SceneRenderer();
         font = new InterfaceFont();
@@ -115,9 +118,10 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
         {
             ApplyPacing();
+            ApplyWindowRequests();
             var now = clock.Elapsed.TotalSeconds;
             var delta = settings.FixedStep ? DesktopSettings.FixedFrameTime : (float)(now - last);
             last = now;

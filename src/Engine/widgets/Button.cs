@@ -27,10 +27,26 @@ public sealed class Button : Widget
 
     public float CornerRadius { get; set; } = 16f;
 
-    /// <summary>The colour to draw with now.</summary>
-    public Colour CurrentColour => !Interactable ? DisabledColour : IsHeld ? PressedColour : Colour;
+    /// <summary>Colour while the mouse rests on it; null lightens <see cref="Widget.Colour"/>.</summary>
+    public Colour? HoverColour { get; set; }
+
+    /// <summary>The colour to draw with now: greyed, held, hovered or plain.</summary>
+    public Colour CurrentColour =>
+        !Interactable ? DisabledColour
+        : IsHeld ? PressedColour
+        : IsHovered ? HoverColour ?? Colour.Lerp(Colour, Colour.White, 0.18f) with { A = Colour.A }
+        : Colour;
+
+    public override bool Focusable => Interactable;
 
     protected internal override bool WantsPointer => true;
 
     protected internal override bool Responds => Interactable;
+
+    /// <summary>A press from the keyboard or a pad clicks, at the button's centre, as a tap would.</summary>
+    protected override void OnSubmitted()
+    {
+        var centre = LayoutToScreen(Rect.Centre);
+        SendClicked(new PointerEvent(WidgetSystem.KeyboardPointerId, centre, System.Numerics.Vector2.Zero, centre));
+    }
 }

@@ -1,0 +1,101 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class UIManager
+{
+    private bool pauseShownLastFrame;
+    private bool hadFocus = true;
+    private bool settingsApplied;
+
+    /// <summary>True while a panel the player answers is open: pause, quit question, crash or finish.</summary>
+    public bool AnyPanelOpen =>
+        (pnl_Pause?.ActiveSelf ?? false) || pnl_ConfirmQuit.ActiveSelf || pnl_Crashed.ActiveSelf || pnl_Finish.ActiveSelf;
+
+    /// <summary>Closes the pause panel and goes on driving.</summary>
+    public void Resume()
+    {
+        pnl_ConfirmQuit.SetActive(false);
+        pnl_Pause?.SetActive(false);
+        // A crashed truck stays frozen until the player resets it.
+        if (!pnl_Crashed.ActiveSelf)
+        {
+            GameplayControl.instance.SetPause(false);
+        }
+    }
+
+    /// <summary>Leaving a finished job needs no question; one in progress asks first.</summary>
+    public void AskQuit()
+    {
+        if (GameplayControl.instance.finished)
+        {
+            GameplayControl.instance.Quit(true);
+            return;
+        }
+        pnl_ConfirmQuit.SetActive(true);
+    }
+
+    /// <summary>The question's yes: leaves the job unpaid.</summary>
+    public void ConfirmQuit() => GameplayControl.instance.Quit(GameplayControl.instance.finished);
+
+    public void CancelQuit() => pnl_ConfirmQuit.SetActive(false);
+
+    /// <summary>B or Backspace: closes the question, or resumes from the pause panel.</summary>
+    public void GoBack()
+    {
+        if (pnl_ConfirmQuit.ActiveSelf)
+        {
+            CancelQuit();
+        }
+        else if (pnl_Pause?.ActiveSelf ?? false)
+        {
+            Resume();
+        }
+    }
+
+    /// <summary>
+    /// Esc is the gameplay controller's pause action, which only ever pauses; pressed while the
+    /// pause panel was already up, it resumes here, after the controller has had its turn. With
+    /// the quit question open it closes the question and stays paused.
+    /// </summary>
+    private void ToggleWithEscape()
+    {
+        var control = GameplayControl.instance;
+        if (control.escape.WasPerformedThisFrame && pauseShownLastFrame)
+        {
+            if (pnl_ConfirmQuit.ActiveSelf)
+            {
+                CancelQuit();
+            }
+            else
+            {
+                Resume();
+            }
+        }
+        pauseShownLastFrame = pnl_Pause?.ActiveSelf ?? false;
+    }
+
+    /// <summary>Switching to another window pauses a job that is running, as the pause action would.</summary>
+    private void PauseOnFocusLoss()
+    {
+        var focus = Screen.HasFocus;
+        var control = GameplayControl.instance;
+        if (hadFocus && !focus && !control.gamePaused && !control.finished)
+        {
+            control.SetPause(true);
+            ShowPausePanel();
+        }
+        hadFocus = focus;
+    }
+
+    /// <summary>The player's settings go in after the job's own pacing set-up, so the player's choices win.</summary>
+    private void ApplySettingsOnce()
+    {
+        if (settingsApplied)
+        {
+            return;
+        }
+        settingsApplied = true;
+        PlayerSettingsStore.Current.Apply(withPacing: true);
+    }
+}
