@@ -6,8 +6,9 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// 40 cars on wheel colliders driving along an undulating road mesh for 3000 physics steps, each
 /// kept in its lane at its own speed; prints the step time and the bytes allocated per step.
+/// Then the scenes of many contacts (see the Contacts part).
 /// </summary>
-public static class PhysicsBenchmark
+public static partial class PhysicsBenchmark
 {
     private const int Cars = 40;
     private const int Lanes = 4;
@@ -25,6 +26,13 @@ public static class PhysicsBenchmark
     private static readonly List<float> TargetSpeed = [];
 
     public static int Run()
+    {
+        var carsFailed = !RunCars();
+        var contactsFailed = RunContactScenes();
+        return carsFailed || contactsFailed ? 1 : 0;
+    }
+
+    private static bool RunCars()
     {
         using var host = new HeadlessHost(seed: 7, frameTime: 0.02f);
         host.StepDelta = 0.02f;
@@ -70,7 +78,7 @@ public static class PhysicsBenchmark
         Wheels.Clear();
         LaneX.Clear();
         TargetSpeed.Clear();
-        return onRoad == Cars ? 0 : 1;
+        return onRoad == Cars;
     }
 
     private static float RoadHeight(float z) => 0.25f * MathF.Sin(z / 35f);

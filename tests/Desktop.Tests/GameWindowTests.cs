@@ -9,16 +9,34 @@ public sealed class GameWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    private static bool IsButtonBlue(Color c) => Math.Abs(c.R - 51) <= 12 && Math.Abs(c.G - 115) <= 12 && Math.Abs(c.B - 217) <= 12;
+
     [SkippableFact]
-    public void PlayCommand_OpensTheMenu_WithItsStartButtonInTheMiddle()
+    public void FirstLaunch_OpensOnTheConsentQuestion_WithAcceptAndDeclineOfEqualWeight()
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
-        var shot = Path.Combine(folder, "menu.png");
+        var shot = Path.Combine(folder, "consent.png");
 
         var (code, _, errors) = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder]);
 
         Assert.True(code == 0, errors);
-        var (count, meanX, width) = Count(shot, c => Math.Abs(c.R - 51) <= 12 && Math.Abs(c.G - 115) <= 12 && Math.Abs(c.B - 217) <= 12);
+        var (count, meanX, width) = Count(shot, IsButtonBlue);
+        Assert.True(count > 10000, $"only {count} pixels of the two answer buttons");
+        // Two buttons of one size either side of the middle: their pixels centre on it.
+        Assert.InRange(meanX, width * 0.47f, width * 0.53f);
+    }
+
+    [SkippableFact]
+    public void PlayCommand_WithAStoredAnswer_OpensTheMenu_WithItsStartButtonInTheMiddle()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var shot = Path.Combine(folder, "menu.png");
+        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+
+        var (code, _, errors) = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder]);
+
+        Assert.True(code == 0, errors);
+        var (count, meanX, width) = Count(shot, IsButtonBlue);
         Assert.True(count > 5000, $"only {count} pixels of the start button");
         Assert.InRange(meanX, width * 0.45f, width * 0.55f);
     }

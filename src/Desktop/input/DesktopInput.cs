@@ -38,9 +38,9 @@ internal sealed class DesktopInput
         EngineGamepadAxis.LeftTrigger, EngineGamepadAxis.RightTrigger,
     ];
 
-    public const Key TiltLeftKey = Key.J;
+    public const Key TiltLeftKey = Key.U;
 
-    public const Key TiltRightKey = Key.L;
+    public const Key TiltRightKey = Key.O;
 
     private float tilt;
     private bool focused = true;

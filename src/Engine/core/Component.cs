@@ -11,6 +11,7 @@ public abstract partial class Component : ILifetime
 {
     private bool enabled = true;
     private SceneObject? owner;
+    private List<Action<Component>>? whenGone;
 
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
@@ -59,7 +60,10 @@ public abstract partial class Component : ILifetime
     {
     }
 
-    /// <summary>Runs once before the component's first step or frame.</summary>
+    /// <summary>
+    /// Runs once before the component's first step or frame, after its <see cref="WiredAttribute"/>
+    /// references were found set; a component missing one is switched off instead.
+    /// </summary>
     protected virtual void OnFirstFrame()
     {
     }
@@ -149,6 +153,29 @@ public abstract partial class Component : ILifetime
     }
 
     internal void MarkDestroyed() => IsAlive = false;
+
+    /// <summary>Runs the action once, after this component's destruction has taken effect.</summary>
+    internal void WhenGone(Action<Component> action)
+    {
+        whenGone ??= [];
+        if (!whenGone.Contains(action))
+        {
+            whenGone.Add(action);
+        }
+    }
+
+    internal void RunGone()
+    {
+        if (whenGone is null)
+        {
+            return;
+        }
+        foreach (var action in whenGone)
+        {
+            action(this);
+        }
+        whenGone = null;
+    }
 
     internal void ActivityChanged() => NotifyActivity(WasActive);
 

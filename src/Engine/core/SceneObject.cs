@@ -13,6 +13,7 @@ public sealed class SceneObject : ILifetime
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool keepAcrossScenes;
+    private DeadCall reportedDeadCalls;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -71,8 +72,13 @@ public sealed class SceneObject : ILifetime
 
     public bool HasTag(string tag) => Tag == tag;
 
+    /// <summary>Activates or deactivates the object and its tree; on a destroyed object it is reported once and ignored.</summary>
     public void SetActive(bool active)
     {
+        if (IsDestroyedFor(DeadCall.SetActive, null))
+        {
+            return;
+        }
         if (activeSelf == active)
         {
             return;
@@ -84,14 +90,19 @@ public sealed class SceneObject : ILifetime
     /// <summary>Adds a new component; its OnCreate runs at once, or when the template or scene being built is complete.</summary>
     public T Attach<T>() where T : Component, new() => Attach(new T());
 
-    /// <summary>Adds a component made by the caller, whose fields may already carry authored values.</summary>
+    /// <summary>
+    /// Adds a component made by the caller, whose fields may already carry authored values. On a
+    /// destroyed object it is reported once and the component comes back destroyed, never run.
+    /// </summary>
     public T Attach<T>(T component) where T : Component
     {
-        if (!IsAlive)
-        {
-            throw new InvalidOperationException($"'{Name}' is destroyed; nothing can be attached to it.");
-        }
         component.Bind(this);
+        if (IsDestroyedFor(DeadCall.Attach, typeof(T)))
+        {
+            // The component is handed back as destroyed, so nothing of it ever runs.
+            component.MarkDestroyed();
+            return component;
+        }
         components.Add(component);
         Host.RegisterComponent(component);
         return component;
@@ -100,6 +111,10 @@ public sealed class SceneObject : ILifetime
     /// <summary>The first living component of type T on this object, or null.</summary>
     public T? Get<T>() where T : class
     {
+        if (IsDestroyedFor(DeadCall.Get, typeof(T)))
+        {
+            return null;
+        }
         foreach (var component in components)
         {
             if (component is T match && component.IsAlive)
@@ -119,6 +134,10 @@ public sealed class SceneObject : ILifetime
     /// <summary>Appends every living component of type T on this object.</summary>
     public void GetAll<T>(List<T> results) where T : class
     {
+        if (IsDestroyedFor(DeadCall.GetAll, typeof(T)))
+        {
+            return;
+        }
         foreach (var component in components)
         {
             if (component is T match && component.IsAlive)
@@ -131,6 +150,10 @@ public sealed class SceneObject : ILifetime
     /// <summary>The first component of type T on this object or below it, depth first.</summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
+        if (IsDestroyedFor(DeadCall.GetInChildren, typeof(T)))
+        {
+            return null;
+        }
         if (!includeInactive && !ActiveInHierarchy)
         {
             return null;
@@ -154,6 +177,10 @@ public sealed class SceneObject : ILifetime
     /// <summary>Appends every component of type T on this object and below it.</summary>
     public void GetAllInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
+        if (IsDestroyedFor(DeadCall.GetAllInChildren, typeof(T)))
+        {
+            return;
+        }
         if (!includeInactive && !ActiveInHierarchy)
         {
             return;
@@ -168,6 +195,10 @@ public sealed class SceneObject : ILifetime
     /// <summary>The first component of type T on this object or above it.</summary>
     public T? GetInParents<T>() where T : class
     {
+        if (IsDestroyedFor(DeadCall.GetInParents, typeof(T)))
+        {
+            return null;
+        }
         for (var t = Transform; t is not null; t = t.Parent)
         {
             var found = t.Owner.Get<T>();
@@ -210,6 +241,25 @@ public sealed class SceneObject : ILifetime
     internal void ParentChanged() => RefreshActiveInHierarchy();
 
     internal void MarkDestroyed() => IsAlive = false;
+
+    /// <summary>
+    /// True on a destroyed object, which then obeys nothing. Each kind of call is logged the
+    /// first time only, as a stale reference tends to be asked the same thing every frame.
+    /// </summary>
+    private bool IsDestroyedFor(DeadCall call, Type? type)
+    {
+        if (IsAlive)
+        {
+            return false;
+        }
+        if ((reportedDeadCalls & call) == 0)
+        {
+            reportedDeadCalls |= call;
+            var what = type is null ? call.ToString() : $"{call}<{type.Name}>";
+            Log.Warning($"'{Name}' is destroyed; {what} on it is ignored.");
+        }
+        return true;
+    }
 
     private void RefreshActiveInHierarchy()
     {

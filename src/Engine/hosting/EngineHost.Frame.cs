@@ -65,17 +65,19 @@ public abstract partial class EngineHost
         RunFirstFrames();
         RunSteps();
 
-        foreach (var service in services)
+        // By index: a hook may create a service on first use, which joins the list for later frames.
+        for (var i = 0; i < services.Count; i++)
         {
-            service.BeforeFrame();
+            services[i].BeforeFrame();
         }
         RunFirstFrames();
         RunHooks(frameHooks, HookMask.Frame);
         Scheduler.RunDue();
         RunHooks(afterFrameHooks, HookMask.AfterFrame);
-        foreach (var service in services)
+        // By index: a hook may create a service on first use, which joins the list for later frames.
+        for (var i = 0; i < services.Count; i++)
         {
-            service.AfterFrame();
+            services[i].AfterFrame();
         }
         Draw();
         ProcessDestruction();
@@ -98,9 +100,9 @@ public abstract partial class EngineHost
             {
                 RunFirstFrames();
                 RunHooks(stepHooks, HookMask.Step);
-                foreach (var service in services)
+                for (var i = 0; i < services.Count; i++)
                 {
-                    service.Step();
+                    services[i].Step();
                 }
             }
             finally
@@ -127,11 +129,36 @@ public abstract partial class EngineHost
             var component = awaitingFirstFrame[i];
             if (component.IsActiveAndEnabled && !component.Started)
             {
+                if (!IsWired(component))
+                {
+                    // It waits, switched off, for someone to mend its wiring and switch it on again.
+                    SwitchOff(component);
+                    continue;
+                }
                 component.Started = true;
                 Invoke(component, static c => c.RunFirstFrame());
             }
         }
         awaitingFirstFrame.RemoveAll(static c => c.Started || !c.IsAlive);
+    }
+
+    private bool IsWired(Component component)
+    {
+        try
+        {
+            return Wiring.Check(component, Log);
+        }
+        catch (Exception error) when (Report(error))
+        {
+            return true;
+        }
+    }
+
+    private void SwitchOff(Component component)
+    {
+        Scheduler.Cancel(component, null);
+        Scheduler.StopSequences(component);
+        component.Enabled = false;
     }
 
     private void RunHooks(List<Component> hooks, HookMask which)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TruckDelivery.Engine;
 
 public abstract partial class EngineHost
@@ -9,73 +7,16 @@ public abstract partial class EngineHost
     private readonly List<Component> stepHooks = [];
     private readonly List<Component> frameHooks = [];
     private readonly List<Component> afterFrameHooks = [];
-    private readonly List<Component> awaitingCreate = [];
     private readonly List<Component> awaitingFirstFrame = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<SceneObject> destroyScratch = [];
-    private int buildDepth;
     private bool anythingDestroyed;
 
     /// <summary>Every living object, roots and children.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
     public int ComponentCount => components.Count;
-
-    internal void Register(SceneObject sceneObject) => objects.Add(sceneObject);
-
-    internal void RegisterComponent(Component component)
-    {
-        if (buildDepth > 0)
-        {
-            awaitingCreate.Add(component);
-        }
-        else
-        {
-            Create(component);
-        }
-    }
-
-    /// <summary>
-    /// Begins building a template or scene: components attached until the matching
-    /// <see cref="EndBuild"/> run OnCreate only then, once the whole tree carries its values.
-    /// </summary>
-    internal int BeginBuild()
-    {
-        buildDepth++;
-        return awaitingCreate.Count;
-    }
-
-    internal void EndBuild(int start)
-    {
-        buildDepth--;
-        // Components created here may spawn more; those nested builds flush and trim their own tail.
-        for (var i = start; i < awaitingCreate.Count; i++)
-        {
-            Create(awaitingCreate[i]);
-        }
-        awaitingCreate.RemoveRange(start, awaitingCreate.Count - start);
-    }
-
-    internal SceneObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        var start = BeginBuild();
-        SceneObject root;
-        try
-        {
-            root = template.Build();
-            if (parent is not null)
-            {
-                root.Transform.SetParent(parent, keepWorldPose: false);
-            }
-            root.Transform.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            EndBuild(start);
-        }
-        return root;
-    }
 
     private void Create(Component component)
     {
@@ -184,6 +125,7 @@ public abstract partial class EngineHost
             Invoke(component, static c => c.RunDestroyed());
         }
         component.MarkDestroyed();
+        component.RunGone();
         Scheduler.StopSequences(component);
         anythingDestroyed = true;
     }

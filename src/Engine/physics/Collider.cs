@@ -37,11 +37,6 @@ public sealed partial class Collider : Component
 
     internal bool Dirty { get; set; } = true;
 
-    /// <summary>Colliders this trigger volume overlapped in the last step, and the one before.</summary>
-    internal readonly List<Collider> Inside = [];
-
-    internal readonly List<Collider> InsideBefore = [];
-
     public ColliderShape Shape
     {
         get => shape;

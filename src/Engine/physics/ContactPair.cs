@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace TruckDelivery.Engine;
@@ -8,7 +9,13 @@ internal sealed class ContactPair
 {
     public JBody A = null!;
     public JBody B = null!;
-    public int Arbiters;
+
+    /// <summary>The engine's open arbiters between shapes of A and B: a few at most, so a body leaving finds them at once.</summary>
+    public readonly List<Arbiter> Open = [];
+
+    /// <summary>Where the pair stands in the world's list of pairs, so it leaves that list without a search.</summary>
+    public int Slot;
+
     public bool Began;
     public bool Ended;
     public bool HasPoint;
@@ -28,7 +35,8 @@ internal sealed class ContactPair
     {
         A = a;
         B = b;
-        Arbiters = 0;
+        Open.Clear();
+        Slot = -1;
         Began = Ended = HasPoint = Reported = false;
         ImpulseOnA = Point = NormalTowardA = Vector3.Zero;
     }

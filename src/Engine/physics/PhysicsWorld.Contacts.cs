@@ -1,5 +1,3 @@
-using System.Numerics;
-using Jitter2;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -12,199 +10,143 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(ulong, ulong), ContactPair> pairsByBodies = [];
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> pairPool = new();
+
+    // The engine hands arbiters out again once they end, so they are known by reference only while open.
+    private readonly Dictionary<Arbiter, int> arbiterSlots = new(ReferenceEqualityComparer.Instance);
     private readonly List<Arbiter> trackedArbiters = [];
     private readonly List<ContactPair> trackedPairs = [];
-    private Arbiter? lastBegun;
-    private Arbiter? lastEnded;
 
-    // Both bodies of an arbiter raise its event, one right after the other: the second is skipped.
+    // Each body's open pairs, so a body leaving the world drops its own contacts without a search of all.
+    private readonly Dictionary<ulong, List<ContactPair>> pairsOfBody = [];
+    private readonly Stack<List<ContactPair>> bodyListPool = new();
+
+    // Both bodies of an arbiter raise its event, one right after the other: the second finds it known.
     private void ArbiterBegan(Arbiter arbiter)
     {
-        if (ReferenceEquals(arbiter, lastBegun))
+        if (arbiterSlots.ContainsKey(arbiter))
         {
-            lastBegun = null;
             return;
         }
-        lastBegun = arbiter;
-        var pair = PairOf(arbiter.Body1, arbiter.Body2, create: true)!;
-        pair.Arbiters++;
-        if (pair.Arbiters == 1 && !pair.Ended && !pair.Reported)
+        var pair = PairOf(arbiter.Body1, arbiter.Body2);
+        pair.Open.Add(arbiter);
+        if (pair.Open.Count == 1 && !pair.Ended && !pair.Reported)
         {
             pair.Began = true;
         }
-        else if (pair.Arbiters == 1)
+        else if (pair.Open.Count == 1)
         {
             // Ended and touched again within one step: the contact simply goes on.
             pair.Ended = false;
         }
+        arbiterSlots.Add(arbiter, trackedArbiters.Count);
         trackedArbiters.Add(arbiter);
         trackedPairs.Add(pair);
     }
 
     private void ArbiterEnded(Arbiter arbiter)
     {
-        if (ReferenceEquals(arbiter, lastEnded))
-        {
-            lastEnded = null;
-            return;
-        }
-        lastEnded = arbiter;
-        var index = trackedArbiters.IndexOf(arbiter);
-        if (index < 0)
+        if (!arbiterSlots.TryGetValue(arbiter, out var slot))
         {
             return;
         }
-        var pair = trackedPairs[index];
-        trackedArbiters.RemoveAt(index);
-        trackedPairs.RemoveAt(index);
-        pair.Arbiters--;
-        if (pair.Arbiters <= 0)
+        var pair = trackedPairs[slot];
+        Untrack(arbiter, slot);
+        pair.Open.Remove(arbiter);
+        if (pair.Open.Count == 0)
         {
             pair.Ended = true;
         }
     }
 
-    private ContactPair? PairOf(JBody first, JBody second, bool create)
+    /// <summary>Takes an arbiter out of the open list by moving the last one into its slot.</summary>
+    private void Untrack(Arbiter arbiter, int slot)
+    {
+        arbiterSlots.Remove(arbiter);
+        var last = trackedArbiters.Count - 1;
+        if (slot != last)
+        {
+            var moved = trackedArbiters[last];
+            trackedArbiters[slot] = moved;
+            trackedPairs[slot] = trackedPairs[last];
+            arbiterSlots[moved] = slot;
+        }
+        trackedArbiters.RemoveAt(last);
+        trackedPairs.RemoveAt(last);
+    }
+
+    private ContactPair PairOf(JBody first, JBody second)
     {
         var (a, b) = first.RigidBodyId < second.RigidBodyId ? (first, second) : (second, first);
         var key = (a.RigidBodyId, b.RigidBodyId);
-        if (pairsByBodies.TryGetValue(key, out var pair) || !create)
+        if (pairsByBodies.TryGetValue(key, out var pair))
         {
             return pair;
         }
         pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.Reset(a, b);
         pairsByBodies.Add(key, pair);
+        pair.Slot = pairs.Count;
         pairs.Add(pair);
+        PairsOf(a.RigidBodyId).Add(pair);
+        PairsOf(b.RigidBodyId).Add(pair);
         return pair;
     }
 
-    private void BeginContactStep()
+    private List<ContactPair> PairsOf(ulong bodyId)
     {
-        lastBegun = lastEnded = null;
-        for (var i = 0; i < pairs.Count; i++)
+        if (!pairsOfBody.TryGetValue(bodyId, out var list))
         {
-            pairs[i].ImpulseOnA = Vector3.Zero;
-            pairs[i].HasPoint = false;
+            list = bodyListPool.Count > 0 ? bodyListPool.Pop() : [];
+            pairsOfBody.Add(bodyId, list);
         }
-        for (var i = 0; i < joints.Count; i++)
-        {
-            joints[i].BeginStep();
-        }
-    }
-
-    private void AccumulateImpulses(TimeStep step)
-    {
-        for (var i = 0; i < joints.Count; i++)
-        {
-            joints[i].AddSubstepImpulse();
-        }
-        for (var i = 0; i < trackedArbiters.Count; i++)
-        {
-            var arbiter = trackedArbiters[i];
-            var pair = trackedPairs[i];
-            ref var data = ref arbiter.Handle.Data;
-            var sign = ReferenceEquals(arbiter.Body1, pair.A) ? 1f : -1f;
-            // A contact counts when it is valid now or took part in the solve (it may break during the step).
-            var usage = data.UsageMask;
-            Add(pair, ref data.Contact0, (usage & (0x11u << 0)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact1, (usage & (0x11u << 1)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact2, (usage & (0x11u << 2)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact3, (usage & (0x11u << 3)) != 0, arbiter.Body1, sign);
-        }
-    }
-
-    private static void Add(ContactPair pair, ref ContactData.Contact contact, bool used, JBody body1, float sign)
-    {
-        if (!used)
-        {
-            return;
-        }
-        // The engine's normal points from the first body towards the second and its impulses push the first body against it.
-        var normal = -contact.Normal.ToNumerics();
-        var impulse = (normal * contact.Impulse)
-            - (contact.Tangent1.ToNumerics() * contact.TangentImpulse1)
-            - (contact.Tangent2.ToNumerics() * contact.TangentImpulse2);
-        pair.ImpulseOnA += impulse * sign;
-        if (!pair.HasPoint)
-        {
-            pair.HasPoint = true;
-            pair.Point = body1.Position.ToNumerics() + contact.RelativePosition1.ToNumerics();
-            pair.NormalTowardA = normal * sign;
-        }
+        return list;
     }
 
     /// <summary>A body left the world: its contacts go without an end report, as the engine does not raise one.</summary>
     private void ForgetContacts(JBody body)
     {
-        for (var i = trackedArbiters.Count - 1; i >= 0; i--)
-        {
-            var pair = trackedPairs[i];
-            if (pair.A == body || pair.B == body)
-            {
-                trackedArbiters.RemoveAt(i);
-                trackedPairs.RemoveAt(i);
-            }
-        }
-        for (var i = pairs.Count - 1; i >= 0; i--)
-        {
-            var pair = pairs[i];
-            if (pair.A == body || pair.B == body)
-            {
-                RetirePair(i);
-            }
-        }
-    }
-
-    private void RetirePair(int index)
-    {
-        var pair = pairs[index];
-        pairs.RemoveAt(index);
-        pairsByBodies.Remove((pair.A.RigidBodyId, pair.B.RigidBodyId));
-        pairPool.Push(pair);
-    }
-
-    private void CollectContactEvents()
-    {
-        for (var i = pairs.Count - 1; i >= 0; i--)
-        {
-            var pair = pairs[i];
-            // The engine opens a contact a little before the bodies meet; the begin is reported
-            // with the first step that carried an impulse, so it tells how hard they met.
-            if (pair.Began && pair.ImpulseOnA != Vector3.Zero)
-            {
-                pair.Began = false;
-                pair.Reported = true;
-                QueueContact(pair, begin: true);
-            }
-            if (pair.Ended)
-            {
-                if (pair.Reported)
-                {
-                    QueueContact(pair, begin: false);
-                }
-                RetirePair(i);
-            }
-        }
-    }
-
-    private void QueueContact(ContactPair pair, bool begin)
-    {
-        var objectA = ObjectOf(pair.A);
-        var objectB = ObjectOf(pair.B);
-        if (objectA is null || objectB is null)
+        if (!pairsOfBody.TryGetValue(body.RigidBodyId, out var own))
         {
             return;
         }
-        var kind = begin ? PhysicsEventKind.ContactBegin : PhysicsEventKind.ContactEnd;
-        events.Add(new PhysicsEvent(kind, objectA, new Contact(objectB, pair.ImpulseOnA, pair.Point, pair.NormalTowardA), null));
-        events.Add(new PhysicsEvent(kind, objectB, new Contact(objectA, -pair.ImpulseOnA, pair.Point, -pair.NormalTowardA), null));
+        // Retiring the body's last pair hands its list back to the pool.
+        while (own.Count > 0)
+        {
+            var pair = own[^1];
+            foreach (var arbiter in pair.Open)
+            {
+                Untrack(arbiter, arbiterSlots[arbiter]);
+            }
+            pair.Open.Clear();
+            RetirePair(pair);
+        }
     }
 
-    private static SceneObject? ObjectOf(JBody body) => body.Tag switch
+    private void RetirePair(ContactPair pair)
     {
-        RigidBody rigid => rigid.Owner,
-        Collider collider => collider.Owner,
-        _ => null,
-    };
+        var last = pairs.Count - 1;
+        if (pair.Slot != last)
+        {
+            var moved = pairs[last];
+            pairs[pair.Slot] = moved;
+            moved.Slot = pair.Slot;
+        }
+        pairs.RemoveAt(last);
+        pairsByBodies.Remove((pair.A.RigidBodyId, pair.B.RigidBodyId));
+        LeaveBody(pair.A.RigidBodyId, pair);
+        LeaveBody(pair.B.RigidBodyId, pair);
+        pair.Slot = -1;
+        pairPool.Push(pair);
+    }
+
+    private void LeaveBody(ulong bodyId, ContactPair pair)
+    {
+        var list = pairsOfBody[bodyId];
+        list.Remove(pair);
+        if (list.Count == 0)
+        {
+            pairsOfBody.Remove(bodyId);
+            bodyListPool.Push(list);
+        }
+    }
 }

@@ -4,35 +4,6 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsEvent> events = [];
 
-    private void CollectVolumeEvents()
-    {
-        for (var i = 0; i < volumes.Count; i++)
-        {
-            var volume = volumes[i];
-            foreach (var other in volume.Inside)
-            {
-                if (!volume.InsideBefore.Contains(other))
-                {
-                    QueueVolume(PhysicsEventKind.VolumeEnter, volume, other);
-                }
-            }
-            foreach (var other in volume.InsideBefore)
-            {
-                if (!volume.Inside.Contains(other) && other.IsAlive)
-                {
-                    QueueVolume(PhysicsEventKind.VolumeExit, volume, other);
-                }
-            }
-        }
-    }
-
-    private void QueueVolume(PhysicsEventKind kind, Collider volume, Collider other)
-    {
-        events.Add(new PhysicsEvent(kind, volume.Owner, default, other));
-        var otherObject = other.AttachedBody?.Owner ?? other.Owner;
-        events.Add(new PhysicsEvent(kind, otherObject, default, volume));
-    }
-
     private void DispatchEvents()
     {
         // Hooks may destroy, disable or create bodies; what they change waits for the next step.

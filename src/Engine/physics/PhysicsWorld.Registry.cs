@@ -147,18 +147,18 @@ public sealed partial class PhysicsWorld
             anyDirty = true;
             collider.AttachedBody = null;
         }
+        // Only a collider with a body of its own stands in the fixed or volume list, so adding and
+        // moving traffic colliders never searches those lists.
         if (collider.OwnBody is { } own)
         {
             ForgetContacts(own);
             world.Remove(own);
             collider.OwnBody = null;
+            fixedColliders.Remove(collider);
+            volumes.Remove(collider);
         }
         collider.CarrierBody = null;
         collider.Shapes.Clear();
-        collider.Inside.Clear();
-        collider.InsideBefore.Clear();
-        fixedColliders.Remove(collider);
-        volumes.Remove(collider);
     }
 
     private void Place(Collider collider)

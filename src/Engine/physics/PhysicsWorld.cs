@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld : EngineService
         world.BroadPhaseFilter = Rules;
         // The edge filter keeps bodies from snagging on the seams of road meshes; with its default
         // reach a ball resting on a shared vertex sank 6 cm, so it only looks at contacts right on an edge.
-        world.NarrowPhaseFilter = new VolumeFilter(new TriangleEdgeCollisionFilter { EdgeThreshold = 1e-4f });
+        world.NarrowPhaseFilter = new VolumeFilter(this, new TriangleEdgeCollisionFilter { EdgeThreshold = 1e-4f });
         onArbiterBegin = ArbiterBegan;
         onArbiterEnd = ArbiterEnded;
         world.PostSubStep += AccumulateImpulses;
@@ -85,13 +85,7 @@ public sealed partial class PhysicsWorld : EngineService
             bodies[i].PrepareStep(dt, Gravity);
         }
         BeginContactStep();
-        for (var i = 0; i < volumes.Count; i++)
-        {
-            var volume = volumes[i];
-            volume.InsideBefore.Clear();
-            volume.InsideBefore.AddRange(volume.Inside);
-            volume.Inside.Clear();
-        }
+        overlapStep++;
         world.Step(dt, multiThread: false);
         for (var i = 0; i < bodies.Count; i++)
         {

@@ -8,7 +8,7 @@ namespace TruckDelivery.Engine;
 /// Runs on every touching shape pair during the step: pairs with a trigger volume are noted as
 /// overlaps and never become contacts; all others go on to the mesh edge filter.
 /// </summary>
-internal sealed class VolumeFilter(INarrowPhaseFilter? next) : INarrowPhaseFilter
+internal sealed class VolumeFilter(PhysicsWorld world, INarrowPhaseFilter? next) : INarrowPhaseFilter
 {
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
@@ -18,22 +18,14 @@ internal sealed class VolumeFilter(INarrowPhaseFilter? next) : INarrowPhaseFilte
         {
             if (a.IsTrigger)
             {
-                Note(a, b);
+                world.NoteOverlap(a, b);
             }
             else
             {
-                Note(b, a);
+                world.NoteOverlap(b, a);
             }
             return false;
         }
         return next is null || next.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
-    }
-
-    private static void Note(Collider volume, Collider other)
-    {
-        if (!volume.Inside.Contains(other))
-        {
-            volume.Inside.Add(other);
-        }
     }
 }

@@ -95,15 +95,7 @@ public sealed partial class WheelCollider
         var sideLimit = Holding(SidewaysFriction, sideSlip, patchSpeed) * load;
         var sideForce = Math.Clamp(-latSpeed * cornerMass / dt, -sideLimit, sideLimit);
 
-        // Friction circle: the tyre cannot give its full grip both ways at once.
-        var limit = MathF.Max(ForwardFriction.PeakGrip * ForwardFriction.Stiffness, SidewaysFriction.PeakGrip * SidewaysFriction.Stiffness) * load;
-        var total = MathF.Sqrt((driveForce * driveForce) + (sideForce * sideForce));
-        if (total > limit && total > 0f)
-        {
-            var k = limit / total;
-            driveForce *= k;
-            sideForce *= k;
-        }
+        ShareGrip(ref driveForce, ref sideForce, forwardSlip, sideSlip, patchSpeed, load);
 
         // The spring is sized along the strut, but what reaches the body through a light wheel is the
         // ground's reaction: the part of the strut force across the ground normal is carried by the
@@ -164,7 +156,7 @@ public sealed partial class WheelCollider
         return held;
     }
 
-    /// <summary>The tyre force and spin of a wheel turning at <paramref name="spinBraked"/> before grip acts.</summary>
+    /// <summary>The tyre force, spin and slip of a wheel turning at <paramref name="spinBraked"/> before grip acts.</summary>
     private float Roll(float inertia, float dt, float groundSpeed, float slipBase, float load, float cornerMass, float spinBraked, out float spinAfter, out float slip)
     {
         var r = Radius;
@@ -174,7 +166,48 @@ public sealed partial class WheelCollider
         var stick = slipSpeed / (dt * ((r * r / inertia) + (1f / cornerMass)));
         var force = Math.Clamp(stick, -grip, grip);
         spinAfter = spinBraked - (force * r * dt / inertia);
+        // What the tyre shows is the slip it is left with: a wheel whose grip caught it within the
+        // step rolls with the road, however hard it was braked or driven before the grip acted.
+        slip = ((spinAfter * r) - groundSpeed) / slipBase;
         return force;
+    }
+
+    /// <summary>
+    /// The tyre cannot give its full grip both ways at once. Short of its peak it grips within an
+    /// ellipse of the two peaks. Past the peak (slip against each curve's peak slip, taken
+    /// together) the patch slides: its grip falls along the curves towards the sliding values and
+    /// pulls against the way the patch slides. So a locked wheel, sliding almost straight ahead,
+    /// has almost nothing left across it, and a braked-up trailer axle swings out.
+    /// </summary>
+    private void ShareGrip(ref float driveForce, ref float sideForce, float forwardSlip, float sideSlip, float patchSpeed, float load)
+    {
+        var forward = ForwardFriction;
+        var sideways = SidewaysFriction;
+        var nx = forwardSlip / MathF.Max(forward.PeakSlip, 1e-3f);
+        var ny = sideSlip / MathF.Max(sideways.PeakSlip, 1e-3f);
+        var n = MathF.Sqrt((nx * nx) + (ny * ny));
+        if (n <= 1f)
+        {
+            var peakX = MathF.Max(forward.PeakGrip * forward.Stiffness * load, 1e-3f);
+            var peakY = MathF.Max(sideways.PeakGrip * sideways.Stiffness * load, 1e-3f);
+            var used = ((driveForce / peakX) * (driveForce / peakX)) + ((sideForce / peakY) * (sideForce / peakY));
+            if (used > 1f)
+            {
+                var k = 1f / MathF.Sqrt(used);
+                driveForce *= k;
+                sideForce *= k;
+            }
+            return;
+        }
+        var shareX = MathF.Abs(nx) / n;
+        var shareY = MathF.Abs(ny) / n;
+        var grip = (forward.Evaluate(n * forward.PeakSlip) * shareX * shareX) + (sideways.Evaluate(n * sideways.PeakSlip) * shareY * shareY);
+        // A patch coming to rest holds like static friction, as the curves' own grip does.
+        var rest = MathF.Max(0f, 1f - (patchSpeed / StaticSpeed));
+        var peak = (forward.PeakGrip * forward.Stiffness * shareX * shareX) + (sideways.PeakGrip * sideways.Stiffness * shareY * shareY);
+        grip = MathF.Max(grip, peak * rest) * load;
+        driveForce = Math.Clamp(driveForce, -grip * shareX, grip * shareX);
+        sideForce = Math.Clamp(sideForce, -grip * shareY, grip * shareY);
     }
 
     /// <summary>Grip from the slip curve, rising towards the peak as the contact patch comes to rest.</summary>

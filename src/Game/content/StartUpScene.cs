@@ -2,7 +2,12 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>The scene that opens the game: the player data store, kept for the whole run, then on to the menu (or the scene asked for).</summary>
+/// <summary>
+/// The scene that opens the game: the player data store, the consent manager with its pop-up
+/// and settings panel, and the ads manager under the consent manager's object; all three live
+/// for the whole run. The consent manager goes on to the menu (or the scene a run asks for)
+/// once the player has answered, or at once when an answer is stored.
+/// </summary>
 public static class StartUpScene
 {
     public static void Build(GameSetup setup)
@@ -13,9 +18,14 @@ public static class StartUpScene
             Catalogue.ApplyChoices(store, setup);
             setup.ConfigureStore?.Invoke(store);
         }
-        // The ads manager lives under the object that survives every scene, as the consent manager's will.
-        var ads = new SceneObject("Ads") { KeepAcrossScenes = true };
-        ads.Attach<MyRewardedAds>();
-        new SceneObject("LoadGame").Attach(new LoadGame { nextScene = setup.FirstScene ?? GameScenes.MainMenu });
+        var cmp = new SceneObject("CMP");
+        var manager = cmp.Attach(new My_CMP_Manager
+        {
+            nextScene = setup.FirstScene ?? GameScenes.MainMenu,
+            // A tester's door past the menu is not the player's first launch: it asks nothing and stores nothing.
+            askConsent = setup.FirstScene is null,
+        });
+        ConsentPanels.Build(manager);
+        new SceneObject("RewardedAds", cmp.Transform).Attach<MyRewardedAds>();
     }
 }

@@ -10,7 +10,7 @@ namespace TruckDelivery.Game;
 public sealed partial class DATA : Component
 {
     /// <summary>The store of this run (the name is spelled so by the game's design).</summary>
-    public static DATA instace { get; private set; } = null!;
+    public static DATA instace => Published<DATA>.Current!;
 
     public int playerBalance;
 
@@ -40,7 +40,7 @@ public sealed partial class DATA : Component
 
     protected override void OnCreate()
     {
-        instace = this;
+        Published<DATA>.Set(this);
         Owner.KeepAcrossScenes = true;
     }
 

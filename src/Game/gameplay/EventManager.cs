@@ -10,7 +10,7 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class EventManager : Component
 {
-    public static EventManager instance { get; private set; } = null!;
+    public static EventManager instance => Published<EventManager>.Current!;
 
     public event Action? onSpawnPlayerVehicle;
 
@@ -23,7 +23,7 @@ public sealed class EventManager : Component
 
     public event Action? onPlayerVehicleIsReset;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Published<EventManager>.Set(this);
 
     public void SpawnPlayerVehicle() => onSpawnPlayerVehicle?.Invoke();
 

@@ -13,6 +13,11 @@ public sealed partial class GameplayControl
 
     private IEnumerator<Wait> LoadUpLevel()
     {
+        if (playerSpawnPos.OrNull() is null)
+        {
+            // Reported by name at the first frame; spawning at a guessed place would hide the fault.
+            yield break;
+        }
         var data = DATA.instace.OrNull();
         var position = playerSpawnPos.Position;
         var rotation = playerSpawnPos.Rotation;

@@ -13,19 +13,22 @@ public sealed partial class GameplayControl : Component
     public const string MainMenuScene = "MainMenu";
     public const string DrivingScene = "QVD_1";
 
-    public static GameplayControl instance { get; private set; } = null!;
+    public static GameplayControl instance => Published<GameplayControl>.Current!;
 
     /// <summary>The truck spawned when the scene runs without a player data store.</summary>
     public Template? debugVehicle;
 
+    [Wired]
     public MyCarControl myCarControl = null!;
 
     /// <summary>Where the truck is spawned, position and rotation.</summary>
+    [Wired]
     public Transform playerSpawnPos = null!;
 
     public PlayerVehicle playerVehicle = null!;
 
     /// <summary>Its road section is the one the truck is on.</summary>
+    [Wired]
     public AutoSteer autoSteer = null!;
 
     /// <summary>True while a touch rests on the gear lever, so the camera ignores it.</summary>
@@ -68,14 +71,17 @@ public sealed partial class GameplayControl : Component
     public bool gamePaused;
 
     /// <summary>The pause action; its binding comes with the input settings.</summary>
+    [Wired]
     public InputAction escape = null!;
 
     protected override void OnCreate()
     {
-        instance = this;
+        Published<GameplayControl>.Set(this);
+        // An ad watched on a job that was quit unpaid must not double or waive this one.
+        MyRewardedAds.instance.OrNull()?.ClearJobRewards();
         // Its first part spawns the truck now, so every component of the scene finds it from its first frame on.
         StartSequence(LoadUpLevel());
-        escape.Enable();
+        escape?.Enable();
     }
 
     protected override void OnFirstFrame()
@@ -87,7 +93,8 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnFrame()
     {
-        if (escape.WasPerformedThisFrame)
+        // While an ad is up, Esc closes the ad; it must not pause the game behind it.
+        if (escape.WasPerformedThisFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true })
         {
             SetPause(true);
             UIManager.instance.ShowPausePanel();
@@ -96,5 +103,5 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnStep() => CheckOffRoad();
 
-    protected override void OnDestroyed() => escape.Disable();
+    protected override void OnDestroyed() => escape?.Disable();
 }

@@ -48,6 +48,8 @@ public sealed class TrackReadout : Component
         writer.Append(truck.Inputs.Clutch, "0.00");
         writer.Append("   ");
         writer.Append(coupling);
+        writer.Append(truck.EngineBrakeOn ? "   engine brake (B)" : "   engine brake off (B)");
+        writer.Append(truck.AntiLock ? "" : "   ABS off");
         writer.Append(state);
         text.SetText(writer.Written);
     }

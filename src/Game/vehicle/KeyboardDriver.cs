@@ -6,7 +6,7 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// Drives a truck from the keyboard or a pad through the named actions of <see cref="TrackActions"/>:
 /// throttle, brake and steering ramp in; gear down and up the lever, the range, the handbrake,
-/// engine start and stop, and the trailer (held while backing under to couple, pressed again to
+/// engine start and stop, the engine brake switch, and the trailer (held while backing under to couple, pressed again to
 /// uncouple). The clutch works itself, by the game's rule.
 /// </summary>
 public sealed class KeyboardDriver : VehicleDriver
@@ -24,8 +24,10 @@ public sealed class KeyboardDriver : VehicleDriver
     private InputAction handbrake = null!;
     private InputAction engineKey = null!;
     private InputAction trailer = null!;
+    private InputAction engineBrake = null!;
     private float startHeld;
     private float attachHeld;
+    private float engineBrakeHeld;
 
     /// <summary>Lever position: −1 reverse, 0 neutral, 1–5 forward.</summary>
     public int Lever { get; private set; }
@@ -43,6 +45,7 @@ public sealed class KeyboardDriver : VehicleDriver
         handbrake = TrackActions.Get(TrackActions.Handbrake);
         engineKey = TrackActions.Get(TrackActions.Engine);
         trailer = TrackActions.Get(TrackActions.Trailer);
+        engineBrake = TrackActions.Get(TrackActions.EngineBrake);
     }
 
     protected override void OnFrame()
@@ -81,6 +84,9 @@ public sealed class KeyboardDriver : VehicleDriver
         attachHeld = trailer.WasPerformedThisFrame ? PressHold : Math.Max(0f, attachHeld - dt);
         inputs.EngineStartStop = startHeld > 0f;
         inputs.TrailerAttachDetach = attachHeld > 0f || trailer.IsPressed;
+        // Switched on the press's rising edge at a physics step; held a moment, so a frame without a step cannot lose it.
+        engineBrakeHeld = engineBrake.WasPerformedThisFrame ? PressHold : Math.Max(0f, engineBrakeHeld - dt);
+        inputs.EngineBrake = engineBrakeHeld > 0f;
         inputs.Clutch = AutomaticClutch.Next(inputs.Clutch, inputs.Gear, vehicle.Speed, inputs.Throttle, inputs.Brakes, drivetrain.Engine, Clock.FrameDelta);
     }
 

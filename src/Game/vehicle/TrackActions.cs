@@ -17,6 +17,7 @@ public static class TrackActions
     public const string Handbrake = "Handbrake";
     public const string Engine = "Engine start";
     public const string Trailer = "Trailer couple";
+    public const string EngineBrake = "Engine brake";
 
     /// <summary>The action of that name, defined with its default bindings the first time it is asked for.</summary>
     public static InputAction Get(string name) => Input.Actions.Find(name) ?? Input.Actions.Define(name, Defaults(name));
@@ -32,6 +33,7 @@ public static class TrackActions
         Handbrake => [InputBinding.OfKey(Key.Space), InputBinding.OfGamepad(GamepadButton.West)],
         Engine => [InputBinding.OfKey(Key.I), InputBinding.OfGamepad(GamepadButton.Select)],
         Trailer => [InputBinding.OfKey(Key.T), InputBinding.OfGamepad(GamepadButton.DPadDown)],
+        EngineBrake => [InputBinding.OfKey(Key.B), InputBinding.OfGamepad(GamepadButton.DPadUp)],
         _ => throw new ArgumentException($"No default bindings for \"{name}\".", nameof(name)),
     };
 }

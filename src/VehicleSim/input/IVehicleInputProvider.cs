@@ -45,4 +45,6 @@ public interface IVehicleInputProvider
     bool GetBoost() => false;
 
     bool GetCruiseControl() => false;
+
+    bool GetEngineBrake() => false;
 }

@@ -47,4 +47,6 @@ public class InputRecordProvider : IVehicleInputProvider
     public bool GetBoost() => Inputs.Boost;
 
     public bool GetCruiseControl() => Inputs.CruiseControl;
+
+    public bool GetEngineBrake() => Inputs.EngineBrake;
 }

@@ -40,4 +40,7 @@ public struct VehicleInputs
     public bool FlipOver;
     public bool Boost;
     public bool CruiseControl;
+
+    /// <summary>A press switches the engine brake on or off.</summary>
+    public bool EngineBrake;
 }

@@ -37,6 +37,9 @@ public sealed record EngineSettings
     /// <summary>Extra drag of the exhaust brake with the throttle closed at the governor speed, N·m.</summary>
     public float EngineBrakeTorque { get; init; } = 350f;
 
+    /// <summary>Whether the engine brake's switch starts on.</summary>
+    public bool EngineBrakeOnAtStart { get; init; } = true;
+
     public float StarterTorque { get; init; } = 450f;
 
     /// <summary>The speed a starter alone turns the engine to.</summary>

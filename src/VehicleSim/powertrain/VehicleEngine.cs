@@ -16,6 +16,7 @@ public sealed partial class VehicleEngine
     public VehicleEngine(EngineSettings settings)
     {
         Settings = settings;
+        EngineBrakeOn = settings.EngineBrakeOnAtStart;
     }
 
     public EngineSettings Settings { get; }
@@ -67,6 +68,9 @@ public sealed partial class VehicleEngine
     /// <summary>Driver's throttle 0..1, set by the drivetrain before each step.</summary>
     public float Throttle { get; set; }
 
+    /// <summary>The engine brake's switch: while on, a closed throttle adds <see cref="EngineSettings.EngineBrakeTorque"/>.</summary>
+    public bool EngineBrakeOn { get; set; }
+
     /// <summary>Raised when the engine stalls.</summary>
     public event Action? Stalled;
 
@@ -116,7 +120,7 @@ public sealed partial class VehicleEngine
         Fuel = fuel;
         var combustion = fuel * s.Torque.At(Rpm) * BoostFactor;
         var friction = Rpm > 0 ? s.FrictionTorque + s.FrictionPerRpm * Rpm : 0f;
-        if (Running && fuel <= 0.001f && Throttle <= 0.001f)
+        if (EngineBrakeOn && Running && fuel <= 0.001f && Throttle <= 0.001f)
         {
             friction += s.EngineBrakeTorque * Scalar01(Rpm / s.GovernorRpm);
         }

@@ -15,7 +15,11 @@ public sealed record TrailerRig
     /// <summary>Trailer and load together, kg: a 6 t trailer with 20 t of cargo (an empty one weighs 4–6.5 t).</summary>
     public float Mass { get; init; } = 26000f;
 
-    public Vector3 CenterOfMass { get; init; } = new(0f, 1.6f, 1.0f);
+    /// <summary>
+    /// Where trailer and load balance: the cargo stands on the floor (1.35 m up) in the box's
+    /// front half, so the whole sits 1.85 m up, as a loaded box trailer's does.
+    /// </summary>
+    public Vector3 CenterOfMass { get; init; } = new(0f, 1.85f, 1.0f);
 
     public float Length { get; init; } = 13.6f;
 
@@ -30,11 +34,18 @@ public sealed record TrailerRig
 
     public float Track { get; init; } = 2.0f;
 
-    public BrakeSettings Brakes { get; init; } = new() { MaxTorque = 15000f, HandbrakeTorque = 15000f };
+    /// <summary>
+    /// The trailer's brakes ask a little more of their load than the tractor's, as trailer brakes
+    /// are set to lead: braking then keeps the rig stretched instead of pushing the tractor round.
+    /// </summary>
+    public BrakeSettings Brakes { get; init; } = new() { MaxTorque = 24000f, HandbrakeTorque = 15000f, LoadShare = 0.9f };
 
     public ResistanceSettings Resistance { get; init; } = new() { DragCoefficient = 0.2f, FrontalArea = 2f };
 
     public float WheelMountHeight { get; init; } = 0.695f;
+
+    /// <summary>Anti-lock on the service brakes, whatever <see cref="Brakes"/> says; off lets a wheel lock under hard braking.</summary>
+    public bool AntiLock { get; init; } = true;
 
     public const string KingpinName = "Kingpin";
 
@@ -42,6 +53,19 @@ public sealed record TrailerRig
 
     /// <summary>How far the kingpin sits ahead of the trailer's origin, m.</summary>
     public float KingpinOffset => KingpinPoint.Z;
+
+    /// <summary>The load on each axle while coupled, kg: what the kingpin does not carry, shared by the axles.</summary>
+    public float DesignAxleLoad()
+    {
+        var axles = 0f;
+        foreach (var z in AxleZ)
+        {
+            axles += z;
+        }
+        var axleZ = axles / Math.Max(1, AxleZ.Count);
+        var onAxles = Mass * (KingpinPoint.Z - CenterOfMass.Z) / (KingpinPoint.Z - axleZ);
+        return onAxles / Math.Max(1, AxleZ.Count);
+    }
 
     public SceneObject Build()
     {
@@ -60,16 +84,17 @@ public sealed record TrailerRig
 
         var vehicle = root.Attach(new Vehicle
         {
-            BrakeSettings = Brakes,
+            BrakeSettings = Brakes with { AntiLock = AntiLock },
             ResistanceSettings = Resistance,
             SteeringSettings = new SteeringSettings { MaxSteerAngle = 0f },
         });
         vehicle.Inputs.Handbrake = 1f;
         var x = Track / 2f;
+        var wheelLoad = DesignAxleLoad() / 2f;
         for (var i = 0; i < AxleZ.Count; i++)
         {
-            TractorRig.AddWheel(vehicle, root, $"Wheel {i}L", new Vector3(-x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake);
-            TractorRig.AddWheel(vehicle, root, $"Wheel {i}R", new Vector3(x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake);
+            TractorRig.AddWheel(vehicle, root, $"Wheel {i}L", new Vector3(-x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake, wheelLoad);
+            TractorRig.AddWheel(vehicle, root, $"Wheel {i}R", new Vector3(x, WheelMountHeight, AxleZ[i]), WheelRole.Handbrake, wheelLoad);
         }
         return root;
     }

@@ -21,6 +21,10 @@ public sealed partial class Vehicle
                 drivetrain.Engine.StartStop();
             }
             drivetrain.Engine.BoostHeld = Inputs.Boost;
+            if (Pressed(Inputs.EngineBrake, previous.EngineBrake))
+            {
+                drivetrain.Engine.EngineBrakeOn = !drivetrain.Engine.EngineBrakeOn;
+            }
             if (Inputs.Gear != lastGearRequest)
             {
                 lastGearRequest = Inputs.Gear;

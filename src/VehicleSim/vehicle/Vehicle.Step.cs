@@ -23,7 +23,7 @@ public sealed partial class Vehicle
         var (throttle, brakes) = Pedals();
         SteerWheels(dt);
         DriveWheels(dt, throttle);
-        BrakeWheels(brakes);
+        BrakeWheels(dt, brakes);
         PushResistance();
         foreach (var module in modules)
         {
@@ -58,6 +58,7 @@ public sealed partial class Vehicle
         Inputs.FlipOver = p.GetFlipOver();
         Inputs.Boost = p.GetBoost();
         Inputs.CruiseControl = p.GetCruiseControl();
+        Inputs.EngineBrake = p.GetEngineBrake();
     }
 
     /// <summary>True in the step in which a held signal was first given.</summary>
@@ -129,12 +130,34 @@ public sealed partial class Vehicle
         }
     }
 
-    private void BrakeWheels(float brakes)
+    /// <summary>
+    /// Each wheel's service brake is sized by the load on it and, with anti-lock on, let through
+    /// by its valve from how far the wheel lags the road under it.
+    /// </summary>
+    private void BrakeWheels(float dt, float brakes)
     {
         Brakes.Set(brakes, Inputs.Handbrake);
+        Brakes.Advance(dt);
+        var braking = Brakes.Pressure > 0.02f;
+        // Standing, the load is the static load whatever the brakes do; rolling, a stop moves it.
+        var holdLoad = braking && Speed > 1f;
         foreach (var wheel in wheels)
         {
-            wheel.Collider.BrakeTorque = Brakes.TorqueFor(wheel.Handbrake);
+            var collider = wheel.Collider;
+            wheel.SenseLoad(dt, holdLoad);
+            var share = 1f;
+            if (Brakes.AntiLock)
+            {
+                var road = Vector3.Dot(Body.GetPointVelocity(collider.WorldCenter), collider.Transform.Forward);
+                var rim = collider.SpinVelocity * collider.Radius;
+                share = wheel.AntiLock.Advance(dt, rim, road, collider.ForwardFriction.PeakSlip, braking && collider.IsGrounded);
+            }
+            else
+            {
+                wheel.AntiLock.Reset();
+            }
+            var service = Brakes.ServiceTorque(wheel.SensedLoad, collider.Radius);
+            collider.BrakeTorque = Brakes.TorqueFor(wheel.Handbrake, service, share);
         }
     }
 

@@ -65,6 +65,26 @@ public sealed partial class Vehicle : Component
 
     public bool CruiseEngaged { get; private set; }
 
+    /// <summary>The engine brake's switch: on, a closed throttle brakes on the engine; a vehicle without an engine has none.</summary>
+    public bool EngineBrakeOn
+    {
+        get => Drivetrain?.Engine.EngineBrakeOn ?? false;
+        set
+        {
+            if (Drivetrain is { } drivetrain)
+            {
+                drivetrain.Engine.EngineBrakeOn = value;
+            }
+        }
+    }
+
+    /// <summary>Anti-lock on the service brakes; starts as the brake settings say.</summary>
+    public bool AntiLock
+    {
+        get => Brakes.AntiLock;
+        set => Brakes.AntiLock = value;
+    }
+
     /// <summary>Adds a wheel collider in a role; authored before the first step.</summary>
     public VehicleWheel AddWheel(WheelCollider collider, WheelRole role)
     {

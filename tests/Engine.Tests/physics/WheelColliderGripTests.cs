@@ -34,6 +34,46 @@ public sealed class WheelColliderGripTests : IDisposable
         Assert.All(car.Wheels, w => Assert.InRange(w.Rpm, rolling * 0.8f, rolling * 1.05f));
     }
 
+    /// <summary>A sliding patch pulls against the way it slides: almost straight back for a locked wheel, so little is left across it.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0.8f)]
+    [InlineData(20000f, 1.1f, 1.6f)]
+    public void SidewaysDrift_IsHeldOnlyByRollingWheels_WhenTheCarSlidesSideways(float brake, float least, float most)
+    {
+        var car = PhysicsRig.Car(new Vector3(0, 0.12f, -300));
+        host.RunSeconds(1);
+        car.Body.Velocity = new Vector3(0, 0, 20);
+        host.RunSeconds(0.5f);
+        car.Drive(motor: 0f, brake: brake);
+        host.RunSeconds(0.2f);
+        car.Body.Velocity += new Vector3(1.5f, 0, 0);
+
+        host.RunSeconds(0.3f);
+
+        Assert.InRange(car.Body.Velocity.X, least, most);
+    }
+
+    /// <summary>What a wheel shows is the slip it is left with once its grip has acted, which is what an anti-lock reads.</summary>
+    [Theory]
+    [InlineData(400f, -0.05f, 0f)]
+    [InlineData(20000f, -1.01f, -0.99f)]
+    public void GroundContact_ReportsSlipLeftAfterGrip_WhenBraked(float brake, float least, float most)
+    {
+        var car = PhysicsRig.Car(new Vector3(0, 0.12f, -300));
+        host.RunSeconds(1);
+        car.Body.Velocity = new Vector3(0, 0, 20);
+        host.RunSeconds(0.5f);
+        car.Drive(motor: 0f, brake: brake);
+
+        host.RunSeconds(0.3f);
+
+        Assert.All(car.Wheels, w =>
+        {
+            Assert.True(w.TryGetGroundContact(out var contact));
+            Assert.InRange(contact.ForwardSlip, least, most);
+        });
+    }
+
     [Theory]
     [InlineData(4f, 0f)]
     [InlineData(8f, 0f)]

@@ -33,7 +33,7 @@ public sealed class GameScenesTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(GameScenes.BuildList());
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.MainMenu }));
         host.Load(0);
         host.RunFrames(3);
 
@@ -51,7 +51,7 @@ public sealed class GameScenesTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(GameScenes.BuildList());
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.MainMenu }));
         host.Load(0);
         host.RunUntil(() => host.ActiveScene?.Name == "MainMenu", 10);
         host.RunFrame();
@@ -70,12 +70,45 @@ public sealed class GameScenesTests
     }
 
     [Fact]
+    public void FirstLaunch_AsksForConsent_AndTheAnswerLeadsToTheMenuWithTheStoreLoaded()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList());
+        host.Load(0);
+        host.RunFrames(5);
+
+        Assert.Equal(GameScenes.StartUp, host.ActiveScene?.Name);
+        Assert.True(My_CMP_Manager.instance.ui_consentPopup!.ActiveSelf);
+
+        My_CMP_Manager.instance.GiveConsent(true);
+        host.RunFrames(2);
+
+        Assert.Equal("MainMenu", host.ActiveScene?.Name);
+        Assert.True(DATA.instace.IsAlive);
+        Assert.True(File.Exists(Path.Combine(folder.Path, "cmp_data.dat")));
+    }
+
+    [Fact]
+    public void ATestersRunStartedAtTheDrivingScene_AsksNothing_AndStoresNoAnswer()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving }));
+        host.Load(0);
+        host.RunFrames(3);
+
+        Assert.Equal("QVD_1", host.ActiveScene?.Name);
+        Assert.False(File.Exists(Path.Combine(folder.Path, "cmp_data.dat")));
+    }
+
+    [Fact]
     public void ChoicesOfARun_ReachTheStore_WithoutChangingOwnership()
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
         var last = Catalogue.Trucks.Count - 1;
-        host.SetBuildList(GameScenes.BuildList(new GameSetup { Truck = last, Road = Catalogue.Roads.Count - 1, Distance = 4500 }));
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.MainMenu, Truck = last, Road = Catalogue.Roads.Count - 1, Distance = 4500 }));
         host.Load(0);
         host.RunFrames(3);
 

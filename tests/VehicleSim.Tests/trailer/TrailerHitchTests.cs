@@ -102,11 +102,12 @@ public sealed class TrailerHitchTests
         using var bench = new TruckBench(withTrailer: true);
         Assert.True(bench.Hitch.Attached);
         bench.Inputs.Brakes = 0.6f;
-        bench.Step(2);
+        bench.Seconds(0.5f);
         Assert.Equal(0.6f, bench.Trailer!.Inputs.Brakes);
+        Assert.Equal(0.6f, bench.Trailer.Brakes.Pressure, 3);
         foreach (var wheel in bench.Trailer.Wheels)
         {
-            Assert.Equal(0.6f * bench.Trailer.BrakeSettings.MaxTorque, wheel.Collider.BrakeTorque, 1);
+            Assert.True(wheel.Collider.BrakeTorque > 1000f, $"trailer wheel brakes at {wheel.Collider.BrakeTorque} N·m");
         }
         bench.Inputs.Brakes = 0f;
         bench.Step(2);

@@ -115,12 +115,38 @@ public sealed class DrivetrainOnWheelsTests
             Assert.Equal(wheel.Handbrake ? bench.Truck.BrakeSettings.HandbrakeTorque : 0f, wheel.Collider.BrakeTorque);
         }
         bench.Inputs.Handbrake = 0f;
-        bench.Inputs.Brakes = 0.5f;
-        bench.Step();
-        foreach (var wheel in bench.Truck.Wheels)
+        foreach (var pedal in new[] { 0.5f, 1f })
         {
-            Assert.Equal(bench.Truck.BrakeSettings.MaxTorque * 0.5f, wheel.Collider.BrakeTorque);
+            bench.Inputs.Brakes = pedal;
+            bench.Seconds(0.5f);
+            foreach (var wheel in bench.Truck.Wheels)
+            {
+                Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
+                var asked = pedal * bench.Truck.BrakeSettings.LoadShare * contact.Force * wheel.Collider.Radius;
+                Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.95f, asked * 1.05f);
+            }
         }
+    }
+
+    [Fact]
+    public void ServiceBrakes_BrakeEveryWheelByItsLoad_WhenPedalHeld()
+    {
+        using var bench = new TruckBench(withTrailer: true);
+        bench.Inputs.Brakes = 0.6f;
+        bench.Seconds(0.5f);
+        foreach (var vehicle in new[] { bench.Truck, bench.Trailer! })
+        {
+            var share = vehicle.BrakeSettings.LoadShare * 0.6f;
+            foreach (var wheel in vehicle.Wheels)
+            {
+                Assert.True(wheel.Collider.TryGetGroundContact(out var contact));
+                var asked = share * contact.Force * wheel.Collider.Radius;
+                Assert.InRange(wheel.Collider.BrakeTorque, asked * 0.97f, asked * 1.03f);
+            }
+        }
+        var steer = bench.Truck.Wheels.Where(w => w.Steered).Sum(w => w.Collider.BrakeTorque);
+        var trailerAxle = bench.Trailer!.Wheels.Take(2).Sum(w => w.Collider.BrakeTorque);
+        Assert.True(steer > trailerAxle, $"the steer axle carries more than a trailer axle, so it brakes harder: {steer} against {trailerAxle}");
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace TruckDelivery.AdSdk;
+
+public enum AdNetworkState
+{
+    NotStarted,
+    Starting,
+    Started,
+}

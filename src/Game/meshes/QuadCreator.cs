@@ -1,0 +1,39 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// Builds an upright quad of the authored width and height on its object before the first
+/// frame: lower left corner at the object's origin, in its x–y plane, facing −z, drawn with a
+/// fresh material of the engine's standard shader.
+/// </summary>
+public sealed class QuadCreator : Component
+{
+    /// <summary>Metres along x.</summary>
+    public float width = 1f;
+
+    /// <summary>Metres along y.</summary>
+    public float height = 1f;
+
+    protected override void OnFirstFrame()
+    {
+        var drawer = Owner.Attach<MeshDrawer>();
+        drawer.Material = new Material(Shader.Find(Shader.StandardName) ?? Shader.Standard);
+        var mesh = new Mesh
+        {
+            Vertices =
+            [
+                new Vector3(0, 0, 0),
+                new Vector3(width, 0, 0),
+                new Vector3(0, height, 0),
+                new Vector3(width, height, 0),
+            ],
+            // Clockwise seen from −z, the side the normals face.
+            Triangles = [0, 2, 1, 2, 3, 1],
+            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            Uvs = [new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(1, 1)],
+        };
+        drawer.Mesh = mesh;
+    }
+}

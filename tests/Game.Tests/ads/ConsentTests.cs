@@ -1,0 +1,182 @@
+using TruckDelivery.AdSdk;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class ConsentTests
+{
+    [Fact]
+    public void FirstLaunch_ShowsThePopupAndStays_WhenNoFileExists()
+    {
+        using var scene = new ConsentScene();
+
+        scene.Host.RunSeconds(1f);
+
+        Assert.True(scene.PopupShown);
+        Assert.False(scene.SettingsShown);
+        Assert.Equal(ConsentScene.ConsentSceneName, Scenes.ActiveName);
+        Assert.Equal(AdNetworkState.NotStarted, scene.Network.State);
+    }
+
+    [Theory]
+    [InlineData("Accept", new byte[] { 1, 0, 0, 0, 1, 1, 0 }, true)]
+    [InlineData("Decline", new byte[] { 1, 0, 0, 0, 1, 0, 1 }, false)]
+    public void PopupAnswer_WritesTheRecordAndOpensTheMenuWithTheStore_WhenClicked(string button, byte[] bytes, bool consent)
+    {
+        using var scene = new ConsentScene();
+        scene.Host.RunFrame();
+
+        scene.Click(button);
+        scene.Host.RunFrame();
+
+        Assert.Equal(bytes, File.ReadAllBytes(scene.CmpFile));
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.False(scene.PopupShown);
+        Assert.True(DATA.instace.Exists());
+        Assert.Equal((consent, !consent), (scene.Network.UserConsent, scene.Network.DoNotSell));
+        Assert.Equal(["user consent " + (consent ? "yes" : "no"), "do not sell " + (consent ? "no" : "yes"), "SDK key set", "start"], scene.NetworkCalls());
+    }
+
+    [Fact]
+    public void GiveConsent_TakesTheFirstAnswerOnly_WhenTheButtonsAreHitTwice()
+    {
+        using var scene = new ConsentScene();
+        scene.Host.RunFrame();
+
+        scene.Manager.GiveConsent(true);
+        scene.Manager.GiveConsent(false);
+        scene.Manager.Skip();
+        scene.Host.RunSeconds(1f);
+
+        Assert.Equal(new byte[] { 1, 0, 0, 0, 1, 1, 0 }, File.ReadAllBytes(scene.CmpFile));
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Single(scene.NetworkCalls(), c => c == "start");
+        Assert.True(scene.Network.UserConsent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SecondLaunch_GoesStraightToTheMenuWithTheStoredFlags_WhenAnAnswerIsStored(bool consent)
+    {
+        using var folder = new TempFolder();
+        using (var first = new ConsentScene(folder.Path))
+        {
+            first.Host.RunFrame();
+            first.Manager.GiveConsent(consent);
+            first.Host.RunFrame();
+        }
+
+        using var second = new ConsentScene(folder.Path);
+        second.Host.RunFrame();
+        var popupAtStart = second.PopupShown;
+        second.Host.RunFrame();
+
+        Assert.False(popupAtStart);
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal((consent, !consent), (second.Network.UserConsent, second.Network.DoNotSell));
+        var calls = second.NetworkCalls();
+        Assert.True(calls.IndexOf("do not sell " + (consent ? "no" : "yes")) < calls.IndexOf("start"));
+    }
+
+    [Fact]
+    public void ShortFile_IsLoggedDeletedAndChangesNoField_AndThePopupShows()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, CmpDataFile.FileName), [7, 0, 0]);
+
+        using var scene = new ConsentScene(folder.Path);
+        scene.Host.RunFrame();
+
+        Assert.True(scene.Host.Log.Contains(My_CMP_Manager.LoadFailedLine, LogLevel.Error));
+        Assert.False(File.Exists(scene.CmpFile));
+        Assert.True(scene.PopupShown);
+        Assert.Equal((1, false, false, false), (scene.Manager.cmp_version, scene.Manager.cmp_consentIsSet, scene.Manager.cmp_hasConsent, scene.Manager.cmp_doNotSell));
+    }
+
+    [Fact]
+    public void Version7Record_IsAcceptedAndKept_WhenTheSettingsChangeIt()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, CmpDataFile.FileName);
+        File.WriteAllBytes(path, [7, 0, 0, 0, 1, 1, 0, 0xEE]);
+
+        using var scene = new ConsentScene(folder.Path);
+        scene.Host.RunSeconds(0.5f);
+        scene.Manager.OpenCMPSettings();
+        scene.Click("GiveConsent");
+
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(new byte[] { 7, 0, 0, 0, 1, 0, 1 }, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void UnansweredRecord_ShowsThePopup_ThoughTheFileWasRead()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, CmpDataFile.FileName), [1, 0, 0, 0, 0, 1, 0]);
+
+        using var scene = new ConsentScene(folder.Path);
+        scene.Host.RunFrame();
+
+        Assert.True(scene.PopupShown);
+        Assert.True(scene.Manager.cmp_hasConsent);
+        Assert.False(scene.Host.Log.Contains(My_CMP_Manager.LoadFailedLine));
+    }
+
+    [Fact]
+    public void Skip_LeavesNoFileAndStartsNoAds_SoTheNextLaunchAsksAgain()
+    {
+        using var folder = new TempFolder();
+        using (var first = new ConsentScene(folder.Path))
+        {
+            first.Host.RunFrame();
+            first.Click("Skip");
+            first.Host.RunSeconds(1f);
+
+            Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+            Assert.True(DATA.instace.Exists());
+            Assert.False(first.PopupShown);
+            Assert.False(File.Exists(first.CmpFile));
+            Assert.Empty(first.NetworkCalls());
+            Assert.False(MyRewardedAds.instance.IsRewardedAdReady());
+        }
+
+        using var second = new ConsentScene(folder.Path);
+        second.Host.RunFrame();
+
+        Assert.True(second.PopupShown);
+    }
+
+    [Fact]
+    public void SaveFailure_IsLogged_AndTheAnswerStillHoldsForTheRun()
+    {
+        using var folder = new TempFolder();
+        var blocker = Path.Combine(folder.Path, "not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        using var scene = new ConsentScene(Path.Combine(blocker, "storage"));
+        scene.Host.RunFrame();
+        scene.Manager.GiveConsent(true);
+        scene.Host.RunFrame();
+
+        Assert.True(scene.Host.Log.Contains(My_CMP_Manager.SaveFailedLine, LogLevel.Error));
+        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.True(scene.Network.UserConsent);
+    }
+
+    [Fact]
+    public void PrivacyLink_OpensTheAuthoredHttpsAddress_ThroughTheWebOpener()
+    {
+        using var scene = new ConsentScene();
+        scene.Host.RunFrame();
+
+        scene.Click("PopupPrivacyPolicy");
+
+        var opened = Assert.Single(scene.Host.GetService<WebOpener>().Opened);
+        Assert.Equal(Uri.UriSchemeHttps, opened.Scheme);
+        Assert.Equal(scene.Manager.privacyPolicyUrl, opened.OriginalString);
+        Assert.True(scene.PopupShown);
+    }
+}
