@@ -130,6 +130,7 @@ public sealed partial class DesktopHost : EngineHost
             world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             devices.Poll(input, world.ScreenHeight, delta);
             frames++;
+            PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
             if (isLast && settings.ScreenshotPath is not null)
             {

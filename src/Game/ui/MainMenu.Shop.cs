@@ -84,7 +84,7 @@ public sealed partial class MainMenu
         if (store.playerBalance < price)
         {
             pnl_Broke.SetActive(true);
-            var ready = PlatformHooks.IsRewardedAdReady();
+            var ready = MyRewardedAds.instance.IsRewardedAdReady();
             if (ready)
             {
                 MyRewardedAds.instance.type = 0;

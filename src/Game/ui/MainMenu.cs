@@ -70,7 +70,7 @@ public sealed partial class MainMenu : Component
     /// <summary>The road page's start button, greyed while the shown road is locked.</summary>
     public Button? btn_LoadGame;
 
-    /// <summary>The start page's privacy button, shown only when a consent manager can open its settings.</summary>
+    /// <summary>The start page's privacy button: the consent settings.</summary>
     public Button? btn_Privacy;
 
     public MenuNavigator? navigator;
@@ -92,7 +92,6 @@ public sealed partial class MainMenu : Component
             pnl_Help.SetActive(true);
             store.firstLaunch = false;
         }
-        btn_Privacy?.Owner.SetActive(PlatformHooks.OpenConsentSettings is not null);
         PlayerSettingsStore.Current.Apply(withPacing: true);
         if (navigator is not null)
         {
@@ -171,7 +170,7 @@ public sealed partial class MainMenu : Component
         MyRewardedAds.instance.ShowRewardedAd();
     }
 
-    public void ShowPrivacyOptions() => PlatformHooks.OpenConsentSettings?.Invoke();
+    public void ShowPrivacyOptions() => My_CMP_Manager.instance.OpenCMPSettings();
 
     /// <summary>Esc or B: closes the top dialog, else goes one page back towards the start page.</summary>
     public void GoBack()

@@ -50,7 +50,8 @@ public sealed class MenuNavigator : Component
 
     protected override void OnFrame()
     {
-        if (suspended || Clock.FrameCount == heldFrame)
+        // An advertisement on screen takes the keys (Esc closes it).
+        if (suspended || Clock.FrameCount == heldFrame || MyRewardedAds.instance.OrNull() is { IsShowingAd: true })
         {
             heldDirection = Vector2.Zero;
             return;

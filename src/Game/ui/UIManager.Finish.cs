@@ -10,34 +10,28 @@ public sealed partial class UIManager
     public IEnumerator<Wait> DealyedFinishUI()
     {
         yield return Wait.Seconds(FinishPanelDelay);
-        var control = GameplayControl.instance;
-        var ads = MyRewardedAds.instance;
-        var earned = Earned(control, ads);
-        ShowFigures(earned, control.penalty);
-        pnl_Finish.SetActive(true);
-        var ready = PlatformHooks.IsRewardedAdReady();
-        btn_Ad_2x.Owner.SetActive(ready && !ads.t1);
-        btn_Ad_NoPenalty.Owner.SetActive(ready && !ads.t2 && control.penalty != 0);
+        DrawFinishPanel();
     }
 
     /// <summary>
-    /// Redraws the finish panel after an advertisement's reward. The penalty offer keeps its
-    /// "penalty is not 0" condition, and it runs once per reward: nothing it shows changes
-    /// between rewards, so there is nothing to redraw every second.
+    /// Redraws the finish panel after an advertisement's reward. It keeps the no-penalty offer's
+    /// "penalty is not 0" condition and runs once per reward: nothing it shows changes between
+    /// rewards, so there is nothing to redraw every second.
     /// </summary>
-    public void SetUpFInishPanel()
+    public void SetUpFInishPanel() => DrawFinishPanel();
+
+    private void DrawFinishPanel()
     {
         var control = GameplayControl.instance;
-        var ads = MyRewardedAds.instance;
-        ShowFigures(Earned(control, ads), control.penalty);
+        var ads = MyRewardedAds.instance.OrNull();
+        var doubled = ads is { t1: true };
+        var waived = ads is { t2: true };
+        ShowFigures(doubled ? 2L * control.reward : control.reward, control.penalty);
         pnl_Finish.SetActive(true);
-        var ready = PlatformHooks.IsRewardedAdReady();
-        btn_Ad_2x.Owner.SetActive(ready && !ads.t1);
-        btn_Ad_NoPenalty.Owner.SetActive(ready && !ads.t2 && control.penalty != 0);
+        var ready = ads?.IsRewardedAdReady() ?? false;
+        btn_Ad_2x.Owner.SetActive(ready && !doubled);
+        btn_Ad_NoPenalty.Owner.SetActive(ready && !waived && control.penalty != 0);
     }
-
-    /// <summary>The pay as the crediting counts it: doubled by the double-pay advertisement.</summary>
-    private static long Earned(GameplayControl control, MyRewardedAds ads) => ads.t1 ? 2L * control.reward : control.reward;
 
     /// <summary>
     /// The total is what the crediting adds: earned minus penalty, or 0 when the penalty takes

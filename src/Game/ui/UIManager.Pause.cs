@@ -61,7 +61,7 @@ public sealed partial class UIManager
     private void ToggleWithEscape()
     {
         var control = GameplayControl.instance;
-        if (control.escape.WasPerformedThisFrame && pauseShownLastFrame)
+        if (control.escape.WasPerformedThisFrame && pauseShownLastFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true })
         {
             if (pnl_ConfirmQuit.ActiveSelf)
             {

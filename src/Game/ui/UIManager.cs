@@ -11,7 +11,7 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class UIManager : Component
 {
-    public static UIManager instance { get; private set; } = null!;
+    public static UIManager instance => Published<UIManager>.Current!;
 
     public SceneObject pnl_Finish = null!;
     public Button btn_Ad_2x = null!;
@@ -37,7 +37,7 @@ public sealed partial class UIManager : Component
 
     public MenuNavigator? navigator;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Published<UIManager>.Set(this);
 
     protected override void OnFirstFrame()
     {
@@ -47,6 +47,11 @@ public sealed partial class UIManager : Component
         hub.onVehicleFlipped += Crashed;
         hub.onPlayerVehicleResetting += PlayerVehileResetting;
         hub.onPlayerVehicleIsReset += PlayerVehileIsReset;
+        // A driving scene started on its own has no ads manager; its finish panel then offers nothing.
+        if (MyRewardedAds.instance.OrNull() is { } ads)
+        {
+            ads.onFinishPanelChanged += SetUpFInishPanel;
+        }
         if (GameplayControl.instance.playerVehicle.VC.Drivetrain is { } drivetrain)
         {
             rpmGauge.Maximum = 1.2f * drivetrain.Engine.RevLimiterRpm;
@@ -79,6 +84,10 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroyed()
     {
+        if (MyRewardedAds.instance.OrNull() is { } ads)
+        {
+            ads.onFinishPanelChanged -= SetUpFInishPanel;
+        }
         var hub = EventManager.instance.OrNull();
         if (hub is null)
         {
