@@ -5,14 +5,14 @@ namespace TruckDelivery.Game;
 
 public static partial class MainMenuScene
 {
-    private const float RowStep = 45f;
-    private const float BindingStep = 41f;
+    private const float RowStep = 42f;
+    private const float BindingStep = 38f;
 
     private static SceneObject BuildSettingsPage(Transform root, MainMenu menu)
     {
         var page = Page(root, "Settings page");
-        var box = UiStyle.Panel(page.Transform, "Settings panel", Centre, new Vector2(0, -18), new Vector2(1220, 660)).Transform;
-        UiStyle.Label(box, "Heading", "Settings", 34, Top, new Vector2(0, -34), new Vector2(500, 44));
+        var box = UiStyle.Panel(page.Transform, "Settings panel", Centre, new Vector2(0, -30), new Vector2(1220, 640)).Transform;
+        UiStyle.Label(box, "Heading", "Settings", 34, Top, new Vector2(0, -22), new Vector2(500, 44));
         var left = new Vector2(0, 1);
         var y = -92f;
         Label Heading(string text, float x) => UiStyle.Label(box, text, text, 19, left, new Vector2(x, y), new Vector2(250, 34), TextAlign.Left, UiStyle.Muted);
@@ -20,7 +20,7 @@ public static partial class MainMenuScene
         {
             Heading(text, 48);
             var slider = UiStyle.Slider(box, text + " slider", left, new Vector2(300, y - 2), new Vector2(210, 30), min, max);
-            var value = UiStyle.Label(box, text + " value", "", 19, left, new Vector2(530, y), new Vector2(120, 34), TextAlign.Left);
+            var value = UiStyle.Label(box, text + " value", "", 19, left, new Vector2(530, y), new Vector2(140, 34), TextAlign.Left);
             y -= RowStep;
             return (slider, value);
         }
@@ -49,8 +49,8 @@ public static partial class MainMenuScene
             slider.KeyStep = 0.05f / (PlayerSettings.MaximumSpeedFactor - PlayerSettings.MinimumSpeedFactor) * 5f;
         }
         BuildBindingRows(box, settings);
-        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-140, 40), new Vector2(220, 54), primary: true).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
-        UiStyle.Button(box, "Defaults", "Defaults", Bottom, new Vector2(140, 40), new Vector2(220, 54)).Clicked += _ => settings.ResetToDefaults();
+        UiStyle.Button(box, "Back", "Back", new Vector2(0, 0), new Vector2(48, 22), new Vector2(200, 50), primary: true).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
+        UiStyle.Button(box, "Defaults", "Defaults", new Vector2(0, 0), new Vector2(268, 22), new Vector2(200, 50)).Clicked += _ => settings.ResetToDefaults();
         page.SetActive(false);
         page.Attach(settings);
         return page;
@@ -70,9 +70,9 @@ public static partial class MainMenuScene
         {
             y -= BindingStep;
             UiStyle.Label(box, rows[i].Name, rows[i].Name, 19, left, new Vector2(680, y), new Vector2(180, 34), TextAlign.Left);
-            settings.btn_Keys[i] = UiStyle.Button(box, rows[i].Name + " key", "", left, new Vector2(868, y), new Vector2(150, 34), fontSize: 18);
-            settings.btn_Pads[i] = UiStyle.Button(box, rows[i].Name + " pad", "", left, new Vector2(1030, y), new Vector2(150, 34), fontSize: 18);
+            settings.btn_Keys[i] = UiStyle.Button(box, rows[i].Name + " key", "", left, new Vector2(868, y), new Vector2(150, 32), fontSize: 18);
+            settings.btn_Pads[i] = UiStyle.Button(box, rows[i].Name + " pad", "", left, new Vector2(1030, y), new Vector2(150, 32), fontSize: 18);
         }
-        settings.txt_Hint = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, new Vector2(1, 0), new Vector2(-40, 100), new Vector2(520, 28), colour: UiStyle.Muted);
+        settings.txt_Hint = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, new Vector2(1, 0), new Vector2(-40, 34), new Vector2(520, 28), colour: UiStyle.Muted);
     }
 }

@@ -9,8 +9,8 @@ namespace TruckDelivery.Game;
 /// </summary>
 public static partial class MainMenuScene
 {
-    public static readonly Vector3 CameraPosition = new(8.5f, 3.4f, 9.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 1.6f, -3.5f);
+    public static readonly Vector3 CameraPosition = new(11f, 4.2f, 12f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.4f, -2.5f);
 
     public static MainMenu Build(GameSetup setup)
     {

@@ -147,7 +147,7 @@ public sealed partial class SettingsPage : Component
     {
         var s = working;
         txt_Volume.Text = Format.Int((int)MathF.Round(s.masterVolume * 100)) + "%";
-        txt_FrameCap.Text = s.frameRateCap is null ? "Job's own (60 fps)" : s.frameRateCap == 0 ? "No cap" : Format.Int(s.frameRateCap.Value) + " fps";
+        txt_FrameCap.Text = s.frameRateCap is null ? "60 fps (job)" : s.frameRateCap == 0 ? "No cap" : Format.Int(s.frameRateCap.Value) + " fps";
         txt_CameraSensitivity.Text = Times(s.cameraSensitivity);
         txt_KeySteer.Text = Times(s.keySteerSpeed);
         txt_PadSteer.Text = Times(s.padSteerSpeed);

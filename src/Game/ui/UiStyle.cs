@@ -26,6 +26,7 @@ public static class UiStyle
     public static readonly Colour Money = new(0.98f, 0.82f, 0.35f);
     public static readonly Colour Track = new(0.16f, 0.18f, 0.23f, 0.9f);
     public static readonly Colour Dim = new(0f, 0f, 0f, 0.45f);
+    public static readonly Colour Disabled = new(0.13f, 0.15f, 0.18f, 0.7f);
 
     /// <summary>The screen's widget root, laid out at 1280×720 and scaled by the window's height and width alike.</summary>
     public static SceneObject Root(string name, int sortOrder = 0)
@@ -66,6 +67,7 @@ public static class UiStyle
             FontSize = fontSize,
             Colour = primary ? Accent : Secondary,
             PressedColour = primary ? AccentPressed : SecondaryPressed,
+            DisabledColour = Disabled,
             TextColour = Text,
             CornerRadius = 12f,
         });
