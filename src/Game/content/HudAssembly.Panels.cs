@@ -23,14 +23,14 @@ public static partial class HudAssembly
 
     private static SceneObject BuildCrashed(Transform root)
     {
-        var (veil, box) = Dialog(root, "Crashed", new Vector2(520, 300));
+        var (veil, box) = Dialog(root, "Crashed", new Vector2(520, 320));
         UiStyle.Label(box, "Heading", "Crashed!", 42, Top, new Vector2(0, -46), new Vector2(460, 52), colour: UiStyle.Bad);
         UiStyle.Label(box, "Reason", "You left the road.", 22, Top, new Vector2(0, -100), new Vector2(460, 32), colour: UiStyle.Muted);
-        var reset = UiStyle.Button(box, "Reset", "Reset truck", Top, new Vector2(0, -162), new Vector2(300, 56), primary: true);
+        var reset = UiStyle.Button(box, "Reset", "Reset truck", Top, new Vector2(0, -150), new Vector2(300, 56), primary: true);
         reset.FocusFirst = true;
         reset.Clicked += _ => GameplayControl.instance.ResetCar();
-        UiStyle.Button(box, "Restart", "Restart", Bottom, new Vector2(-82, 40), new Vector2(150, 50)).Clicked += _ => GameplayControl.instance.RestartLevel();
-        UiStyle.Button(box, "Quit", "Quit", Bottom, new Vector2(82, 40), new Vector2(150, 50)).Clicked += _ => UIManager.instance.AskQuit();
+        UiStyle.Button(box, "Restart", "Restart", Bottom, new Vector2(-82, 28), new Vector2(150, 50)).Clicked += _ => GameplayControl.instance.RestartLevel();
+        UiStyle.Button(box, "Quit", "Quit", Bottom, new Vector2(82, 28), new Vector2(150, 50)).Clicked += _ => UIManager.instance.AskQuit();
         return veil;
     }
 

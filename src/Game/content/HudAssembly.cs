@@ -82,8 +82,9 @@ public static partial class HudAssembly
         hud.dashGUIController = dash;
         hud.rpmGauge = dash.RpmGauge;
         Dial(holder.Transform, "Speed dial", dash.SpeedGauge, new Vector2(1, 0), new Vector2(0, 0), 196, "km/h", 1f, 6);
-        var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 0), new Vector2(0, 0), 150, "×1000 rpm", 1000f, 6);
-        var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Bottom, new Vector2(0, 26), new Vector2(60, 32), colour: UiStyle.Money);
+        var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 0), new Vector2(0, 0), 150, "gear", 1000f, 6);
+        UiStyle.Label(rpm.Owner.Transform, "Rpm unit", "rpm", 12, Centre, new Vector2(0, 34), new Vector2(80, 18), colour: UiStyle.Muted);
+        var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Centre, new Vector2(0, -30), new Vector2(60, 32), colour: UiStyle.Money);
         new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { dashboard = dash, txt_Gear = gear });
     }
 

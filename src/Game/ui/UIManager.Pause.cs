@@ -7,6 +7,8 @@ public sealed partial class UIManager
     private bool pauseShownLastFrame;
     private bool hadFocus = true;
     private bool settingsApplied;
+    private bool pauseBeforeQuestion;
+    private bool crashBeforeQuestion;
 
     /// <summary>True while a panel the player answers is open: pause, quit question, crash or finish.</summary>
     public bool AnyPanelOpen =>
@@ -32,13 +34,27 @@ public sealed partial class UIManager
             GameplayControl.instance.Quit(true);
             return;
         }
+        // The question stands alone: the panel it came from steps back and returns if the player stays.
+        pauseBeforeQuestion = pnl_Pause?.ActiveSelf ?? false;
+        crashBeforeQuestion = pnl_Crashed.ActiveSelf;
+        pnl_Pause?.SetActive(false);
+        pnl_Crashed.SetActive(false);
         pnl_ConfirmQuit.SetActive(true);
     }
 
     /// <summary>The question's yes: leaves the job unpaid.</summary>
     public void ConfirmQuit() => GameplayControl.instance.Quit(GameplayControl.instance.finished);
 
-    public void CancelQuit() => pnl_ConfirmQuit.SetActive(false);
+    public void CancelQuit()
+    {
+        if (!pnl_ConfirmQuit.ActiveSelf)
+        {
+            return;
+        }
+        pnl_ConfirmQuit.SetActive(false);
+        pnl_Pause?.SetActive(pauseBeforeQuestion);
+        pnl_Crashed.SetActive(crashBeforeQuestion);
+    }
 
     /// <summary>B or Backspace: closes the question, or resumes from the pause panel.</summary>
     public void GoBack()
@@ -56,21 +72,21 @@ public sealed partial class UIManager
     /// <summary>
     /// Esc is the gameplay controller's pause action, which only ever pauses; pressed while the
     /// pause panel was already up, it resumes here, after the controller has had its turn. With
-    /// the quit question open it closes the question and stays paused.
+    /// the quit question open it closes the question and goes back to the panel it came from.
     /// </summary>
     private void ToggleWithEscape()
     {
         var control = GameplayControl.instance;
-        if (control.escape.WasPerformedThisFrame && pauseShownLastFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true })
+        var escape = control.escape.WasPerformedThisFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true };
+        if (escape && pnl_ConfirmQuit.ActiveSelf)
         {
-            if (pnl_ConfirmQuit.ActiveSelf)
-            {
-                CancelQuit();
-            }
-            else
-            {
-                Resume();
-            }
+            // The controller has just put the pause panel up again; the question's answer decides.
+            pnl_Pause?.SetActive(false);
+            CancelQuit();
+        }
+        else if (escape && pauseShownLastFrame)
+        {
+            Resume();
         }
         pauseShownLastFrame = pnl_Pause?.ActiveSelf ?? false;
     }

@@ -211,8 +211,10 @@ public sealed class HudTests
         scene.Host.RunFrame();
         Assert.True(hud.pnl_ConfirmQuit.ActiveSelf);
         Assert.Equal(GameScenes.Driving, scene.Host.ActiveScene?.Name);
+        Assert.False(hud.pnl_Pause!.ActiveSelf);
         scene.TapEscape();
         Assert.False(hud.pnl_ConfirmQuit.ActiveSelf);
+        Assert.True(hud.pnl_Pause.ActiveSelf);
         Assert.True(scene.Control.gamePaused);
 
         hud.AskQuit();
