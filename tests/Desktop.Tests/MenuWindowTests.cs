@@ -14,17 +14,18 @@ public sealed class MenuWindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void SettingsPage_ReachedByKeys_PutsItsPrimaryButtonBottomLeft()
+    public void SettingsPage_ReachedByKeys_ShowsItsTabsAndBackButtonAlongTheTop()
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
 
         // The help closes, the focus goes down to Settings, Enter opens it.
         var shot = Shoot("settings.png", "10:Enter,16:Down,22:Enter", 40);
 
-        var blue = Measure(shot, IsAccent);
-        Assert.True(blue.Count > 5000, $"only {blue.Count} pixels of the accent");
-        Assert.True(blue.MeanX < 0.4f, $"the accent's centre is at {blue.MeanX:P0} of the width");
-        Assert.True(blue.MeanY > 0.5f, $"the accent's centre is at {blue.MeanY:P0} of the height from the top");
+        // The chosen tab and the primary Back button, both in the accent, in the panel's top bar;
+        // the start page has no accent up there.
+        var top = Measure(shot, IsAccent, new Region(0.3f, 0f, 1f, 0.22f));
+        Assert.True(top.Count > 10000, $"only {top.Count} pixels of the accent along the top");
+        Assert.True(top.MeanX > 0.6f, $"the accent's centre is at {top.MeanX:P0} of the width");
     }
 
     [SkippableFact]
@@ -36,16 +37,14 @@ public sealed class MenuWindowTests : IDisposable
         var paused = Shoot("paused.png", "200:Escape", 240, "--scene", "QVD_1", "--autopilot");
         var resumed = Shoot("resumed.png", "200:Escape,220:Escape", 240, "--scene", "QVD_1", "--autopilot");
 
-        // The dials' needles sit in the bottom-right corner, the earnings in the top-right one,
-        // and nothing of the HUD's red (needles, losses) strays left of the right-hand corners.
-        var red = Measure(driving, c => Near(c, 245, 115, 102, 14));
-        Assert.True(red.MinX > 0.6f, $"a red pixel at {red.MinX:P0} of the width");
-        var needles = Measure(driving, c => Near(c, 245, 115, 102, 14), fromY: 0.6f);
+        // The dials' needles sit in the bottom-right corner, the job's figures in the top corners
+        // (the time bar still nearly full in amber), and the road ahead shows none of them.
+        var needles = Measure(driving, IsNeedle, new Region(0.65f, 0.65f, 1f, 1f));
         Assert.True(needles.Count > 80, $"only {needles.Count} pixels of the needles");
-        var earnings = Measure(driving, c => Near(c, 115, 219, 133, 14));
-        Assert.True(earnings.Count > 50, $"only {earnings.Count} pixels of the earnings");
-        Assert.True(earnings.MinX > 0.7f && earnings.MaxY < 0.15f, $"an earnings pixel at {earnings.MinX:P0}, {earnings.MaxY:P0}");
-        Assert.True(Measure(driving, IsAccent).Count < 200);
+        var bars = Measure(driving, c => Near(c, 250, 209, 89, 14), new Region(0f, 0f, 0.3f, 0.22f));
+        Assert.True(bars.Count > 700, $"only {bars.Count} pixels of the time bar");
+        var ahead = new Region(0.3f, 0.25f, 0.7f, 0.75f);
+        Assert.True(Measure(driving, IsNeedle, ahead).Count + Measure(driving, IsAccent, ahead).Count < 30, "the HUD covers the road ahead");
         var resume = Measure(paused, IsResumeFocused);
         Assert.True(resume.Count > 5000, $"only {resume.Count} pixels of the resume button");
         Assert.InRange(resume.MeanX, 0.45f, 0.55f);
@@ -64,14 +63,16 @@ public sealed class MenuWindowTests : IDisposable
 
     private static bool IsAccent(Color c) => Near(c, 51, 115, 217, 12);
 
+    private static bool IsNeedle(Color c) => Near(c, 245, 115, 102, 14);
+
     /// <summary>The resume button, focused and under the mouse at the window's middle, is the accent lightened.</summary>
     private static bool IsResumeFocused(Color c) => Near(c, 51, 115, 217, 12) || Near(c, 88, 140, 224, 14);
 
     private static bool Near(Color c, int r, int g, int b, int tolerance) =>
         Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
 
-    /// <summary>How many pixels match (below <paramref name="fromY"/>), and where they lie as fractions of the picture, y from the top.</summary>
-    private static unsafe Spread Measure(string path, Func<Color, bool> wanted, float fromY = 0f)
+    /// <summary>How many pixels match (inside the region, when one is given), and where they lie as fractions of the picture, y from the top.</summary>
+    private static unsafe Spread Measure(string path, Func<Color, bool> wanted, Region? region = null)
     {
         var image = Raylib.LoadImage(path);
         try
@@ -80,9 +81,10 @@ public sealed class MenuWindowTests : IDisposable
             long sumX = 0;
             long sumY = 0;
             int count = 0, minX = int.MaxValue, minY = int.MaxValue, maxY = 0;
-            for (var y = (int)(fromY * image.Height); y < image.Height; y++)
+            var r = region ?? new Region(0f, 0f, 1f, 1f);
+            for (var y = (int)(r.Top * image.Height); y < (int)(r.Bottom * image.Height); y++)
             {
-                for (var x = 0; x < image.Width; x++)
+                for (var x = (int)(r.Left * image.Width); x < (int)(r.Right * image.Width); x++)
                 {
                     if (!wanted(colours[y * image.Width + x]))
                     {
@@ -107,6 +109,9 @@ public sealed class MenuWindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>Part of the picture as fractions of its width and height, y from the top.</summary>
+    private readonly record struct Region(float Left, float Top, float Right, float Bottom);
 
     private readonly record struct Spread(int Count, float MeanX, float MeanY, float MinX, float MinY, float MaxY);
 }

@@ -28,7 +28,14 @@ public static partial class HudAssembly
         UiStyle.Label(box, "Reason", "You left the road.", 22, Top, new Vector2(0, -100), new Vector2(460, 32), colour: UiStyle.Muted);
         var reset = UiStyle.Button(box, "Reset", "Reset truck", Top, new Vector2(0, -150), new Vector2(300, 56), primary: true);
         reset.FocusFirst = true;
-        reset.Clicked += _ => GameplayControl.instance.ResetCar();
+        // The reset key may have reset the truck in this same frame; a second reset would run twice.
+        reset.Clicked += _ =>
+        {
+            if (GameplayControl.instance.gamePaused)
+            {
+                GameplayControl.instance.ResetCar();
+            }
+        };
         UiStyle.Button(box, "Restart", "Restart", Bottom, new Vector2(-82, 28), new Vector2(150, 50)).Clicked += _ => GameplayControl.instance.RestartLevel();
         UiStyle.Button(box, "Quit", "Quit", Bottom, new Vector2(82, 28), new Vector2(150, 50)).Clicked += _ => UIManager.instance.AskQuit();
         return veil;

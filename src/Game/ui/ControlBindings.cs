@@ -12,17 +12,32 @@ public static class ControlBindings
 {
     public static readonly ControlRow[] Rows =
     [
-        new("Throttle", TrackActions.Throttle),
-        new("Brake", TrackActions.Brake),
-        new("Steer left", TrackActions.Steer, AxisEnd.Negative, PadChangeable: false),
-        new("Steer right", TrackActions.Steer, AxisEnd.Positive, PadChangeable: false),
-        new("Gear up", TrackActions.GearUp),
-        new("Gear down", TrackActions.GearDown),
-        new("Range", TrackActions.Range),
-        new("Handbrake", TrackActions.Handbrake),
-        new("Engine start", TrackActions.Engine),
-        new("Trailer couple", TrackActions.Trailer),
-        new("Pause", DrivingSceneAssembly.EscapeAction),
+        new("Throttle", DrivingActions.Throttle),
+        new("Brake", DrivingActions.Brake),
+        new("Steer left", DrivingActions.Steering, AxisEnd.Negative, PadChangeable: false),
+        new("Steer right", DrivingActions.Steering, AxisEnd.Positive, PadChangeable: false),
+        new("Part throttle", DrivingActions.PartThrottle),
+        new("Handbrake", DrivingActions.Handbrake),
+        new("Gear up", DrivingActions.GearUp),
+        new("Gear down", DrivingActions.GearDown),
+        new("Range", DrivingActions.Range),
+        new("Reverse", DrivingActions.Reverse),
+        new("Automatic on/off", DrivingActions.Automatic),
+        new("Engine start", DrivingActions.EngineStart),
+        new("Reset", DrivingActions.Reset),
+        new("Horn", DrivingActions.Horn),
+        new("Lights", DrivingActions.Lights),
+        new("Left blinker", DrivingActions.LeftBlinker),
+        new("Right blinker", DrivingActions.RightBlinker),
+        new("Hazards", DrivingActions.Hazards),
+        new("Cruise set", DrivingActions.CruiseSet),
+        new("Cruise resume", DrivingActions.CruiseResume),
+        new("Cruise faster", DrivingActions.CruiseFaster),
+        new("Cruise slower", DrivingActions.CruiseSlower),
+        new("Auto-steer", DrivingActions.AutoSteer),
+        new("Course left", DrivingActions.CourseLeft),
+        new("Course right", DrivingActions.CourseRight),
+        new("Pause", DrivingActions.Pause),
     ];
 
     /// <summary>The pad triggers a row may take besides the buttons.</summary>
@@ -36,9 +51,16 @@ public static class ControlBindings
         (Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) && Enum.IsDefined(button))
         || (Enum.TryParse<GamepadAxis>(name, ignoreCase: false, out var axis) && Array.IndexOf(Triggers, axis) >= 0);
 
-    /// <summary>The action of a row, defined with its authored bindings when the host has none yet.</summary>
-    public static InputAction ActionOf(ControlRow row) =>
-        row.Action == DrivingSceneAssembly.EscapeAction ? DrivingSceneAssembly.PauseAction() : TrackActions.Get(row.Action);
+    /// <summary>The action of a row, with the driving scene's authored bindings when the host had none yet.</summary>
+    public static InputAction ActionOf(ControlRow row)
+    {
+        var action = DrivingActions.Named(row.Action);
+        if (action.Bindings.Count == 0)
+        {
+            DrivingBindings.Apply();
+        }
+        return action;
+    }
 
     /// <summary>Puts every row's action back to its authored bindings, then applies the player's choices.</summary>
     public static void Apply(PlayerSettings settings, AuthoredBindings authored)

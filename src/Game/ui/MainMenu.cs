@@ -28,28 +28,40 @@ public sealed partial class MainMenu : Component
     /// <summary>The menu's pages; exactly one is shown. 0 start, 1 showroom, 2 roads, 3 settings.</summary>
     public SceneObject[] menuPanels = [];
 
+    [Wired]
     public SceneObject pnl_Help = null!;
 
+    [Wired]
     public Label txt_optSteerType = null!;
 
+    [Wired]
     public Button btn_BuyVehicle = null!;
 
+    [Wired]
     public Button btn_BuyRoad = null!;
 
+    [Wired]
     public Label txt_playerBalance = null!;
 
+    [Wired]
     public Label txt_vehiclePrice = null!;
 
+    [Wired]
     public Label txt_lvl_Distance = null!;
 
+    [Wired]
     public Label txt_roadName = null!;
 
+    [Wired]
     public Label txt_roadPrice = null!;
 
+    [Wired]
     public Image img_roadImage = null!;
 
+    [Wired]
     public SceneObject pnl_Broke = null!;
 
+    [Wired]
     public Button btn_ShowAd = null!;
 
     public SO_SelectableVehicleType[] selectableVehicleList = [];

@@ -34,6 +34,12 @@ public sealed partial class SettingsPage : Component
 
     public Label txt_Hint = null!;
 
+    /// <summary>The two tabs, general settings and controls, and the buttons that pick them.</summary>
+    public SceneObject pnl_General = null!;
+    public SceneObject pnl_Controls = null!;
+    public Button btn_General = null!;
+    public Button btn_Controls = null!;
+
     public MenuNavigator? navigator;
 
     private PlayerSettings working = new();
@@ -69,6 +75,19 @@ public sealed partial class SettingsPage : Component
         working = Store.Settings.Copy();
         showing = true;
         Show();
+        ShowTab(controls: false);
+    }
+
+    /// <summary>Shows one tab; its button takes the accent and the focus.</summary>
+    public void ShowTab(bool controls)
+    {
+        EndCapture();
+        pnl_General.SetActive(!controls);
+        pnl_Controls.SetActive(controls);
+        btn_General.Colour = controls ? UiStyle.Secondary : UiStyle.Accent;
+        btn_Controls.Colour = controls ? UiStyle.Accent : UiStyle.Secondary;
+        btn_General.PressedColour = btn_Controls.PressedColour = UiStyle.SecondaryPressed;
+        Widgets.Focus(controls ? btn_Controls : btn_General);
     }
 
     protected override void OnDisabled()

@@ -39,8 +39,19 @@ public sealed partial class UIManager : Component
 
     protected override void OnCreate() => Published<UIManager>.Set(this);
 
+    /// <summary>
+    /// False for a manager without its widgets, as a rig that only needs the single instance
+    /// brings: it then stays a quiet holder of the pause call instead of failing every frame.
+    /// </summary>
+    public bool HasWidgets => txt_Earnings is not null && pnl_Finish is not null && pnl_Crashed is not null && pnl_ConfirmQuit is not null;
+
     protected override void OnFirstFrame()
     {
+        if (!HasWidgets)
+        {
+            Enabled = false;
+            return;
+        }
         var hub = EventManager.instance;
         hub.onSpawnPlayerVehicle += PLayerVehicleSpawned;
         hub.onReachDestination += DestinationReached;
@@ -61,6 +72,23 @@ public sealed partial class UIManager : Component
             navigator.Back = GoBack;
             navigator.escapeGoesBack = false;
         }
+        HomeDrivingHints();
+    }
+
+    /// <summary>
+    /// The car control's engine-start hint joins the HUD's look, between the top corners, over
+    /// the sky, so it covers neither the job's figures nor the road ahead.
+    /// </summary>
+    private static void HomeDrivingHints()
+    {
+        if (GameplayControl.instance.myCarControl.OrNull()?.pnl_EngineStartHint?.Get<Panel>() is not { } hint)
+        {
+            return;
+        }
+        hint.Colour = UiStyle.PanelColour;
+        hint.BorderColour = UiStyle.PanelBorder;
+        hint.CornerRadius = 18f;
+        hint.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -16), hint.Size);
     }
 
     protected override void OnFrame()

@@ -130,13 +130,15 @@ public sealed class MainMenuTests
         Assert.True(scene.Menu.btn_SelectTruck.Interactable);
         var saved = SaveFileReader.ReadFile(scene.SaveFile);
         Assert.Equal(0, saved.balance);
-        Assert.Equal([true, true, false], saved.ownedVehicleIDs!);
+        Assert.True(saved.ownedVehicleIDs![1]);
+        Assert.False(saved.ownedVehicleIDs[2]);
     }
 
     [Fact]
     public void BuyRoad_PastAShortOwnershipArray_LengthensIt()
     {
         using var scene = new MenuScene(balance: 1000);
+        scene.Store.ownedRoadIDs = [true];
         scene.Menu.ShowPanel(MainMenu.RoadPage);
         scene.Menu.ViewSelectableRoad(2);
         Assert.Equal("Unlock Price: 900$", scene.Menu.txt_roadPrice.Text);
@@ -161,7 +163,7 @@ public sealed class MainMenuTests
         Assert.True(scene.Menu.pnl_Broke.ActiveSelf);
         Assert.False(scene.Menu.btn_ShowAd.Owner.ActiveSelf);
         Assert.Equal(499, scene.Store.playerBalance);
-        Assert.Equal([true], scene.Store.ownedVehicleIDs);
+        Assert.False(scene.Store.ownedVehicleIDs[1]);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public sealed class MenuNavigationTests
 {
     private static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    public static TheoryData<string> Screens => ["start", "showroom", "roads", "settings", "help", "broke"];
+    public static TheoryData<string> Screens => ["start", "showroom", "roads", "settings", "controls", "help", "broke"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -53,7 +53,7 @@ public sealed class MenuNavigationTests
         scene.Tap(Key.Enter);
         scene.Host.RunFrame();
         Assert.True(scene.Menu.menuPanels[MainMenu.SettingsPage].ActiveSelf);
-        Assert.Equal("Master volume slider", Name(Widgets.Focused!));
+        Assert.Equal("General tab", Name(Widgets.Focused!));
 
         scene.Tap(Key.Escape);
 
@@ -66,6 +66,7 @@ public sealed class MenuNavigationTests
         using var scene = new MenuScene();
         scene.Menu.ShowPanel(MainMenu.SettingsPage);
         scene.Host.RunFrame();
+        scene.Tap(Key.Down);
         var volume = Assert.IsType<Slider>(Widgets.Focused);
 
         scene.Tap(Key.Left);
@@ -108,6 +109,10 @@ public sealed class MenuNavigationTests
                 break;
             case "settings":
                 menu.ShowPanel(MainMenu.SettingsPage);
+                break;
+            case "controls":
+                menu.ShowPanel(MainMenu.SettingsPage);
+                menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!.ShowTab(controls: true);
                 break;
             case "help":
                 menu.pnl_Help.SetActive(true);

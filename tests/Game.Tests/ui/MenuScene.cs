@@ -5,8 +5,7 @@ namespace TruckDelivery.Game.Tests;
 /// <summary>
 /// The game's "MainMenu" on a headless host, entered the way the game enters it (after the
 /// start-up scene with the store and the ads manager), with a catalogue of its own: three
-/// trucks priced 0, 500 and 2000 and three roads priced 0, 300 and 900. The store's ownership
-/// arrays keep the game's catalogue length, shorter than this one, as an old save's would be.
+/// trucks priced 0, 500 and 2000 and three roads priced 0, 300 and 900, the first of each owned.
 /// </summary>
 internal sealed class MenuScene : IDisposable
 {

@@ -105,8 +105,8 @@ public sealed class PlayerSettingsTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
         var store = PlayerSettingsStore.Current;
-        var steer = TrackActions.Get(TrackActions.Steer);
-        var throttle = TrackActions.Get(TrackActions.Throttle);
+        var steer = ControlBindings.ActionOf(ControlBindings.FindRow("Steer left")!);
+        var throttle = ControlBindings.ActionOf(ControlBindings.FindRow("Throttle")!);
         var authoredThrottle = throttle.Bindings.ToArray();
 
         var changed = new PlayerSettings();
@@ -177,6 +177,8 @@ public sealed class PlayerSettingsTests
         scene.Host.RunFrame();
         var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
         var brake = Array.FindIndex(ControlBindings.Rows, r => r.Name == "Brake");
+        page.ShowTab(controls: true);
+        scene.Host.RunFrame();
 
         Widgets.Focus(page.btn_Keys[brake]);
         scene.Tap(Key.Enter);
