@@ -35,7 +35,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
                     break;
                 case Button button:
                     DrawBox(button, button.CurrentColour, button.CornerRadius, button.Texture);
-                    DrawText(button, button.Caption, button.FontSize, button.TextColour, TextAlign.Centre, false);
+                    DrawText(button, button.Caption, button.FontSize, button.CurrentTextColour, TextAlign.Centre, false);
                     break;
                 case Slider slider:
                     DrawSlider(slider);

@@ -20,6 +20,12 @@ public sealed class Button : Widget
 
     public Colour DisabledColour { get; set; } = new(0.4f, 0.4f, 0.45f, 0.8f);
 
+    /// <summary>Caption colour while greyed out.</summary>
+    public Colour DisabledTextColour { get; set; } = new(0.6f, 0.6f, 0.63f, 0.7f);
+
+    /// <summary>The caption's colour to draw with now.</summary>
+    public Colour CurrentTextColour => Interactable ? TextColour : DisabledTextColour;
+
     /// <summary>False greys the button out and ignores pointers on it.</summary>
     public bool Interactable { get; set; } = true;
 

@@ -34,15 +34,15 @@ public static partial class MainMenuScene
     {
         var page = Page(root, "Showroom page");
         UiStyle.Label(page.Transform, "Heading", "Choose your truck", 40, new Vector2(0, 1), new Vector2(32, -24), new Vector2(600, 52), TextAlign.Left);
-        var box = UiStyle.Panel(page.Transform, "Showroom panel", Bottom, new Vector2(0, 20), new Vector2(840, 176), Bottom).Transform;
-        menu.txt_vehicleName = UiStyle.Label(box, "Truck name", "", 32, Top, new Vector2(0, -34), new Vector2(560, 42));
-        menu.txt_vehiclePrice = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -72), new Vector2(560, 30), colour: UiStyle.Money);
+        var box = UiStyle.Panel(page.Transform, "Showroom panel", Bottom, new Vector2(0, 20), new Vector2(840, 190), Bottom).Transform;
+        menu.txt_vehicleName = UiStyle.Label(box, "Truck name", "", 32, Top, new Vector2(0, -18), new Vector2(560, 42));
+        menu.txt_vehiclePrice = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -62), new Vector2(560, 30), colour: UiStyle.Money);
         UiStyle.Button(box, "Previous truck", "←", new Vector2(0, 1), new Vector2(24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(-1);
         UiStyle.Button(box, "Next truck", "→", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(1);
-        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 46), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
-        menu.btn_BuyVehicle = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 46), new Vector2(190, 56));
+        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 22), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
+        menu.btn_BuyVehicle = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 22), new Vector2(190, 56));
         menu.btn_BuyVehicle.Clicked += _ => menu.BuyTruck();
-        menu.btn_SelectTruck = UiStyle.Button(box, "Select truck", "Select", Bottom, new Vector2(230, 46), new Vector2(190, 56), primary: true);
+        menu.btn_SelectTruck = UiStyle.Button(box, "Select truck", "Select", Bottom, new Vector2(230, 22), new Vector2(190, 56), primary: true);
         menu.btn_SelectTruck.FocusFirst = true;
         menu.btn_SelectTruck.Clicked += _ => menu.SelectTruck();
         return page;
@@ -95,14 +95,14 @@ public static partial class MainMenuScene
 
     private static SceneObject BuildBroke(Transform root, MainMenu menu)
     {
-        var (veil, box) = Dialog(root, "Broke", new Vector2(560, 330));
+        var (veil, box) = Dialog(root, "Broke", new Vector2(560, 350));
         var t = box.Transform;
-        UiStyle.Label(t, "Heading", "Not enough money", 36, Top, new Vector2(0, -46), new Vector2(500, 48));
-        UiStyle.Label(t, "Reason", "Deliver more loads to earn it, or watch a short video for 1000$.", 21, Top, new Vector2(0, -110), new Vector2(480, 64));
-        menu.btn_ShowAd = UiStyle.Button(t, "Watch ad", "Watch video +1000$", Bottom, new Vector2(0, 112), new Vector2(320, 56), primary: true);
+        UiStyle.Label(t, "Heading", "Not enough money", 36, Top, new Vector2(0, -36), new Vector2(500, 48));
+        menu.txt_brokeReason = UiStyle.Label(t, "Reason", "", 21, Top, new Vector2(0, -96), new Vector2(480, 64));
+        menu.btn_ShowAd = UiStyle.Button(t, "Watch ad", "Watch video +1000$", Bottom, new Vector2(0, 100), new Vector2(320, 56), primary: true);
         menu.btn_ShowAd.FocusFirst = true;
         menu.btn_ShowAd.Clicked += _ => menu.ShowAd();
-        UiStyle.Button(t, "Close broke", "Close", Bottom, new Vector2(0, 44), new Vector2(200, 52)).Clicked += _ => veil.SetActive(false);
+        UiStyle.Button(t, "Close broke", "Close", Bottom, new Vector2(0, 32), new Vector2(200, 52)).Clicked += _ => veil.SetActive(false);
         return veil;
     }
 }

@@ -90,6 +90,7 @@ public sealed partial class MainMenu
                 MyRewardedAds.instance.type = 0;
             }
             btn_ShowAd.Owner.SetActive(ready);
+            txt_brokeReason?.Text = ready ? BrokeReasonWithAd : BrokeReason;
             return false;
         }
         buyButton.Owner.SetActive(false);

@@ -87,6 +87,12 @@ public sealed partial class MainMenu : Component
 
     public MenuNavigator? navigator;
 
+    /// <summary>The broke panel's words, which mention the video only while one is offered.</summary>
+    public Label? txt_brokeReason;
+
+    public const string BrokeReason = "Deliver more loads to earn it.";
+    public const string BrokeReasonWithAd = "Deliver more loads to earn it, or watch a short video for 1000$.";
+
     private readonly char[] balanceBuffer = new char[48];
 
     protected override void OnFirstFrame()
@@ -109,7 +115,22 @@ public sealed partial class MainMenu : Component
         {
             navigator.Back = GoBack;
         }
+        if (MyRewardedAds.instance.OrNull() is { } ads)
+        {
+            ads.onMenuMoneyGranted += MoneyGranted;
+        }
     }
+
+    protected override void OnDestroyed()
+    {
+        if (MyRewardedAds.instance.OrNull() is { } ads)
+        {
+            ads.onMenuMoneyGranted -= MoneyGranted;
+        }
+    }
+
+    /// <summary>The video's money has come: the broke panel has done its work.</summary>
+    private void MoneyGranted() => pnl_Broke.SetActive(false);
 
     protected override void OnFrame()
     {

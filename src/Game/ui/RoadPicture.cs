@@ -52,7 +52,12 @@ public static class RoadPicture
     private static Texture Paint(SO_Road road)
     {
         var (zenith, horizon, land) = PaletteOf(road);
-        var sun = road.sunColor;
+        return Paint($"{road.roadName} picture", zenith, horizon, land, road.sunColor);
+    }
+
+    /// <summary>A picture of a road in a palette: sky from zenith to horizon with the sun, striped land, the carriageway with its lines.</summary>
+    public static Texture Paint(string name, Colour zenith, Colour horizon, Colour land, Colour sun)
+    {
         const float HorizonRow = Height * 0.45f;
         var sunX = Width * 0.72f;
         var sunY = Height * 0.7f;
@@ -83,6 +88,6 @@ public static class RoadPicture
             var dash = offset < 0.8f + depth * 3f && (int)(distance * 1.5f) % 2 == 0;
             var surface = edge || dash ? new Colour(0.92f, 0.92f, 0.9f) : asphalt;
             return Colour.Lerp(surface, horizon, (1f - depth) * 0.5f);
-        }, $"{road.roadName} picture");
+        }, name);
     }
 }

@@ -104,7 +104,10 @@ public sealed partial class UIManager
         hadFocus = focus;
     }
 
-    /// <summary>The player's settings go in after the job's own pacing set-up, so the player's choices win.</summary>
+    /// <summary>
+    /// The player's settings go in after the job's own pacing set-up, so the player's choices
+    /// win; the gearbox choice reaches the car control as the job starts.
+    /// </summary>
     private void ApplySettingsOnce()
     {
         if (settingsApplied)
@@ -112,6 +115,11 @@ public sealed partial class UIManager
             return;
         }
         settingsApplied = true;
-        PlayerSettingsStore.Current.Apply(withPacing: true);
+        var store = PlayerSettingsStore.Current;
+        store.Apply(withPacing: true);
+        if (GameplayControl.instance.myCarControl.OrNull() is { } car)
+        {
+            car.automaticGearbox = store.Settings.automaticGearbox;
+        }
     }
 }

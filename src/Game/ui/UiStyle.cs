@@ -68,6 +68,7 @@ public static class UiStyle
             Colour = primary ? Accent : Secondary,
             PressedColour = primary ? AccentPressed : SecondaryPressed,
             DisabledColour = Disabled,
+            DisabledTextColour = Muted with { A = 0.55f },
             TextColour = Text,
             CornerRadius = 12f,
         });

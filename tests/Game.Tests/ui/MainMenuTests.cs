@@ -162,12 +162,13 @@ public sealed class MainMenuTests
 
         Assert.True(scene.Menu.pnl_Broke.ActiveSelf);
         Assert.False(scene.Menu.btn_ShowAd.Owner.ActiveSelf);
+        Assert.Equal(MainMenu.BrokeReason, scene.Menu.txt_brokeReason!.Text);
         Assert.Equal(499, scene.Store.playerBalance);
         Assert.False(scene.Store.ownedVehicleIDs[1]);
     }
 
     [Fact]
-    public void Buying_WithTooLittleMoney_OffersTheAd_WhenOneIsReady_AndTheOfferGoesOncePressed()
+    public void Buying_WithTooLittleMoney_OffersTheAd_WhenOneIsReady_AndTheOfferGoesOncePressed_AndThePanelOnceItPays()
     {
         using var scene = new MenuScene(balance: 0);
         AdSteps.StartWithReadyAd(scene.Host);
@@ -179,9 +180,17 @@ public sealed class MainMenuTests
         Assert.True(MenuScene.Shown(scene.Menu.btn_ShowAd));
         Assert.Equal(0, MyRewardedAds.instance.type);
 
-        scene.Menu.ShowAd();
+        Assert.Equal(MainMenu.BrokeReasonWithAd, scene.Menu.txt_brokeReason!.Text);
 
+        scene.Menu.ShowAd();
         Assert.False(scene.Menu.btn_ShowAd.Owner.ActiveSelf);
+        Assert.True(scene.Host.RunUntil(() => AdSteps.Network.Overlay?.Finished ?? false, 600), "the video never ended");
+        scene.Host.RunFrame();
+        AdSteps.Network.CloseAd();
+        scene.Host.RunFrames(2);
+
+        Assert.Equal(1000, scene.Store.playerBalance);
+        Assert.False(scene.Menu.pnl_Broke.ActiveSelf);
     }
 
     [Fact]

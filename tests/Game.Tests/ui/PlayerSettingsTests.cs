@@ -132,13 +132,14 @@ public sealed class PlayerSettingsTests
     }
 
     [Fact]
-    public void ThePlayersPacing_WinsOverTheJobsOwnSetUp_OnceChosen()
+    public void ThePlayersPacingAndGearbox_WinOverTheJobsOwnSetUp_OnceChosen()
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrames(3);
         Assert.Equal(0, Clock.VSyncCount);
         Assert.Equal(60, Clock.TargetFrameRate);
-        var changed = new PlayerSettings { verticalSync = true, frameRateCap = 30 };
+        Assert.True(scene.Control.myCarControl.automaticGearbox);
+        var changed = new PlayerSettings { verticalSync = true, frameRateCap = 30, automaticGearbox = false };
         PlayerSettingsStore.Current.Change(changed);
 
         scene.Host.Load(GameScenes.Driving);
@@ -146,6 +147,7 @@ public sealed class PlayerSettingsTests
 
         Assert.Equal(1, Clock.VSyncCount);
         Assert.Equal(30, Clock.TargetFrameRate);
+        Assert.False(scene.Control.myCarControl.automaticGearbox);
     }
 
     [Fact]
