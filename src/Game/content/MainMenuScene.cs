@@ -32,6 +32,7 @@ public static partial class MainMenuScene
         menu.pnl_Help = BuildHelp(root.Transform);
         menu.pnl_Broke = BuildBroke(root.Transform, menu);
         menu.navigator = root.Attach<MenuNavigator>();
+        menu.inputProvider = new SceneObject("MenuVehicleInputProvider").Attach<MenuVehicleInputProvider>();
         settings.Get<SettingsPage>()!.navigator = menu.navigator;
         return root.Attach(menu);
     }

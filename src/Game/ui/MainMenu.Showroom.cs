@@ -12,6 +12,9 @@ public sealed partial class MainMenu
     /// <summary>The showroom truck's trailer, when it has one.</summary>
     public SceneObject? displayedTrailer;
 
+    /// <summary>The showroom's input provider; the truck on show stands on it.</summary>
+    public MenuVehicleInputProvider? inputProvider;
+
     private bool trailerPending;
     private long spawnFrame;
 
@@ -21,6 +24,8 @@ public sealed partial class MainMenu
         displayedVehicle = truck.Get<PlayerVehicle>()
             ?? throw new InvalidOperationException($"The truck template '{record.playerVehicle.Name}' has no PlayerVehicle on its root.");
         displayedVehicle.trailer = record.trailer;
+        // The showroom's provider holds the truck still, handbrake on, and lets it couple its trailer.
+        inputProvider?.Show(displayedVehicle);
         // The truck couples its own trailer as it starts; the menu looks for it after the truck's first frame.
         trailerPending = record.trailer is not null;
         spawnFrame = Clock.FrameCount;

@@ -232,6 +232,22 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Showroom_ShowsEveryTruckOfTheGame_WithItsOwnTrailerOnly()
+    {
+        using var scene = new MenuScene(gameCatalogue: true);
+        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+
+        for (var i = 0; i < Catalogue.Trucks.Count; i++)
+        {
+            scene.Host.RunFrames(3);
+            var vehicles = scene.Host.Objects.Count(o => o.Get<VehicleSim.Vehicle>() is { IsAlive: true } && o.Transform.Parent is null && !o.IsBeingDestroyed);
+            Assert.Equal(Catalogue.Trucks[i].trailer is null ? 1 : 2, vehicles);
+            Assert.Equal(Catalogue.Trucks[i].trailer is not null, scene.Menu.displayedTrailer is not null);
+            scene.Menu.ViewSelectableVehicle(1);
+        }
+    }
+
+    [Fact]
     public void ReturningFromAPausedJob_RestoresTimeAndSound()
     {
         using var scene = new MenuScene();

@@ -14,7 +14,7 @@ internal sealed class MenuScene : IDisposable
 
     private readonly TempFolder folder;
 
-    public MenuScene(int balance = 0, bool withSave = true, Action<DATA>? configure = null, TempFolder? storage = null)
+    public MenuScene(int balance = 0, bool withSave = true, Action<DATA>? configure = null, TempFolder? storage = null, bool gameCatalogue = false)
     {
         folder = storage ?? new TempFolder();
         OwnsFolder = storage is null;
@@ -36,6 +36,11 @@ internal sealed class MenuScene : IDisposable
         Host.Load(GameScenes.StartUp);
         Host.Load(GameScenes.MainMenu);
         Menu = FindMenu();
+        if (gameCatalogue)
+        {
+            Host.RunFrame();
+            return;
+        }
         Menu.selectableVehicleList = [.. TruckPrices.Select((price, i) => new SO_SelectableVehicleType
         {
             playerVehicle = new Template($"Truck {i}", static () => TruckBody()),
