@@ -23,7 +23,7 @@ public sealed class MenuWindowTests : IDisposable
 
         // The chosen tab and the primary Back button, both in the accent, in the panel's top bar;
         // the start page has no accent up there.
-        var top = Measure(shot, IsAccent, new Region(0.3f, 0f, 1f, 0.22f));
+        var top = Picture.Measure(shot, IsAccent, new Picture.Region(0.3f, 0f, 1f, 0.22f));
         Assert.True(top.Count > 10000, $"only {top.Count} pixels of the accent along the top");
         Assert.True(top.MeanX > 0.6f, $"the accent's centre is at {top.MeanX:P0} of the width");
     }
@@ -39,16 +39,16 @@ public sealed class MenuWindowTests : IDisposable
 
         // The dials' needles sit in the bottom-right corner, the job's figures in the top corners
         // (the time bar still nearly full in amber), and the road ahead shows none of them.
-        var needles = Measure(driving, IsNeedle, new Region(0.65f, 0.65f, 1f, 1f));
+        var needles = Picture.Measure(driving, IsNeedle, new Picture.Region(0.65f, 0.65f, 1f, 1f));
         Assert.True(needles.Count > 80, $"only {needles.Count} pixels of the needles");
-        var bars = Measure(driving, c => Near(c, 250, 209, 89, 14), new Region(0f, 0f, 0.3f, 0.22f));
+        var bars = Picture.Measure(driving, c => Near(c, 250, 209, 89, 14), new Picture.Region(0f, 0f, 0.3f, 0.22f));
         Assert.True(bars.Count > 700, $"only {bars.Count} pixels of the time bar");
-        var ahead = new Region(0.3f, 0.25f, 0.7f, 0.75f);
-        Assert.True(Measure(driving, IsNeedle, ahead).Count + Measure(driving, IsAccent, ahead).Count < 30, "the HUD covers the road ahead");
-        var resume = Measure(paused, IsResumeFocused);
+        var ahead = new Picture.Region(0.3f, 0.25f, 0.7f, 0.75f);
+        Assert.True(Picture.Measure(driving, IsNeedle, ahead).Count + Picture.Measure(driving, IsAccent, ahead).Count < 30, "the HUD covers the road ahead");
+        var resume = Picture.Measure(paused, IsResumeFocused);
         Assert.True(resume.Count > 5000, $"only {resume.Count} pixels of the resume button");
         Assert.InRange(resume.MeanX, 0.45f, 0.55f);
-        Assert.True(Measure(resumed, IsResumeFocused).Count < 200);
+        Assert.True(Picture.Measure(resumed, IsResumeFocused).Count < 200);
     }
 
     private string Shoot(string name, string keys, int frames, params string[] more)
@@ -70,48 +70,4 @@ public sealed class MenuWindowTests : IDisposable
 
     private static bool Near(Color c, int r, int g, int b, int tolerance) =>
         Math.Abs(c.R - r) <= tolerance && Math.Abs(c.G - g) <= tolerance && Math.Abs(c.B - b) <= tolerance;
-
-    /// <summary>How many pixels match (inside the region, when one is given), and where they lie as fractions of the picture, y from the top.</summary>
-    private static unsafe Spread Measure(string path, Func<Color, bool> wanted, Region? region = null)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = Raylib.LoadImageColors(image);
-            long sumX = 0;
-            long sumY = 0;
-            int count = 0, minX = int.MaxValue, minY = int.MaxValue, maxY = 0;
-            var r = region ?? new Region(0f, 0f, 1f, 1f);
-            for (var y = (int)(r.Top * image.Height); y < (int)(r.Bottom * image.Height); y++)
-            {
-                for (var x = (int)(r.Left * image.Width); x < (int)(r.Right * image.Width); x++)
-                {
-                    if (!wanted(colours[y * image.Width + x]))
-                    {
-                        continue;
-                    }
-                    count++;
-                    sumX += x;
-                    sumY += y;
-                    minX = Math.Min(minX, x);
-                    minY = Math.Min(minY, y);
-                    maxY = Math.Max(maxY, y);
-                }
-            }
-            Raylib.UnloadImageColors(colours);
-            float w = image.Width, h = image.Height;
-            return count == 0
-                ? new Spread(0, 0, 0, 0, 0, 0)
-                : new Spread(count, sumX / (float)count / w, sumY / (float)count / h, minX / w, minY / h, maxY / h);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Part of the picture as fractions of its width and height, y from the top.</summary>
-    private readonly record struct Region(float Left, float Top, float Right, float Bottom);
-
-    private readonly record struct Spread(int Count, float MeanX, float MeanY, float MinX, float MinY, float MaxY);
 }
