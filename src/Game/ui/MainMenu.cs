@@ -203,11 +203,25 @@ public sealed partial class MainMenu : Component
         MyRewardedAds.instance.ShowRewardedAd();
     }
 
-    public void ShowPrivacyOptions() => My_CMP_Manager.instance.OpenCMPSettings();
+    /// <summary>Opens the consent manager's settings; they hold the keyboard and pad focus while they are up.</summary>
+    public void ShowPrivacyOptions()
+    {
+        var consent = My_CMP_Manager.instance;
+        consent.OpenCMPSettings();
+        if (consent.ui_consentSettings?.Get<Widget>() is { } sheet)
+        {
+            sheet.HoldsFocus = true;
+        }
+    }
 
     /// <summary>Esc or B: closes the top dialog, else goes one page back towards the start page.</summary>
     public void GoBack()
     {
+        // The consent settings close with their own button, which keeps the player's answer.
+        if (My_CMP_Manager.instance.OrNull()?.ui_consentSettings is { ActiveSelf: true })
+        {
+            return;
+        }
         if (pnl_Broke.ActiveSelf)
         {
             pnl_Broke.SetActive(false);

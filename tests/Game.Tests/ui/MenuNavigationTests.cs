@@ -8,7 +8,7 @@ public sealed class MenuNavigationTests
 {
     private static readonly Vector2[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
 
-    public static TheoryData<string> Screens => ["start", "showroom", "roads", "settings", "controls", "help", "broke"];
+    public static TheoryData<string> Screens => ["start", "showroom", "roads", "settings", "controls", "help", "broke", "privacy"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -79,6 +79,21 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
+    public void ConsentSettings_HoldTheFocus_AndEscapeLeavesThemToTheirOwnButton()
+    {
+        using var scene = new MenuScene();
+
+        scene.Menu.ShowPrivacyOptions();
+        scene.Host.RunFrame();
+        scene.Tap(Key.Escape);
+
+        var sheet = My_CMP_Manager.instance.ui_consentSettings!;
+        Assert.True(sheet.ActiveSelf);
+        Assert.True(IsInside(Widgets.Focused!, sheet));
+        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_ClosesTheTopDialogFirst()
     {
         using var scene = new MenuScene(withSave: false);
@@ -117,6 +132,9 @@ public sealed class MenuNavigationTests
             case "help":
                 menu.pnl_Help.SetActive(true);
                 break;
+            case "privacy":
+                menu.ShowPrivacyOptions();
+                break;
             case "broke":
                 menu.ShowPanel(MainMenu.RoadPage);
                 menu.ViewSelectableRoad(2);
@@ -129,4 +147,16 @@ public sealed class MenuNavigationTests
     }
 
     private static string Name(Widget widget) => widget.Owner.Name;
+
+    private static bool IsInside(Widget widget, SceneObject holder)
+    {
+        for (var t = widget.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.Owner, holder))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }
