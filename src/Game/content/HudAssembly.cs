@@ -56,9 +56,9 @@ public static partial class HudAssembly
         hud.txt_Earnings = UiStyle.Label(box, "Earnings", "", 32, TopRight, new Vector2(-18, -8), new Vector2(240, 40), TextAlign.Right, UiStyle.Good);
         hud.txt_Losses = UiStyle.Label(box, "Losses", "", 24, TopRight, new Vector2(-18, -50), new Vector2(240, 32), TextAlign.Right, UiStyle.Bad);
         hud.txt_AverageSpeed = UiStyle.Label(box, "Average speed", "", 19, TopRight, new Vector2(-18, -88), new Vector2(240, 28), TextAlign.Right, UiStyle.Muted);
-        // Two bars drawn in code make the pause sign.
-        var pause = new SceneObject("Pause button", root).Attach(new Panel { Colour = UiStyle.PanelColour, BorderColour = UiStyle.PanelBorder, CornerRadius = 12f });
-        pause.Place(TopRight, new Vector2(-16, -156), new Vector2(52, 52));
+        // Two bars drawn in code make the pause sign; pointers only, so no focus ring sits on it while driving.
+        var pause = UiStyle.Button(root, "Pause button", "", TopRight, new Vector2(-16, -156), new Vector2(52, 52));
+        pause.TakesFocus = false;
         foreach (var x in (ReadOnlySpan<float>)[-8f, 8f])
         {
             new SceneObject("Bar", pause.Transform).Attach(new Panel { Colour = UiStyle.Text, CornerRadius = 2f, ReceivesPointer = false })

@@ -61,6 +61,51 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
+    public void Gamepad_MovesWithTheDPad_PressesWithA_AndGoesBackWithB()
+    {
+        using var scene = new MenuScene();
+        var feed = Input.Model.Feed;
+        feed.GamepadPresent = true;
+        void Tap(GamepadButton button)
+        {
+            feed.SetGamepadButton(button, true);
+            scene.Host.RunFrame();
+            feed.SetGamepadButton(button, false);
+            scene.Host.RunFrame();
+        }
+
+        Tap(GamepadButton.DPadDown);
+        Assert.Equal("Settings", Name(Widgets.Focused!));
+        Tap(GamepadButton.DPadUp);
+        Tap(GamepadButton.South);
+        scene.Host.RunFrame();
+        Assert.True(scene.Menu.menuPanels[MainMenu.ShowroomPage].ActiveSelf);
+
+        Tap(GamepadButton.East);
+
+        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+    }
+
+    [Fact]
+    public void HeldStick_RepeatsTheMove_AfterAPause()
+    {
+        using var scene = new MenuScene();
+        var feed = Input.Model.Feed;
+        feed.GamepadPresent = true;
+
+        feed.SetGamepadAxis(GamepadAxis.LeftY, -1f);
+        scene.Host.RunFrame();
+        Assert.Equal("Settings", Name(Widgets.Focused!));
+        scene.Host.RunSeconds(MenuNavigator.FirstRepeat - 0.05f);
+        Assert.Equal("Settings", Name(Widgets.Focused!));
+        scene.Host.RunSeconds(0.1f + MenuNavigator.RepeatPeriod);
+        feed.SetGamepadAxis(GamepadAxis.LeftY, 0f);
+        scene.Host.RunFrame();
+
+        Assert.Equal("Privacy", Name(Widgets.Focused!));
+    }
+
+    [Fact]
     public void LeftAndRight_MoveAFocusedSlider_InsteadOfTheFocus()
     {
         using var scene = new MenuScene();
