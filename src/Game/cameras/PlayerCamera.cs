@@ -68,7 +68,7 @@ public sealed partial class PlayerCamera : Component
     /// <summary>The pad whose pointers move the camera: a finger elsewhere (wheel, pedals) never swings it.</summary>
     public UITouchPad? touchPad;
 
-    /// <summary>Multiplies every turn by finger, mouse or stick: the player's camera sensitivity.</summary>
+    /// <summary>Multiplies every turn by finger, mouse or stick: the player's camera sensitivity, taken from their settings every frame.</summary>
     public float sensitivity = 1f;
 
     private readonly ChaseFollow chase = new();
@@ -104,6 +104,7 @@ public sealed partial class PlayerCamera : Component
 
     protected override void OnFrame()
     {
+        sensitivity = PlayerSettingsStore.Current.Settings.cameraSensitivity;
         DesktopKeys();
         if (mode == ChaseMode)
         {

@@ -45,6 +45,17 @@ public sealed class PlayerCameraGestureTests
     }
 
     [Fact]
+    public void Drag_TurnsTwiceAsFar_ForAPlayerWhoDoubledTheCameraSensitivity()
+    {
+        using var scene = new CameraScene();
+        PlayerSettingsStore.Current.Settings.cameraSensitivity = 2f;
+
+        scene.Drag((1, CameraScene.OnPad, new Vector2(50f, 0f)));
+
+        Assert.Equal(20f, scene.Camera.adjusAngle, 3);
+    }
+
+    [Fact]
     public void Drag_HoldsTheHeightWithinZeroToTen_WhateverTheFingerDoes()
     {
         using var scene = new CameraScene();
