@@ -21,6 +21,9 @@ public sealed record GameSetup
     /// <summary>Delivery distance in metres; null keeps the store's choice.</summary>
     public int? Distance { get; init; }
 
+    /// <summary>This run's control layout, 1..6; null keeps the player's choice. Not saved.</summary>
+    public int? Controls { get; init; }
+
     /// <summary>The truck drives itself along the road.</summary>
     public bool Autopilot { get; init; }
 

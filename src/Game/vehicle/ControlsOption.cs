@@ -56,7 +56,11 @@ public sealed class ControlsOption : Component
     /// <summary>Hands this panel's controls to the car control; references the panel does not set stay as they were.</summary>
     public void SetUp()
     {
-        var car = GameplayControl.instance.myCarControl;
+        // A scene wired without a car control has its fault named once by the wiring check.
+        if (GameplayControl.instance.OrNull()?.myCarControl.OrNull() is not { } car)
+        {
+            return;
+        }
         car.sld_Course = sld_course;
         if (sw is not null)
         {
