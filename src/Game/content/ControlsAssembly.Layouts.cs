@@ -8,7 +8,7 @@ public static partial class ControlsAssembly
     public static readonly Vector2 BrakeSize = new(130f, 143f);
     public static readonly Vector2 ThrottleSize = new(110f, 176f);
     public const float WheelDiameter = 290f;
-    public const float SteerButtonSize = 150f;
+    public const float SteerButtonSize = 140f;
 
     /// <summary>One layout's panel: pedals on its pedal side, its steering means and the course slider on the other.</summary>
     private static ControlsOption BuildLayout(Transform parent, int layout, int? runLayout)
@@ -28,8 +28,8 @@ public static partial class ControlsAssembly
         }
         else if (ControlLayouts.SteersByButtons(layout))
         {
-            var near = 40f;
-            var far = near + SteerButtonSize + 20f;
+            var near = 30f;
+            var far = near + SteerButtonSize + 12f;
             option.btn_Left = SteerButton(holder.Transform, "Steer left", ControlPictures.ArrowLeft, steerLeft, new Vector2(steerLeft ? near : far, 40f));
             option.btn_Right = SteerButton(holder.Transform, "Steer right", ControlPictures.ArrowRight, steerLeft, new Vector2(steerLeft ? far : near, 40f));
         }

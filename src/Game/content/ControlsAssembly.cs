@@ -65,7 +65,15 @@ public static partial class ControlsAssembly
         start.Owner.Attach(new ControlTint { normal = start.Colour, hover = new Colour(0.22f, 0.64f, 0.32f), pressed = start.PressedColour, pressOffset = new Vector2(0f, -3f) });
         var assist = new SceneObject("Auto-steer", root).Attach(new Button { Caption = "AUTO", FontSize = 20, CornerRadius = 12 });
         assist.Place(new Vector2(1f, 0f), new Vector2(left + width + 10f, top), new Vector2(width, 52f), new Vector2(0f, 0f));
-        assist.Owner.Attach(new ControlTint { normal = assist.Colour, hover = new Colour(0.3f, 0.56f, 0.95f), pressed = assist.PressedColour, pressOffset = new Vector2(0f, -3f) });
+        assist.Owner.Attach(new ControlTint
+        {
+            normal = assist.Colour,
+            hover = new Colour(0.3f, 0.56f, 0.95f),
+            pressed = assist.PressedColour,
+            pressOffset = new Vector2(0f, -3f),
+            isOn = () => carControl.autoSteer?.steerAssist == true,
+            on = new Colour(0.85f, 0.55f, 0.1f),
+        });
         assist.Clicked += _ => carControl.SetAutoSteer();
         return (start, assist);
     }

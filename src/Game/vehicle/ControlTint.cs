@@ -20,6 +20,11 @@ public sealed class ControlTint : Component
 
     public Colour pressed = new(0.62f, 0.8f, 1f);
 
+    /// <summary>For a switch-like button: while this says so, <see cref="on"/> stands in for the colour at rest.</summary>
+    public Func<bool>? isOn;
+
+    public Colour on = new(1f, 0.72f, 0.15f);
+
     /// <summary>How far the control moves while pressed, reference units.</summary>
     public Vector2 pressOffset = new(0f, -5f);
 
@@ -48,7 +53,7 @@ public sealed class ControlTint : Component
         }
         IsPressed = button?.buttonPressed ?? widget.IsHeld;
         IsHovered = !IsPressed && Input.MousePresent && !Input.IsMouseButtonDown(MouseButton.Left) && widget.Contains(Input.MousePosition);
-        var colour = IsPressed ? pressed : IsHovered ? hover : normal;
+        var colour = IsPressed ? pressed : IsHovered ? hover : isOn?.Invoke() == true ? on : normal;
         if (widget.Colour != colour)
         {
             widget.Colour = colour;

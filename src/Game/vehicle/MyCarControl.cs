@@ -111,7 +111,14 @@ public sealed partial class MyCarControl : Component
     }
 
     /// <summary>Hides the course slider's panel once the layout has handed over its slider.</summary>
-    public void Init() => sld_Course?.Transform.Parent?.Owner.SetActive(false);
+    public void Init()
+    {
+        // An assistant switched on before this (the autopilot's, at once) keeps its slider.
+        if (!autoSteer.steerAssist)
+        {
+            sld_Course?.Transform.Parent?.Owner.SetActive(false);
+        }
+    }
 
     protected override void OnFrame()
     {

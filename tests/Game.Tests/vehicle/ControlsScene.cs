@@ -11,7 +11,7 @@ internal sealed class ControlsScene : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0)
+    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0, int distance = 3000)
     {
         Host = new HeadlessHost { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
@@ -22,6 +22,7 @@ internal sealed class ControlsScene : IDisposable
             Controls = runLayout,
             ConfigureStore = store =>
             {
+                store.lvl_Distance = distance;
                 if (layout is { } n)
                 {
                     store.opt_ControlsUI = n;
@@ -74,6 +75,26 @@ internal sealed class ControlsScene : IDisposable
             Feed.TouchMove(id, points[i]);
             Host.RunFrame();
         }
+    }
+
+    /// <summary>Screen points along the gate from one position to another, by the cross-bar, a tenth of a unit apart.</summary>
+    public Vector2[] GatePath(int from, int to)
+    {
+        var local = Lever.Transform;
+        var a = local.PointToLocal(Lever.gears[from].Transform.Position);
+        var b = local.PointToLocal(Lever.gears[to].Transform.Position);
+        var bar = local.PointToLocal(Lever.gears[0].Transform.Position).Z;
+        Vector3[] corners = [a, new(a.X, a.Y, bar), new(b.X, b.Y, bar), b];
+        var points = new List<Vector2> { OnScreen(local.PointToWorld(a)) };
+        for (var c = 1; c < corners.Length; c++)
+        {
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(corners[c - 1], corners[c]) / 0.1f));
+            for (var i = 1; i <= steps; i++)
+            {
+                points.Add(OnScreen(local.PointToWorld(Vector3.Lerp(corners[c - 1], corners[c], (float)i / steps))));
+            }
+        }
+        return [.. points];
     }
 
     public void Lift(int id)
