@@ -21,7 +21,8 @@ public static partial class ControlsAssembly
         // The brake sits on the inner side of the throttle, as in a cab, whichever side they are on.
         option.btn_Brake = Pedal(holder.Transform, "Brake", ControlPictures.Brake, "BRAKE", pedalsLeft, new Vector2(pedalsLeft ? 40f : 170f, 30f), BrakeSize);
         option.btn_Throttle = Pedal(holder.Transform, "Throttle", ControlPictures.Throttle, "GAS", pedalsLeft, new Vector2(pedalsLeft ? 185f : 40f, 30f), ThrottleSize);
-        option.sld_course = CourseSlider(holder.Transform, steerLeft);
+        var tilt = !ControlLayouts.SteersByWheel(layout) && !ControlLayouts.SteersByButtons(layout);
+        option.sld_course = CourseSlider(holder.Transform, steerLeft, tilt);
         if (ControlLayouts.SteersByWheel(layout))
         {
             option.sw = Wheel(holder.Transform, steerLeft);
@@ -72,10 +73,11 @@ public static partial class ControlsAssembly
         return wheel.Attach(new VirtualSteeringWheel { steeringWheelGraphic = image });
     }
 
+    /// <summary>Above the HUD's dials when on the right: the picture only shows the lean, so it can stand higher than a thumb's control.</summary>
     private static void TiltPicture(Transform parent, bool left)
     {
         var holder = new SceneObject("Tilt", parent);
-        AtSide(holder.Attach(new Panel { Colour = PanelColour, ReceivesPointer = false }), left, new Vector2(40f, 40f), new Vector2(260f, 190f));
+        AtSide(holder.Attach(new Panel { Colour = PanelColour, ReceivesPointer = false }), left, new Vector2(40f, left ? 40f : 236f), new Vector2(260f, 190f));
         var phone = new SceneObject("Phone", holder.Transform).Attach(new Image { Texture = ControlPictures.Phone, ReceivesPointer = false });
         phone.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(180f, 112f), new Vector2(0.5f, 0.5f));
         phone.Owner.Attach(new TiltIndicator { picture = phone });
@@ -83,21 +85,40 @@ public static partial class ControlsAssembly
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(240f, 46f), new Vector2(0.5f, 0f));
     }
 
-    /// <summary>The assistant's course: its panel is shown only while the assistant steers, where the steering control was.</summary>
-    private static Slider CourseSlider(Transform parent, bool left)
+    /// <summary>
+    /// The assistant's course: its panel is shown only while the assistant steers, where the
+    /// steering control was; a tilt layout has none there, so its slider sits in the gap left of the lever.
+    /// </summary>
+    private static Slider CourseSlider(Transform parent, bool left, bool tilt)
     {
         var panel = new SceneObject("Course", parent);
-        AtSide(panel.Attach(new Panel { Colour = PanelColour }), left, new Vector2(40f, 40f), new Vector2(320f, 96f));
+        var frame = panel.Attach(new Panel { Colour = PanelColour });
+        if (tilt)
+        {
+            frame.Place(new Vector2(0.5f, 0f), new Vector2(-160f, 40f), new Vector2(320f, 96f), new Vector2(0.5f, 0f));
+        }
+        else
+        {
+            AtSide(frame, left, new Vector2(40f, 40f), new Vector2(320f, 96f));
+        }
         new SceneObject("Title", panel.Transform).Attach(new Label { Text = "AUTO-STEER COURSE", FontSize = 16, Colour = Accent, Wrap = false })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(300f, 24f), new Vector2(0.5f, 1f));
         var slider = new SceneObject("Slider", panel.Transform).Attach(new Slider
         {
             MinValue = -AutoSteer.CourseLimit,
             MaxValue = AutoSteer.CourseLimit,
-            FillColour = new Colour(0.3f, 0.55f, 0.9f),
+            FillColour = Accent,
         });
         slider.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 44f), new Vector2(0.5f, 0f));
         slider.Value = 1.5f;
+        slider.Owner.Attach(new ControlTint
+        {
+            widget = slider,
+            normal = slider.Colour,
+            hover = new Colour(0.26f, 0.29f, 0.37f, 0.95f),
+            pressed = new Colour(0.32f, 0.36f, 0.46f),
+            pressOffset = Vector2.Zero,
+        });
         return slider;
     }
 }

@@ -15,8 +15,8 @@ public static partial class ControlsAssembly
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    /// <summary>The lever frame's right edge stands this far from the screen's right edge, reference units.</summary>
-    public const float LeverFrameRight = 350f;
+    /// <summary>The lever frame's right edge stands this far from the screen's right edge, clear of the HUD's rev counter, reference units.</summary>
+    public const float LeverFrameRight = 400f;
 
     public static readonly Vector2 LeverFrameSize = new(250f, 270f);
 
@@ -59,11 +59,12 @@ public static partial class ControlsAssembly
         var left = -LeverFrameRight - LeverFrameSize.X;
         var top = 24f + LeverFrameSize.Y + 10f;
         var width = (LeverFrameSize.X - 10f) / 2f;
-        var start = new SceneObject("Engine start", root).Attach(new Button { Caption = "START", FontSize = 20, CornerRadius = 12, Colour = new Colour(0.16f, 0.5f, 0.24f) });
+        // Touch controls: the keys and the pad have bindings of their own, so focus never lands on these.
+        var start = new SceneObject("Engine start", root).Attach(new Button { Caption = "START", FontSize = 20, CornerRadius = 12, Colour = new Colour(0.16f, 0.5f, 0.24f), TakesFocus = false });
         start.Place(new Vector2(1f, 0f), new Vector2(left, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         start.PressedColour = new Colour(0.1f, 0.34f, 0.16f);
         start.Owner.Attach(new ControlTint { normal = start.Colour, hover = new Colour(0.22f, 0.64f, 0.32f), pressed = start.PressedColour, pressOffset = new Vector2(0f, -3f) });
-        var assist = new SceneObject("Auto-steer", root).Attach(new Button { Caption = "AUTO", FontSize = 20, CornerRadius = 12 });
+        var assist = new SceneObject("Auto-steer", root).Attach(new Button { Caption = "AUTO", FontSize = 20, CornerRadius = 12, TakesFocus = false });
         assist.Place(new Vector2(1f, 0f), new Vector2(left + width + 10f, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         assist.Owner.Attach(new ControlTint
         {
@@ -82,7 +83,7 @@ public static partial class ControlsAssembly
     {
         var strip = new SceneObject("Layout name", root);
         strip.Attach(new Panel { Colour = PanelColour, CornerRadius = 10, ReceivesPointer = false })
-            .Place(new Vector2(1f, 1f), new Vector2(-110f, -10f), new Vector2(560f, 32f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(560f, 32f));
         var label = new SceneObject("Text", strip.Transform).Attach(new Label { FontSize = 16, Colour = new Colour(0.92f, 0.92f, 0.92f), Wrap = false });
         label.Fill(4);
         strip.Attach(new LayoutName { txt_Layout = label });

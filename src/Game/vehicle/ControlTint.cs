@@ -52,7 +52,7 @@ public sealed class ControlTint : Component
             return;
         }
         IsPressed = button?.buttonPressed ?? widget.IsHeld;
-        IsHovered = !IsPressed && Input.MousePresent && !Input.IsMouseButtonDown(MouseButton.Left) && widget.Contains(Input.MousePosition);
+        IsHovered = !IsPressed && widget.IsHovered && !Input.IsMouseButtonDown(MouseButton.Left);
         var colour = IsPressed ? pressed : IsHovered ? hover : isOn?.Invoke() == true ? on : normal;
         if (widget.Colour != colour)
         {
