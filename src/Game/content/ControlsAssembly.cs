@@ -79,11 +79,12 @@ public static partial class ControlsAssembly
         return (start, assist);
     }
 
+    /// <summary>The layout's name, under the engine-start hint at the top, for the first seconds.</summary>
     private static Label BuildLayoutName(Transform root)
     {
         var strip = new SceneObject("Layout name", root);
         strip.Attach(new Panel { Colour = PanelColour, CornerRadius = 10, ReceivesPointer = false })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(560f, 32f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -172f), new Vector2(560f, 32f));
         var label = new SceneObject("Text", strip.Transform).Attach(new Label { FontSize = 16, Colour = new Colour(0.92f, 0.92f, 0.92f), Wrap = false });
         label.Fill(4);
         strip.Attach(new LayoutName { txt_Layout = label });

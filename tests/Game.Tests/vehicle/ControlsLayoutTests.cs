@@ -45,7 +45,10 @@ public sealed class ControlsLayoutTests
         Assert.Equal(1, scene.Car.controlsLayout);
         Assert.True(Under(scene.Car.btn_Throttle, 1));
         Assert.Null(ControlsScene.Find("Layout 2"));
-        Assert.Contains("Controls 1 of 6: Tilt steer", ControlsScene.Find("Layout name")!.GetInChildren<Label>()!.Text, StringComparison.Ordinal);
+        var name = ControlsScene.Find("Layout name")!;
+        Assert.Contains("Controls 1 of 6: Tilt steer", name.GetInChildren<Label>()!.Text, StringComparison.Ordinal);
+        scene.Host.RunSeconds(8.5f);
+        Assert.False(name.ActiveSelf);
     }
 
     [Fact]
