@@ -28,6 +28,7 @@ public sealed partial class DesktopHost : EngineHost
     private RenderWorld world = null!;
     private WidgetSystem widgets = null!;
     private InputModel input = null!;
+    private WindowModel window = null!;
     private string? pendingScreenshot;
 
     public DesktopHost(DesktopSettings settings)
@@ -61,6 +62,8 @@ public sealed partial class DesktopHost : EngineHost
             return NoDisplayExitCode;
         }
         using var host = new DesktopHost(settings);
+        // The window takes multisampling only as it opens, so the player's choice is read first.
+        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.multisampling;
         if (!host.OpenWindow())
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
@@ -81,7 +84,8 @@ public sealed partial class DesktopHost : EngineHost
         {
             flags |= ConfigFlags.ResizableWindow;
         }
-        if (settings.Msaa)
+        window = GetService<WindowModel>();
+        if (settings.Msaa || window.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -101,6 +105,7 @@ public sealed partial class DesktopHost : EngineHost
         widgets = GetService<WidgetSystem>();
         input.MouseActsAsTouch = true;
         input.IsDevelopmentHost = settings.DevelopmentHost;
+        window.Multisampling = settings.Msaa || window.Multisampling;
         world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer = new SceneRenderer();
         font = new InterfaceFont();
@@ -115,9 +120,10 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
         {
             ApplyPacing();
+            ApplyWindowRequests();
             var now = clock.Elapsed.TotalSeconds;
             var delta = settings.FixedStep ? DesktopSettings.FixedFrameTime : (float)(now - last);
             last = now;
@@ -126,6 +132,7 @@ public sealed partial class DesktopHost : EngineHost
             world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             devices.Poll(input, world.ScreenHeight, delta);
             frames++;
+            PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
             if (isLast && settings.ScreenshotPath is not null)
             {
