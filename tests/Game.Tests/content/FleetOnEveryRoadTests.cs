@@ -34,7 +34,6 @@ public sealed class FleetOnEveryRoadTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
-        var crashes = 0;
         host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
             FirstScene = GameScenes.Driving,
@@ -42,7 +41,6 @@ public sealed class FleetOnEveryRoadTests
             Truck = truck,
             Road = road,
             Distance = Delivery,
-            ConfigureDrivingScene = parts => parts.Hub.onVehicleFlipped += () => crashes++,
         }));
         host.Load(0);
 
@@ -52,7 +50,7 @@ public sealed class FleetOnEveryRoadTests
         Assert.Equal(Trucks.All[truck].playerVehicle.Name, drive.truck);
         Assert.Equal(Roads.All[road].roadName, drive.road);
         Assert.True(drive.finished, at);
-        Assert.Equal(0, crashes);
+        Assert.Equal(0, drive.crashes);
         Assert.True(drive.distance_m >= Delivery, at);
         Assert.Equal(0, drive.errors);
     }
