@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>This run's control layout, 1..6.</summary>
     public int? Controls { get; init; }
 
+    /// <summary>A scripted headless run to play, by name; null for none.</summary>
+    public string? Script { get; init; }
+
     /// <summary>A day of simulated time: longer runs are mistakes, not tests.</summary>
     public const float MaximumSeconds = 86400f;
 

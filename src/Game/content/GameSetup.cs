@@ -27,6 +27,9 @@ public sealed record GameSetup
     /// <summary>The truck drives itself along the road.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>How many traffic vehicles the road may hold at once; null keeps the authored limits.</summary>
+    public int? TrafficVehicles { get; init; }
+
     /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
     public bool WithStore { get; init; } = true;
 
