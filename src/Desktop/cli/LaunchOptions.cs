@@ -42,6 +42,9 @@ public sealed record LaunchOptions
 
     public int? Distance { get; init; }
 
+    /// <summary>This run's control layout, 1..6.</summary>
+    public int? Controls { get; init; }
+
     /// <summary>A scripted headless run to play, by name; null for none.</summary>
     public string? Script { get; init; }
 

@@ -19,6 +19,7 @@ public static class Launcher
         Truck = options.Truck,
         Road = options.Road,
         Distance = options.Distance,
+        Controls = options.Controls,
         Autopilot = options.Autopilot,
     };
 

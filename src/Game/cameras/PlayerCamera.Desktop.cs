@@ -73,7 +73,7 @@ public sealed partial class PlayerCamera
         var dt = Clock.FrameDelta;
         adjusAngle += (drag.X / PixelsPerDegree * scale) + (lookX.Value * StickSwingSpeed * sensitivity * dt);
         height = Scalar.Clamp(height + (drag.Y / PixelsPerMetre * scale) + (lookY.Value * StickRaiseSpeed * sensitivity * dt), 0f, MaxHeight);
-        if (Input.MousePresent && Input.MouseScroll != 0f && !Widgets.IsMouseOverWidget())
+        if (Input.MousePresent && Input.MouseScroll != 0f && !MouseOverControls())
         {
             distance = Scalar.Clamp(distance - (Input.MouseScroll * MetresPerNotch), MinDistance, MaxDistance);
         }
@@ -95,8 +95,8 @@ public sealed partial class PlayerCamera
     }
 
     /// <summary>
-    /// This frame's mouse drag, pixels: the right button anywhere, the left one when it went
-    /// down off the interface (a press on the pad is a finger, and the pad's finger path has it).
+    /// This frame's mouse drag, pixels: the right button anywhere, the left one when it went down
+    /// off the controls. A left button that stands in for a finger on the pad is the finger path's.
     /// </summary>
     private System.Numerics.Vector2 MouseDrag()
     {
@@ -106,12 +106,24 @@ public sealed partial class PlayerCamera
         }
         if (Input.WasMouseButtonPressed(MouseButton.Left))
         {
-            mouseDragging = !Widgets.IsMouseOverWidget();
+            mouseDragging = !MouseOverControls();
         }
         if (!Input.IsMouseButtonDown(MouseButton.Left))
         {
             mouseDragging = false;
         }
-        return mouseDragging || Input.IsMouseButtonDown(MouseButton.Right) ? Input.MouseDelta : default;
+        var fingerOnPad = Input.Model.MouseActsAsTouch && (touchPad.OrNull()?.Holds(InputModel.MouseTouchId) ?? false);
+        return (mouseDragging && !fingerOnPad) || Input.IsMouseButtonDown(MouseButton.Right) ? Input.MouseDelta : default;
+    }
+
+    /// <summary>Whether the mouse is over an on-screen control; the camera's own pad lies under them all and does not count.</summary>
+    private bool MouseOverControls()
+    {
+        if (Widgets.WidgetAt(Input.MousePosition) is not { } widget)
+        {
+            return false;
+        }
+        var pad = touchPad.OrNull();
+        return pad is null || !ReferenceEquals(widget, pad.area ?? pad.Owner.Get<Widget>());
     }
 }

@@ -30,7 +30,9 @@ public sealed partial class PlayerCamera
         }
         if (Owner.Get<Camera>() is { } lens)
         {
-            lens.CullingMask = mode == CockpitMode ? ~(1 << CabLayer) : ~(1 << CockpitLayer);
+            // Only the two cab layers are the view's to choose; what others left out (the gear levers) stays out.
+            var hidden = mode == CockpitMode ? CabLayer : CockpitLayer;
+            lens.CullingMask = (lens.CullingMask | (1 << CabLayer) | (1 << CockpitLayer)) & ~(1 << hidden);
         }
     }
 

@@ -5,14 +5,15 @@ namespace TruckDelivery.Game.Tests;
 
 /// <summary>
 /// The game's own driving scene on a headless host with one of the catalogue's trucks, started
-/// the way the game starts, with a camera touch pad over the right half of the screen (the
-/// scene's own on-screen controls are not in yet) handed to the driving camera.
+/// the way the game starts, with its on-screen controls and the camera's touch pad under them.
 /// </summary>
 internal sealed class CameraScene : IDisposable
 {
-    /// <summary>A point on the pad, and one off it where a finger on the wheel or a pedal would be.</summary>
-    public static readonly Vector2 OnPad = new(900f, 300f);
-    public static readonly Vector2 OffPad = new(200f, 200f);
+    /// <summary>A point where nothing but the pad is, in the open picture.</summary>
+    public static readonly Vector2 OnPad = new(640f, 420f);
+
+    /// <summary>A point on one of the controls (the engine-start button), where a finger on the wheel or a pedal would be.</summary>
+    public static Vector2 OffPad { get; private set; }
 
     private readonly TempFolder folder = new();
 
@@ -33,12 +34,20 @@ internal sealed class CameraScene : IDisposable
                     store.selRoad = road;
                 }
             },
-            ConfigureDrivingScene = AddPad,
+            ConfigureDrivingScene = parts =>
+            {
+                Lens = parts.Camera;
+                Camera = parts.Camera.Owner.Get<PlayerCamera>()!;
+            },
         }));
         Host.Load(GameScenes.StartUp);
         Host.Load(GameScenes.Driving);
         Feed.TouchScreenPresent = true;
         Host.RunFrames(2);
+        Pad = Camera.touchPad!;
+        OffPad = SceneObject.FindByName("Engine start")!.Get<Button>()!.Rect.Centre;
+        Assert.Same(Pad.area, Widgets.WidgetAt(OnPad));
+        Assert.NotSame(Pad.area, Widgets.WidgetAt(OffPad));
     }
 
     public HeadlessHost Host { get; }
@@ -69,17 +78,5 @@ internal sealed class CameraScene : IDisposable
     {
         Feed.ReleaseAll();
         Host.RunFrames(2);
-    }
-
-    private void AddPad(DrivingSceneParts parts)
-    {
-        Lens = parts.Camera;
-        Camera = parts.Camera.Owner.Get<PlayerCamera>()!;
-        var root = new SceneObject("Camera pad root");
-        root.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
-        var area = new SceneObject("Camera pad", root.Transform);
-        area.Attach(new Panel()).Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(640, 720), new Vector2(1f, 0.5f));
-        Pad = area.Attach<UITouchPad>();
-        Camera.touchPad = Pad;
     }
 }

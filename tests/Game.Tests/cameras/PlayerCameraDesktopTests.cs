@@ -23,23 +23,22 @@ public sealed class PlayerCameraDesktopTests
     [Theory]
     [InlineData(MouseButton.Left)]
     [InlineData(MouseButton.Right)]
-    public void MouseDrag_SwingsAndRaisesTheChaseView_OffTheInterface(MouseButton button)
+    public void MouseDrag_SwingsAndRaisesTheChaseView_OffTheControls(MouseButton button)
     {
         using var scene = new CameraScene();
 
-        MouseDrag(scene, button, CameraScene.OffPad, new Vector2(50f, 12f));
+        MouseDrag(scene, button, CameraScene.OnPad, new Vector2(50f, 12f));
 
         Assert.Equal(10f, scene.Camera.adjusAngle, 3);
         Assert.Equal(7f, scene.Camera.height, 3);
     }
 
     [Fact]
-    public void LeftDrag_LeavesTheChaseView_WhenItStartsOnAWidget()
+    public void LeftDrag_LeavesTheChaseView_WhenItStartsOnAControl()
     {
         using var scene = new CameraScene();
 
-        // The pad is a widget; a mouse that is not a finger starts its drag over it.
-        MouseDrag(scene, MouseButton.Left, CameraScene.OnPad, new Vector2(50f, 12f));
+        MouseDrag(scene, MouseButton.Left, CameraScene.OffPad, new Vector2(50f, 12f));
 
         Assert.Equal(0f, scene.Camera.adjusAngle);
     }
@@ -65,7 +64,7 @@ public sealed class PlayerCameraDesktopTests
         using var scene = new CameraScene();
         scene.Camera.distance = start;
         scene.Feed.MousePresent = true;
-        scene.Feed.MousePosition = CameraScene.OffPad;
+        scene.Feed.MousePosition = CameraScene.OnPad;
 
         scene.Feed.Scroll = notches;
         scene.Host.RunFrame();

@@ -39,7 +39,7 @@ public sealed class PlayerCameraGestureTests
         using var scene = new CameraScene();
         Screen.SetSize(1920, 1080);
 
-        scene.Drag((1, new Vector2(1500f, 500f), new Vector2(75f, 0f)));
+        scene.Drag((1, CameraScene.OnPad * 1.5f, new Vector2(75f, 0f)));
 
         Assert.Equal(10f, scene.Camera.adjusAngle, 3);
     }
@@ -102,6 +102,11 @@ public sealed class PlayerCameraGestureTests
     public void Gestures_ChangeNothing_WhileAFingerHoldsTheGearLever()
     {
         using var scene = new CameraScene();
+        // The lever publishes its own finger every frame; here the flag stands for it.
+        foreach (var lever in scene.Control.stickList)
+        {
+            lever.Enabled = false;
+        }
         scene.Control.touchingGearLever = true;
         var distance = scene.Camera.distance;
 

@@ -77,6 +77,23 @@ public sealed class PlayerCameraViewTests
     }
 
     [Fact]
+    public void Views_DrawTheCabShellOrItsInside_AndNeverTheGearLevers()
+    {
+        using var scene = new CameraScene();
+        static bool Draws(Engine.Camera lens, int layer) => (lens.CullingMask & (1 << layer)) != 0;
+
+        scene.Host.RunFrame();
+        var chase = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
+        scene.Camera.switchtMode();
+        scene.Host.RunFrame();
+        var cockpit = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
+
+        Assert.Equal((true, false, false), chase);
+        Assert.Equal((false, true, false), cockpit);
+        Assert.Equal(PlayerCamera.CabLayer, scene.Truck.Owner.Transform.FindChild("Body")!.Owner.Layer);
+    }
+
+    [Fact]
     public void ChaseDistance_StartsAtTheTrucksOwn()
     {
         using var scene = new CameraScene(truck: 2);
