@@ -76,9 +76,6 @@ public sealed partial class PlayerCamera : Component
 
     private static GameplayControl Control => GameplayControl.instance;
 
-    /// <summary>The chase view's placement state and its clearance from the ground and the rig.</summary>
-    public ChaseFollow Chase => chase;
-
     protected override void OnFirstFrame()
     {
         EventManager.instance.onPlayerVehicleIsReset += PlayerVehicleIsReset;
