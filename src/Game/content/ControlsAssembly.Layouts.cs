@@ -73,11 +73,11 @@ public static partial class ControlsAssembly
         return wheel.Attach(new VirtualSteeringWheel { steeringWheelGraphic = image });
     }
 
-    /// <summary>Above the HUD's dials when on the right: the picture only shows the lean, so it can stand higher than a thumb's control.</summary>
+    /// <summary>Above the course slider's corner: the picture only shows the lean, so it can stand higher than a thumb's control.</summary>
     private static void TiltPicture(Transform parent, bool left)
     {
         var holder = new SceneObject("Tilt", parent);
-        AtSide(holder.Attach(new Panel { Colour = PanelColour, ReceivesPointer = false }), left, new Vector2(40f, left ? 40f : 236f), new Vector2(260f, 190f));
+        AtSide(holder.Attach(new Panel { Colour = PanelColour, ReceivesPointer = false }), left, new Vector2(40f, 150f), new Vector2(260f, 190f));
         var phone = new SceneObject("Phone", holder.Transform).Attach(new Image { Texture = ControlPictures.Phone, ReceivesPointer = false });
         phone.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(180f, 112f), new Vector2(0.5f, 0.5f));
         phone.Owner.Attach(new TiltIndicator { picture = phone });
@@ -87,20 +87,15 @@ public static partial class ControlsAssembly
 
     /// <summary>
     /// The assistant's course: its panel is shown only while the assistant steers, where the
-    /// steering control was; a tilt layout has none there, so its slider sits in the gap left of the lever.
+    /// steering control was, or where it would be in a tilt layout.
     /// </summary>
     private static Slider CourseSlider(Transform parent, bool left, bool tilt)
     {
         var panel = new SceneObject("Course", parent);
         var frame = panel.Attach(new Panel { Colour = PanelColour });
-        if (tilt)
-        {
-            frame.Place(new Vector2(0.5f, 0f), new Vector2(-160f, 40f), new Vector2(320f, 96f), new Vector2(0.5f, 0f));
-        }
-        else
-        {
-            AtSide(frame, left, new Vector2(40f, 40f), new Vector2(320f, 96f));
-        }
+        // A tilt layout has no steering control in its corner, so the slider takes that corner:
+        // the middle of the screen belongs to the truck and its trailer.
+        AtSide(frame, left, tilt ? new Vector2(30f, 40f) : new Vector2(40f, 40f), tilt ? new Vector2(290f, 96f) : new Vector2(320f, 96f));
         new SceneObject("Title", panel.Transform).Attach(new Label { Text = "AUTO-STEER COURSE", FontSize = 16, Colour = Accent, Wrap = false })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(300f, 24f), new Vector2(0.5f, 1f));
         var slider = new SceneObject("Slider", panel.Transform).Attach(new Slider

@@ -87,6 +87,10 @@ public static partial class HudAssembly
         UiStyle.Label(rpm.Owner.Transform, "Rpm unit", "rpm", 12, Centre, new Vector2(0, 34), new Vector2(80, 18), colour: UiStyle.Muted);
         var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Centre, new Vector2(0, -30), new Vector2(60, 32), colour: UiStyle.Money);
         new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { dashboard = dash, txt_Gear = gear });
+        var engineBrake = UiStyle.Label(holder.Transform, "Engine brake lamp", "ENGINE BRAKE", 12, new Vector2(0.5f, 0), new Vector2(-40, -14), new Vector2(120, 16), colour: UiStyle.Muted);
+        holder.Attach(new DashboardLamp { dashboard = dash, txt_Lamp = engineBrake });
+        var antiLock = UiStyle.Label(holder.Transform, "Anti-lock lamp", "ABS OFF", 12, new Vector2(0.5f, 0), new Vector2(60, -14), new Vector2(80, 16), colour: UiStyle.Muted);
+        holder.Attach(new DashboardLamp { dashboard = dash, txt_Lamp = antiLock, reads = static d => d.AntiLockLamp, litColour = new Colour(1f, 0.35f, 0.25f), dimColour = Colour.Clear });
     }
 
     /// <summary>A round dial: a face with ticks, a needle turned by its gauge, the reading and its unit.</summary>

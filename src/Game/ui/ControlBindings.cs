@@ -26,6 +26,7 @@ public static class ControlBindings
         new("Engine start", DrivingActions.EngineStart),
         new("Reset", DrivingActions.Reset),
         new("Horn", DrivingActions.Horn),
+        new("Engine brake", DrivingActions.EngineBrake),
         new("Lights", DrivingActions.Lights),
         new("Left blinker", DrivingActions.LeftBlinker),
         new("Right blinker", DrivingActions.RightBlinker),

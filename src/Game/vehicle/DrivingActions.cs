@@ -21,6 +21,7 @@ public sealed class DrivingActions
     public const string EngineStart = "engine start";
     public const string Handbrake = "handbrake";
     public const string Horn = "horn";
+    public const string EngineBrake = "engine brake";
     public const string Lights = "lights";
     public const string LeftBlinker = "left blinker";
     public const string RightBlinker = "right blinker";
@@ -44,6 +45,7 @@ public sealed class DrivingActions
     public InputAction engineStart = Named(EngineStart);
     public InputAction handbrake = Named(Handbrake);
     public InputAction horn = Named(Horn);
+    public InputAction engineBrake = Named(EngineBrake);
     public InputAction lights = Named(Lights);
     public InputAction leftBlinker = Named(LeftBlinker);
     public InputAction rightBlinker = Named(RightBlinker);

@@ -29,6 +29,7 @@ public sealed partial class MyCarControl
         myInput_RightBlinker = actions.rightBlinker.IsPressed;
         myInput_Hazards = actions.hazards.IsPressed;
         myInput_Horn = actions.horn.IsPressed;
+        myInput_EngineBrake = actions.engineBrake.IsPressed;
 
         if (!forceStop)
         {

@@ -53,6 +53,9 @@ public sealed partial class MyCarControl : Component
     public bool myInput_Hazards;
     public bool myInput_Horn;
 
+    /// <summary>Held engine-brake switch; the truck switches its engine brake on each press.</summary>
+    public bool myInput_EngineBrake;
+
     public bool forceStop;
 
     public bool isStarting;

@@ -39,5 +39,6 @@ public sealed class MyVehicleInputProvider : VehicleDriver
         inputs.LeftBlinker = car.myInput_LeftBlinker;
         inputs.RightBlinker = car.myInput_RightBlinker;
         inputs.Horn = car.myInput_Horn;
+        inputs.EngineBrake = car.myInput_EngineBrake;
     }
 }

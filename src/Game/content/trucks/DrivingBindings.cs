@@ -14,7 +14,7 @@ public static class DrivingBindings
     /// <summary>The key list shown with the engine-start hint.</summary>
     public const string KeyList =
         "W/S throttle, brake (hold S standing to back up)  A/D steer  Shift part throttle  Space handbrake  " +
-        "E/Q gear up, down  R range  X reverse  M automatic on/off  H horn  L lights  , . blinkers  K hazards  " +
+        "E/Q gear up, down  R range  X reverse  M automatic on/off  B engine brake  H horn  L lights  , . blinkers  K hazards  " +
         "C cruise set/off  V resume  + - faster, slower  F auto-steer  [ ] course  Enter reset  Esc pause  " +
         "Tab chase/cockpit view  Z centre view  mouse drag, wheel camera";
 
@@ -33,6 +33,7 @@ public static class DrivingBindings
         Bind(DrivingActions.EngineStart, InputBinding.OfKey(Key.I), InputBinding.OfGamepad(GamepadButton.Select));
         Bind(DrivingActions.Handbrake, InputBinding.OfKey(Key.Space), InputBinding.OfGamepad(GamepadButton.South));
         Bind(DrivingActions.Horn, InputBinding.OfKey(Key.H), InputBinding.OfGamepad(GamepadButton.LeftStick));
+        Bind(DrivingActions.EngineBrake, InputBinding.OfKey(Key.B));
         Bind(DrivingActions.Lights, InputBinding.OfKey(Key.L), InputBinding.OfGamepad(GamepadButton.DPadUp));
         Bind(DrivingActions.LeftBlinker, InputBinding.OfKey(Key.Comma), InputBinding.OfGamepad(GamepadButton.DPadLeft));
         Bind(DrivingActions.RightBlinker, InputBinding.OfKey(Key.Period), InputBinding.OfGamepad(GamepadButton.DPadRight));
