@@ -24,10 +24,11 @@ public static class CommandLine
         var truck = Whole("--truck", $"This run's truck: its position in the catalogue, 0 to {Catalogue.Trucks.Count - 1}", "I", 0, Catalogue.Trucks.Count - 1);
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
+        var (record, replay) = ReplayOptions.Build();
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, record, replay,
         };
         root.Validators.Add(result =>
         {
@@ -46,6 +47,7 @@ public static class CommandLine
                 result.AddError("Give --frames or --seconds, not both.");
             }
         });
+        root.Validators.Add(ReplayOptions.Validate);
         root.SetAction(result => Launcher.Run(Read(result)));
 
         var save = new Command("save", "Work with the save file");
@@ -76,6 +78,8 @@ public static class CommandLine
             Truck = result.GetValue<int?>("--truck"),
             Road = result.GetValue<int?>("--road"),
             Distance = result.GetValue<int?>("--distance"),
+            RecordPath = result.GetValue<string?>("--record"),
+            ReplayPath = result.GetValue<string?>("--replay"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))
         {

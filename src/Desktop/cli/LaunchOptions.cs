@@ -42,6 +42,12 @@ public sealed record LaunchOptions
 
     public int? Distance { get; init; }
 
+    /// <summary>Where --record keeps this run's input, to replay it; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The recording --replay plays back instead of the devices; null plays live.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>A day of simulated time: longer runs are mistakes, not tests.</summary>
     public const float MaximumSeconds = 86400f;
 

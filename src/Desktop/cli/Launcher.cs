@@ -1,4 +1,3 @@
-using System.Globalization;
 using TruckDelivery.Engine;
 using TruckDelivery.Game;
 
@@ -24,6 +23,10 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ReplayPath is not null)
+        {
+            return ReplayRun.Run(options, Console.Out, Console.Error);
+        }
         if (!string.IsNullOrWhiteSpace(options.DataDirectory) || !options.Headless)
         {
             var folder = Storage.DefaultPath(string.IsNullOrWhiteSpace(options.DataDirectory) ? null : options.DataDirectory);
@@ -38,7 +41,7 @@ public static class Launcher
             return TrackMode.Run(options);
         }
         var scenes = options.Demo ? DemoScene.BuildList : PlayScenes(options);
-        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes);
+        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes, configure: RunRecording.ConfigureWindow(options));
     }
 
     /// <summary>Runs the scenes without a window and prints one JSON summary: of the job in the driving scene, else of the frames run.</summary>
@@ -49,20 +52,24 @@ public static class Launcher
         host.RethrowErrors = false;
         host.Log.Writer = Console.Error;
         host.Log.MinimumWritten = LogLevel.Warning;
+        var recording = options.RecordPath is null ? null : RunRecording.Start(host, options, storage.Path);
         host.SetBuildList(scenes);
         host.Load(0);
-        if (!options.Demo && options.Scene == GameScenes.Driving && options.Frames == 0)
+        string summary;
+        if (RunSummary.IsDrive(options))
         {
-            var drive = HeadlessDrive.Run(host, options.Seconds > 0 ? options.Seconds : HeadlessDrive.DefaultLimitSeconds);
-            Console.Out.WriteLine(drive.ToJson());
-            return drive.errors == 0 ? 0 : 1;
+            summary = HeadlessDrive.Run(host, options.Seconds > 0 ? options.Seconds : HeadlessDrive.DefaultLimitSeconds).ToJson();
         }
-        var frames = options.Frames > 0 ? options.Frames
-            : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime);
-        host.RunFrames(frames);
-        var errors = host.Log.Lines.Count(l => l.Level == LogLevel.Error);
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{host.ActiveScene?.Name}\",\"frames\":{host.FrameCount},\"seconds\":{host.UnscaledTime:G7},\"objects\":{host.Objects.Count},\"errors\":{errors}}}"));
-        return errors == 0 ? 0 : 1;
+        else
+        {
+            host.RunFrames(options.Frames > 0 ? options.Frames : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime));
+            summary = RunSummary.Frames(host);
+        }
+        Console.Out.WriteLine(summary);
+        if (recording is not null && !recording.Finish(summary, Console.Error))
+        {
+            return UsageExitCode;
+        }
+        return RunSummary.Errors(host) == 0 ? 0 : 1;
     }
 }

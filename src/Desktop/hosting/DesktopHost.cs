@@ -44,6 +44,15 @@ public sealed partial class DesktopHost : EngineHost
 
     public DesktopSettings Settings => settings;
 
+    /// <summary>When set, each frame's input and delta go into it as the loop runs.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>When set, the loop takes each frame's feed and delta from it instead of the devices and the clock, and ends with it.</summary>
+    public InputPlayer? Replay { get; set; }
+
+    /// <summary>Raised when the loop stops, while the last scene still stands.</summary>
+    public event Action? LoopEnded;
+
     public bool WindowOpen { get; private set; }
 
     /// <summary>True when the screenshot the settings asked for could not be saved.</summary>
@@ -123,8 +132,21 @@ public sealed partial class DesktopHost : EngineHost
             last = now;
             // Everything a frame does counts, the device polls and the sound mixing too.
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            devices.Poll(input, world.ScreenHeight, delta);
+            if (Replay is null)
+            {
+                world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                devices.Poll(input, world.ScreenHeight, delta);
+            }
+            else if (Replay.TryApplyNext(input.Feed, out var recorded))
+            {
+                delta = recorded.Delta;
+                world.SetScreenSize(recorded.ScreenWidth, recorded.ScreenHeight);
+            }
+            else
+            {
+                break;
+            }
+            Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight);
             frames++;
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
             if (isLast && settings.ScreenshotPath is not null)
@@ -146,6 +168,7 @@ public sealed partial class DesktopHost : EngineHost
                 break;
             }
         }
+        LoopEnded?.Invoke();
         if (settings.ReportFrameTimes)
         {
             Console.Error.WriteLine(frameTimes.Summary());

@@ -6,7 +6,7 @@ namespace TruckDelivery.Engine;
 /// Reads little-endian values from bytes that may be anything: every read is checked against
 /// what is left, and running out is a refusal, never an index error.
 /// </summary>
-internal ref struct RecordingCursor
+public ref struct RecordingCursor
 {
     private readonly ReadOnlySpan<byte> data;
 
@@ -47,6 +47,29 @@ internal ref struct RecordingCursor
         }
         return value;
     }
+
+    public bool Flag() => U8() switch
+    {
+        0 => false,
+        1 => true,
+        var other => throw new InputRecordingException($"it is damaged: a yes-or-no reads {other}."),
+    };
+
+    /// <summary>UTF-8 text after its byte length, at most maxBytes long.</summary>
+    public string Text(int maxBytes, string what)
+    {
+        var bytes = Take(Count(maxBytes, what));
+        try
+        {
+            return UTF8Strict.GetString(bytes);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            throw new InputRecordingException($"it is damaged: {what} is not text.");
+        }
+    }
+
+    private static readonly System.Text.UTF8Encoding UTF8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public ReadOnlySpan<byte> Take(int count)
     {

@@ -1,0 +1,48 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// A run being recorded for --record: its header is taken before the first frame (the data
+/// folder's files as the run will read them), its frames as they run, its end when it stops.
+/// </summary>
+internal sealed class RunRecording(string path, ReplayHeader header, InputRecorder recorder)
+{
+    public InputRecorder Recorder => recorder;
+
+    /// <summary>Prepares a host's services in the window's order, with the recorder ahead of the input model, and takes the header.</summary>
+    public static RunRecording Start(EngineHost host, LaunchOptions options, string dataFolder)
+    {
+        var recorder = ReplayServices.Prepare(host, record: true)!;
+        var input = host.GetService<InputModel>();
+        return new RunRecording(options.RecordPath!, ReplayHeader.Of(options, input, dataFolder, window: false), recorder);
+    }
+
+    /// <summary>Sets a window up to record, when the options ask for it: its loop captures the frames, and the file is written when the loop ends.</summary>
+    public static Action<DesktopHost>? ConfigureWindow(LaunchOptions options) => options.RecordPath is null ? null : host =>
+    {
+        var recording = new RunRecording(options.RecordPath, ReplayHeader.Of(options, host.GetService<InputModel>(), host.StoragePath, window: true), new InputRecorder());
+        host.Recorder = recording.Recorder;
+        host.GetService<DriveWatch>();
+        host.LoopEnded += () => recording.Finish(ReplayRun.SummaryOf(host, options), Console.Error);
+    };
+
+    /// <summary>Writes the file with the run's end; false (and a message) when it could not be written.</summary>
+    public bool Finish(string summary, TextWriter errors)
+    {
+        if (recorder.Full)
+        {
+            errors.WriteLine($"truck-delivery: the recording grew past its limit; {path} keeps only its first {recorder.FrameCount} frames.");
+        }
+        try
+        {
+            new ReplayFile(header, recorder.ToRecording([], []), ReplayEnd.Of(summary)).Save(path);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"truck-delivery: the recording could not be saved to {path}: {error.Message}");
+            return false;
+        }
+    }
+}
