@@ -54,6 +54,7 @@ public static class CommandLine
         var show = new Command("show", "Print the save file's fields as JSON");
         show.SetAction(result => SaveShowCommand.Run(result.GetValue(dataDir), Console.Out, Console.Error));
         save.Subcommands.Add(show);
+        save.Subcommands.Add(SaveChurnOptions.Build(dataDir));
         root.Subcommands.Add(save);
         dataDir.Recursive = true;
         return root;
