@@ -7,11 +7,12 @@ return which switch
     "physics" => PhysicsBenchmark.Run(),
     "paths" => PathsBenchmark.Run(),
     "vehicles" => VehiclesBenchmark.Run(),
+    "road" => RoadBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road");
     return 2;
 }

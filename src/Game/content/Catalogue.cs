@@ -11,9 +11,9 @@ public static class Catalogue
     private static SO_SelectableVehicleType[]? trucks;
     private static SO_Road[]? roads;
 
-    public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [TestTrucks.Tractor];
+    public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [.. Game.Trucks.All];
 
-    public static IReadOnlyList<SO_Road> Roads => roads ??= [TestRoads.Straight];
+    public static IReadOnlyList<SO_Road> Roads => roads ??= [.. Game.Roads.All];
 
     /// <summary>A store with the authored starting figures: ownership as long as the catalogue, the first truck and road owned and chosen.</summary>
     public static DATA NewStore()

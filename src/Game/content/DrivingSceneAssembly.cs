@@ -5,8 +5,8 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// Assembles "QVD_1": the event hub, the gameplay controller with its spawn point and finish
-/// marker, the HUD holder, the sound holder, the road, the steering assistant, the car control,
-/// the gear levers, the driver and the chase camera. The gameplay controller spawns the chosen
+/// gate, the HUD holder, the sound holder, the road world (streamed sections, relocation, sky
+/// and fog), the steering assistant, the car control, the gear levers and the chase camera. The gameplay controller spawns the chosen
 /// truck as it is created, so everything attached after it can find the truck.
 /// </summary>
 public static class DrivingSceneAssembly
@@ -20,16 +20,17 @@ public static class DrivingSceneAssembly
 
     public static DrivingSceneParts Build(GameSetup setup)
     {
-        TrackLook.ApplySky();
         var hub = new SceneObject("EventManager").Attach<EventManager>();
+        // Every navigation record joins its list; without one the records stay idle.
+        new SceneObject("TrafficManager").Attach<TrafficManager>();
         var (hud, pausePanel, resume) = BuildHud();
         var (audio, penalty) = BuildAudio();
-        var road = LayRoad(setup);
-        var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer { roadSection = road });
+        // The road manager hands the assistant its first section as it lays it.
+        var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<MyCarControl>();
         var spawn = new SceneObject("Spawn point");
         spawn.Transform.Position = SpawnPosition;
-        var finish = new SceneObject("Finish marker");
+        var finish = RoadWorld.FinishMarker();
         var control = new SceneObject("GameplayControl").Attach(new GameplayControl
         {
             debugVehicle = setup.TruckTemplate ?? Catalogue.Trucks[0].playerVehicle,
@@ -37,28 +38,47 @@ public static class DrivingSceneAssembly
             playerSpawnPos = spawn.Transform,
             autoSteer = autoSteer,
             stickList = BuildLevers(),
-            checkPoint = finish.Transform,
+            checkPoint = finish,
             escape = PauseAction(),
         });
         var (camera, chase) = BuildCamera();
-        new SceneObject("Test rig").Attach(new TestRigSetup { autopilot = setup.Autopilot, road = road, chaseCamera = chase });
+        // After the controller: the road manager finds it (and its assistant) as it is created.
+        var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
+        AddPlayerControls(setup, carControl, autoSteer, chase);
         WireResume(control, pausePanel, resume);
-        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, road, autoSteer, carControl, spawn.Transform, camera, setup);
+        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
+    }
+
+    /// <summary>
+    /// The player's side of the scene: the authored driving bindings, the car control with its
+    /// input provider (the one path by which keys, pads, on-screen controls and the autopilot
+    /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
+    /// couples its own trailer.
+    /// </summary>
+    private static void AddPlayerControls(GameSetup setup, MyCarControl carControl, AutoSteer autoSteer, ChaseCamera chase)
+    {
+        DrivingBindings.Apply();
+        carControl.autoSteer = autoSteer;
+        carControl.autopilot = setup.Autopilot;
+        carControl.engineStartHint = DrivingBindings.EngineStartHint;
+        var hints = new SceneObject("Driving hints");
+        hints.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        var hint = new SceneObject("Engine start hint", hints.Transform);
+        hint.Attach(new Panel()).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
+        carControl.txt_EngineStartHint = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White });
+        carControl.txt_EngineStartHint.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
+        new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f) })
+            .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
+        carControl.pnl_EngineStartHint = hint;
+        carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });
+        chase.Owner.Attach(new FollowPlayerTruck { camera = chase });
     }
 
     /// <summary>The pause action: Escape, or the pad's start button.</summary>
     public static InputAction PauseAction() =>
         Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
-
-    private static RoadSection LayRoad(GameSetup setup)
-    {
-        var record = setup.RoadRecord ?? DATA.instace.OrNull()?.selRoad ?? Catalogue.Roads[0];
-        var section = SceneObject.Spawn(record.startSection, Vector3.Zero, Quaternion.Identity).Get<RoadSection>()
-            ?? throw new InvalidOperationException($"The start section '{record.startSection.Name}' has no RoadSection on its root.");
-        return section;
-    }
 
     private static Stick[] BuildLevers()
     {

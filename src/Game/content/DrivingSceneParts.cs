@@ -10,7 +10,7 @@ public sealed record DrivingSceneParts(
     SceneObject PausePanel,
     AudioGeneral Audio,
     SoundSource PenaltySound,
-    RoadSection Road,
+    RoadWorldParts RoadWorld,
     AutoSteer AutoSteer,
     MyCarControl CarControl,
     Transform Spawn,

@@ -33,9 +33,6 @@ public sealed record GameSetup
     /// <summary>A truck template to drive instead of the catalogue's, for tests.</summary>
     public Template? TruckTemplate { get; init; }
 
-    /// <summary>A road record to drive instead of the catalogue's, for tests.</summary>
-    public SO_Road? RoadRecord { get; init; }
-
     /// <summary>Runs at the end of the driving scene's assembly, for tests that add or swap parts.</summary>
     public Action<DrivingSceneParts>? ConfigureDrivingScene { get; init; }
 

@@ -13,8 +13,9 @@ public sealed partial class GameplayControl
 
     private void CheckOffRoad()
     {
-        var section = autoSteer.roadSection;
-        if (section is null)
+        var section = autoSteer.roadSection.OrNull();
+        // After the finish the truck is stopped by the car control wherever it ends up: that is no crash.
+        if (section is null || finished)
         {
             return;
         }

@@ -30,9 +30,23 @@ public sealed class RoadSection : Component
     /// <summary>The section's length in metres, measured anew from the path at each call.</summary>
     public float getSectionDistance()
     {
-        var probe = roadPath.PointAtDistance(LengthProbe, PathEnd.Loop);
-        var time = roadPath.ClosestTime(probe);
+        var time = ProbeTime();
         // A degenerate path (shorter than the probe) would give time 0; its own length is the honest answer.
         return time > 0f ? LengthProbe / time : roadPath.Length;
+    }
+
+    /// <summary>The path time of the point 10 m along the path, which the length is measured by.</summary>
+    public float ProbeTime()
+    {
+        var probe = roadPath.PointAtDistance(LengthProbe, PathEnd.Loop);
+        return roadPath.ClosestTime(probe);
+    }
+
+    /// <summary>
+    /// A section destroyed by any path leaves the chain, so the manager's list never names a dead section.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        RoadManager.instance.OrNull()?.roads.Remove(this);
     }
 }

@@ -7,6 +7,9 @@ public sealed class AI_driver : Component
 {
     public SceneObject steerSensor = null!;
 
+    /// <summary>The vehicle body this driver steers; its speed goes into the navigation record.</summary>
+    public VehicleControl VC = null!;
+
     public int direction = 1;
 
     public float setcourse = 2f;

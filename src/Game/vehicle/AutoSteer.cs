@@ -1,10 +1,108 @@
+using System.Numerics;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>The steering assistant and the player's road tracker. Only what the gameplay controller reads so far.</summary>
-public sealed class AutoSteer : Component
+/// <summary>
+/// The steering assistant, and the player's tracker along the road: every physics step it
+/// follows the truck's section and path time, measures its lane offset and a hazard, looks
+/// ahead for the coming bend, and aims the steer sensor at a point on the chosen course. The
+/// car control hands the resulting command to the truck only while the assistance is on.
+/// </summary>
+public sealed partial class AutoSteer : Component
 {
+    /// <summary>Heading differences between these bounds, in degrees, count as out of line with the road.</summary>
+    public const float HazardAngle = 30f;
+
+    public const float CabRightOfCentre = 0.8f;
+    public const float TailNearCentre = 0.7f;
+
+    /// <summary>The bend look-ahead: a second of travel plus this, m.</summary>
+    public const float BendLookAhead = 30f;
+
+    /// <summary>The steering look-ahead: this share of a second of travel plus a metre.</summary>
+    public const float SteerLookAheadTime = 0.7f;
+
+    /// <summary>A look-ahead past a section's end lands at this time of the next section.</summary>
+    public const float NextSectionTime = 0.01f;
+
+    public const float CourseLimit = 2.5f;
+    public const float CourseNudge = 0.15f;
+
+    /// <summary>Steering command: the sensor's local yaw over the truck's full lock; not clamped here.</summary>
+    public float steerInput;
+
     /// <summary>The road section the truck is on; the road manager hands over the first one.</summary>
     public RoadSection? roadSection;
+
+    /// <summary>The point the steer sensor was last aimed at.</summary>
+    public Vector3 target;
+
+    /// <summary>Length of <see cref="roadSection"/>, measured when the section is taken on.</summary>
+    public float pathDistance;
+
+    /// <summary>The steer sensor's closest path time on the section.</summary>
+    public float timeOnPath;
+
+    public bool steerAssist;
+
+    /// <summary>Chosen course: metres right of the centre line.</summary>
+    public float setcourse = 1.5f;
+
+    /// <summary>Measured offset of the steer sensor, metres right of the centre line.</summary>
+    public float lanePosition;
+
+    /// <summary>The truck is out of line with the road.</summary>
+    public bool hazard;
+
+    /// <summary>The last closest centre-line point computed.</summary>
+    public Vector3 pos;
+
+    protected override void OnFirstFrame()
+    {
+        if (roadSection.OrNull() is { } section)
+        {
+            pathDistance = section.getSectionDistance();
+        }
+    }
+
+    protected override void OnStep()
+    {
+        if (GameplayControl.instance.OrNull()?.playerVehicle.OrNull() is not { steerSensor: { } sensor } truck
+            || roadSection.OrNull() is null)
+        {
+            return;
+        }
+        if (pathDistance <= 0f)
+        {
+            pathDistance = roadSection!.getSectionDistance();
+        }
+        SetLanePos(truck, sensor.Transform);
+        PathSteer(truck, sensor.Transform);
+    }
+
+    /// <summary>The truck's position along the road, metres from its start.</summary>
+    public float getPosOnRoad() =>
+        roadSection.OrNull() is { } section ? section.totalDistanceAtStart + timeOnPath * section.getSectionDistance() : 0f;
+
+    /// <summary>Nudges the course from the device tilt, or on a development host from the "Horizontal" axis.</summary>
+    public void SetCourse() =>
+        SetCourse(Input.IsDevelopmentHost ? Input.GetAxis(InputActionSet.Horizontal) : Input.Acceleration.X);
+
+    /// <summary>Nudges the course by 0.15 m per unit of <paramref name="amount"/>, while the assistance is on.</summary>
+    public void SetCourse(float amount)
+    {
+        if (steerAssist)
+        {
+            setcourse = Math.Clamp(setcourse + CourseNudge * amount, -CourseLimit, CourseLimit);
+        }
+    }
+
+    /// <summary>Takes the truck onto a section, as the tracker does at a hand-over.</summary>
+    public void TakeSection(RoadSection section, float time)
+    {
+        roadSection = section;
+        pathDistance = section.getSectionDistance();
+        timeOnPath = time;
+    }
 }

@@ -4,12 +4,25 @@ using TruckDelivery.VehicleSim;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// The player's truck. Only the members the gameplay controller uses so far; the crash and
-/// reset sequences keep just their timing and flags until the truck itself is built.
+/// The player's truck: the simulation drives it; this adds what the game needs around it. It
+/// couples the trailer, lights the brake and reversing flares, brakes the truck by drag after
+/// the finish, after a crash and in bends taken too fast, passes its contacts to the gameplay
+/// controller, and runs the crash and reset sequences the controller starts. The same template
+/// stands in the showroom, where there is no controller.
 /// </summary>
-public sealed class PlayerVehicle : Component
+public sealed partial class PlayerVehicle : Component
 {
     public const float ResetSettleTime = 1f;
+
+    /// <summary>Within this distance a truck's own sounds play at full volume, m.</summary>
+    public const float SoundMinDistance = 20f;
+
+    /// <summary>The truck's reference point on the road, near its front; the assistant turns it toward its aim.</summary>
+    public SceneObject? steerSensor;
+
+    public SceneObject? cockpitCamPos;
+
+    public SceneObject? camPos;
 
     /// <summary>The truck's vehicle simulation: drivetrain, inputs, wheels and modules.</summary>
     public Vehicle VC = null!;
@@ -17,26 +30,85 @@ public sealed class PlayerVehicle : Component
     /// <summary>The truck's navigation record; its position along the road measures the job.</summary>
     public Nav myNav = null!;
 
+    /// <summary>The rigid body on the simulation's object, taken at creation.</summary>
+    public RigidBody RB = null!;
+
     /// <summary>Set by the gameplay controller when it declares a crash; cleared when the reset is done.</summary>
     public bool crashed;
+
+    /// <summary>Lit while the brakes are applied.</summary>
+    public SceneObject? flareBrake;
+
+    /// <summary>Keeps its authored state here; the lamps follow the truck's light switch.</summary>
+    public SceneObject? flareHeadlights;
+
+    /// <summary>Lit while a reverse gear is in.</summary>
+    public SceneObject? flareReverse;
+
+    /// <summary>Where the trailer goes behind the hitch when the truck is put back on the road.</summary>
+    public SceneObject? trailerPosPoint;
+
+    /// <summary>True while a trailer is within the hitch's reach and not coupled; the drivers pass it on as the attach signal.</summary>
+    public bool attachDetachTrailer;
+
+    public TrailerHitch? hitchModule;
 
     /// <summary>The trailer record, set by whoever spawns the truck before its first frame; null without trailer.</summary>
     public SO_Trailer? trailer;
 
+    /// <summary>The trailer made by <see cref="SetUpTrailer"/>.</summary>
+    public Vehicle? trailerVC;
+
     /// <summary>Index of this truck's gear lever in the gameplay controller's list.</summary>
     public int stickType;
 
-    /// <summary>Freezes the truck after a crash.</summary>
-    public IEnumerator<Wait> HandlePlayerVehileCrash()
+    /// <summary>Degrees between the truck's heading and the road a second plus 30 m ahead; written by the assistant.</summary>
+    public float spotterAngle;
+
+    /// <summary>Added to the safe speed for bends, m/s.</summary>
+    public float maxSafeCornerSpeedAdjust;
+
+    /// <summary>The safe speed for the coming bend, m/s.</summary>
+    public float maxSafeSpeed;
+
+    private readonly List<SoundSource> sounds = [];
+
+    protected override void OnCreate() => RB = VC.Owner.Get<RigidBody>()!;
+
+    protected override void OnFirstFrame()
     {
-        yield break;
+        if (VC.GetModule<TrailerHitch>() is { } hitch && trailer is not null)
+        {
+            hitchModule = hitch;
+            SetUpTrailer();
+        }
+        Owner.GetAllInChildren(sounds);
+        foreach (var sound in sounds)
+        {
+            sound.MinDistance = SoundMinDistance;
+        }
+        sounds.Clear();
     }
 
-    /// <summary>Puts the truck back on the road; after it has settled the reset is announced and the crash cleared.</summary>
-    public IEnumerator<Wait> HandlePlayerVehileReset()
+    protected override void OnStep()
     {
-        yield return Wait.Seconds(ResetSettleTime);
-        EventManager.instance.PlayerVehicleIsReset();
-        crashed = false;
+        HandleFlares();
+        if (hitchModule is not null)
+        {
+            attachDetachTrailer = hitchModule.TrailerInRange && !hitchModule.Attached;
+        }
+        ManageDrag();
     }
+
+    /// <summary>
+    /// The brake lamps follow the brakes the truck applies: with the pedals exchanged in reverse
+    /// the brake input drives the truck backwards, and backing up must not light them.
+    /// </summary>
+    public void HandleFlares()
+    {
+        flareBrake?.SetActive(VC.Brakes.Pedal > 0f);
+        flareReverse?.SetActive(VC.Drivetrain is { Gear: < 0 });
+    }
+
+    protected override void OnContactBegin(in Contact contact) => GameplayControl.instance.OrNull()?.HandleCollision(contact);
 }

@@ -43,6 +43,9 @@ public sealed record TractorRig
 
     public bool StartEngineRunning { get; init; }
 
+    /// <summary>In reverse the throttle and brake pedals change places, so the brake key backs the truck up.</summary>
+    public bool SwapPedalsInReverse { get; init; }
+
     /// <summary>Anti-lock on the service brakes, whatever <see cref="Brakes"/> says; off lets a wheel lock under hard braking.</summary>
     public bool AntiLock { get; init; } = true;
 
@@ -74,6 +77,7 @@ public sealed record TractorRig
             BrakeSettings = Brakes with { AntiLock = AntiLock },
             ResistanceSettings = Resistance,
             StartEngineRunning = StartEngineRunning,
+            SwapPedalsInReverse = SwapPedalsInReverse,
         });
         var frontX = FrontTrack / 2f;
         var rearX = RearTrack / 2f;

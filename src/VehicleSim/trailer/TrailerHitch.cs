@@ -90,7 +90,9 @@ public sealed partial class TrailerHitch : VehicleModule
         if (coupled?.Trailer is { } trailer)
         {
             HoldRoll(trailer);
-            trailer.Inputs.Brakes = Vehicle.Inputs.Brakes;
+            // The pedal the truck's own brakes got, after any exchange in reverse: backing up on
+            // the brake key must not brake the trailer against the truck.
+            trailer.Inputs.Brakes = Vehicle.Brakes.Pedal;
             trailer.Inputs.Handbrake = Vehicle.Inputs.Handbrake;
             trailer.Inputs.LowBeam = Vehicle.Lights.LowBeam;
         }

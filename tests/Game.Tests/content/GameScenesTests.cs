@@ -121,14 +121,15 @@ public sealed class GameScenesTests
         host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true }));
         host.Load(0);
         host.RunUntil(() => host.ActiveScene?.Name == "QVD_1", 10);
-        var truck = GameplayControl.instance.playerVehicle;
-        var start = truck.Transform.Position;
+        var control = GameplayControl.instance;
 
         host.RunSeconds(60f);
 
-        var travelled = truck.Transform.Position - start;
-        Assert.True(travelled.Z > 300f, $"the truck went {travelled.Z} m along the road");
-        Assert.True(MathF.Abs(truck.Transform.Position.X) < 4f, $"the truck is {truck.Transform.Position.X} m off the centre line");
+        var truck = control.playerVehicle;
+        Assert.True(truck.myNav.posOnRoad > 300f, $"the truck went {truck.myNav.posOnRoad} m along the road");
+        var section = control.autoSteer.roadSection!;
+        var offRoad = System.Numerics.Vector3.Distance(truck.Transform.Position, section.roadPath.ClosestPoint(truck.Transform.Position));
+        Assert.True(offRoad < 4f, $"the truck is {offRoad} m off the centre line");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

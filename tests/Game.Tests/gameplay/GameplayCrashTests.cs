@@ -27,6 +27,20 @@ public sealed class GameplayCrashTests
     }
 
     [Fact]
+    public void OffRoad_IsNoCrash_OnceTheJobIsFinished()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.5f);
+        scene.Control.finished = true;
+
+        scene.PlaceTruck(30f);
+        scene.Host.RunSeconds(1f);
+
+        Assert.False(scene.Truck.crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Fact]
     public void OffRoad_DoesNothing_WhenTruckIsWithin20Metres()
     {
         using var scene = new DrivingScene();
@@ -59,6 +73,8 @@ public sealed class GameplayCrashTests
 
         scene.Host.RunSeconds(0.2f);
         Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleIsReset)));
+        // The reset put the truck back on the road; leaving it again crashes again.
+        scene.PlaceTruck(25f);
         scene.Host.RunSeconds(0.6f);
         Assert.Equal(2, scene.Count(nameof(EventManager.onVehicleFlipped)));
     }

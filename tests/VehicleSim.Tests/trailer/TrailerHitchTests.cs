@@ -135,4 +135,19 @@ public sealed class TrailerHitchTests
         Assert.True(MathF.Abs(bench.Trailer.Transform.Position.X) < 0.5f, "the trailer stays in line");
         Assert.True(bench.Trailer.Transform.Up.Y > 0.98f);
     }
+
+    [Fact]
+    public void BrakeKeyInReverse_BacksTheRigUp_WithoutBrakingTheTrailer_WhenThePedalsChangePlaces()
+    {
+        using var bench = new TruckBench(withTrailer: true, swapPedalsInReverse: true);
+        bench.Inputs.Gear = -1;
+        bench.Inputs.Brakes = 0.6f;
+        var start = bench.Truck.Transform.Position.Z;
+
+        bench.Seconds(8f, () => bench.GameClutch());
+
+        Assert.True(bench.Engine.Running, "the engine stalled");
+        Assert.True(bench.Truck.Transform.Position.Z < start - 2f, $"the rig moved {bench.Truck.Transform.Position.Z - start} m");
+        Assert.Equal(0f, bench.Trailer!.Inputs.Brakes);
+    }
 }

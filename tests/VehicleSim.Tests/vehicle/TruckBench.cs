@@ -13,11 +13,11 @@ internal sealed class TruckBench : IDisposable
 
     private float clutch;
 
-    public TruckBench(bool withTrailer, bool engineRunning = true, float trailerGap = 0f, TrailerRig? trailerRig = null)
+    public TruckBench(bool withTrailer, bool engineRunning = true, float trailerGap = 0f, TrailerRig? trailerRig = null, bool swapPedalsInReverse = false)
     {
         Host = new HeadlessHost(seed: 1, frameTime: Dt);
         TestTrack.BuildGround();
-        var tractor = new TractorRig { StartEngineRunning = engineRunning };
+        var tractor = new TractorRig { StartEngineRunning = engineRunning, SwapPedalsInReverse = swapPedalsInReverse };
         Truck = SceneObject.Spawn(tractor.ToTemplate(), new Vector3(0f, 0.05f, 0f), Quaternion.Identity).Get<Vehicle>()!;
         Truck.InputProvider = Driver;
         Hitch = Truck.GetModule<TrailerHitch>()!;

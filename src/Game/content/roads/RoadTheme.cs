@@ -1,0 +1,27 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// A landscape a road runs through: its carriageway and land colours, its scenery, and the three
+/// materials every section of the road shares (carriageway, land, scenery).
+/// </summary>
+public sealed class RoadTheme
+{
+    public required string Name { get; init; }
+
+    public required CarriagewayLook Carriageway { get; init; }
+
+    public required GroundLook Ground { get; init; }
+
+    public required IReadOnlyList<SceneryKind> Scenery { get; init; }
+
+    /// <summary>Roadside pieces every few metres that belong to this landscape (snow poles), or none.</summary>
+    public Action<ColouredMeshBuilder, RoadCourse, TerrainShape>? Roadside { get; init; }
+
+    public required Material RoadMaterial { get; init; }
+
+    public required Material GroundMaterial { get; init; }
+
+    public required Material SceneryMaterial { get; init; }
+}

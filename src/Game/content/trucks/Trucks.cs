@@ -1,0 +1,106 @@
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// The trucks of the catalogue in the menu's order, from a light rigid truck to a heavy tractor
+/// with the long box trailer. Each starts from the tractor rig's settings and changes only its
+/// engine, so the rig's brakes and axle loads reach them all.
+/// </summary>
+public static class Trucks
+{
+    public static SO_SelectableVehicleType Courier { get; } = new()
+    {
+        playerVehicle = TruckTemplate.Make(WithEngine("Courier", 0.55f), new TruckLook
+        {
+            Name = "Courier",
+            Cab = CabStyle.Rigid,
+            Paint = new Colour(0.93f, 0.93f, 0.9f),
+            Trim = new Colour(0.1f, 0.45f, 0.75f),
+            Rim = new Colour(0.75f, 0.76f, 0.78f),
+            CargoBox = new Colour(0.1f, 0.45f, 0.75f),
+        }, cornerSpeedAdjust: 1f),
+        trailer = null,
+        price = 0,
+        targetAvgSpeed = 65,
+        camDistance = 12f,
+    };
+
+    public static SO_SelectableVehicleType Ranger { get; } = new()
+    {
+        playerVehicle = TruckTemplate.Make(WithEngine("Ranger", 0.8f), new TruckLook
+        {
+            Name = "Ranger",
+            Cab = CabStyle.DayCab,
+            Paint = new Colour(0.95f, 0.72f, 0.08f),
+            Trim = new Colour(0.15f, 0.15f, 0.16f),
+            Rim = new Colour(0.15f, 0.15f, 0.16f),
+        }),
+        trailer = Trailers.Flatbed,
+        price = 15000,
+        targetAvgSpeed = 60,
+        camDistance = 16f,
+    };
+
+    public static SO_SelectableVehicleType Atlas { get; } = new()
+    {
+        playerVehicle = TruckTemplate.Make(WithEngine("Atlas", 0.95f), new TruckLook
+        {
+            Name = "Atlas",
+            Cab = CabStyle.Sleeper,
+            Paint = new Colour(0.72f, 0.1f, 0.08f),
+            Trim = new Colour(0.88f, 0.88f, 0.85f),
+            Rim = new Colour(0.82f, 0.82f, 0.84f),
+            ChromeDetail = true,
+        }),
+        trailer = Trailers.Tanker,
+        price = 40000,
+        targetAvgSpeed = 58,
+        camDistance = 17f,
+    };
+
+    public static SO_SelectableVehicleType Titan { get; } = new()
+    {
+        playerVehicle = TruckTemplate.Make(WithEngine("Titan", 1.15f), new TruckLook
+        {
+            Name = "Titan",
+            Cab = CabStyle.HighSleeper,
+            Paint = new Colour(0.1f, 0.32f, 0.2f),
+            Trim = new Colour(0.92f, 0.78f, 0.3f),
+            Rim = new Colour(0.92f, 0.78f, 0.3f),
+            ChromeDetail = true,
+        }, cornerSpeedAdjust: -1f),
+        trailer = Trailers.Box,
+        price = 90000,
+        targetAvgSpeed = 55,
+        camDistance = 19f,
+    };
+
+    /// <summary>Every truck in catalogue order: position i is entry i of the store's ownership array.</summary>
+    public static IReadOnlyList<SO_SelectableVehicleType> All { get; } = [Courier, Ranger, Atlas, Titan];
+
+    /// <summary>The tractor rig with its engine's torque scaled: a smaller engine for the light trucks, a bigger one for the heaviest.</summary>
+    public static TractorRig WithEngine(string name, float torqueScale)
+    {
+        var rig = new TractorRig();
+        var engine = rig.Drivetrain.Engine;
+        return rig with
+        {
+            Name = name,
+            Drivetrain = rig.Drivetrain with { Engine = engine with { Torque = Scaled(engine.Torque, engine.MaxRpm, torqueScale) } },
+        };
+    }
+
+    private static TorqueCurve Scaled(TorqueCurve curve, float maxRpm, float scale)
+    {
+        const int Points = 13;
+        var points = new (float Rpm, float Torque)[Points];
+        for (var i = 0; i < Points; i++)
+        {
+            var rpm = maxRpm * i / (Points - 1);
+            points[i] = (rpm, curve.At(rpm) * scale);
+        }
+        return new TorqueCurve(points);
+    }
+}

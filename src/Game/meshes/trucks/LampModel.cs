@@ -1,0 +1,33 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>The lit faces of a model's lamps, one group per kind, shared by every copy.</summary>
+public sealed record LampModel(ModelPart[] Head, ModelPart[] Tail, ModelPart[] Brake, ModelPart[] Reverse, ModelPart[] Left, ModelPart[] Right)
+{
+    /// <summary>Puts the lamp groups under an object, all dark, and returns the switches.</summary>
+    public TruckLamps Dress(SceneObject root)
+    {
+        var lamps = root.Attach(new TruckLamps
+        {
+            head = Group(root, LampSet.Head, Head),
+            tail = Group(root, LampSet.Tail, Tail),
+            brake = Group(root, LampSet.Brake, Brake),
+            reverse = Group(root, LampSet.Reverse, Reverse),
+            left = Group(root, LampSet.Left, Left),
+            right = Group(root, LampSet.Right, Right),
+        });
+        return lamps;
+    }
+
+    private static SceneObject? Group(SceneObject root, string name, ModelPart[] parts)
+    {
+        if (parts.Length == 0)
+        {
+            return null;
+        }
+        var group = ModelPart.Dress(root, name, parts);
+        group.SetActive(false);
+        return group;
+    }
+}

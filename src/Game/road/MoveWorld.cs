@@ -1,0 +1,116 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// Keeps world coordinates small on long jobs: once the truck is more than 9000 m from the
+/// origin, shifts it back to the origin with everything tagged "Move" or "Traffic" and every
+/// listed object, all in one physics step. Components that keep world points of their own (the
+/// camera and its smoothing, the steering assistant's targets) shift them in <see cref="onWorldMoved"/>.
+/// </summary>
+public sealed class MoveWorld : Component
+{
+    public const float RelocationDistance = 9000f;
+    public const string MoveTag = "Move";
+    public const string TrafficTag = "Traffic";
+    public const string LogText = "MOVE";
+
+    /// <summary>Objects shifted with the world besides the tagged ones.</summary>
+    public SceneObject[] movableObjects = [];
+
+    /// <summary>The truck's position at the last check: minus it is the shift of a relocation.</summary>
+    public Vector3 resetValue;
+
+    /// <summary>
+    /// Raised right after a relocation with the shift every world point has taken (minus the
+    /// truck's old position). Subscriptions end with the scene: the list is emptied when this
+    /// component goes, so no handler outlives the objects it names.
+    /// </summary>
+    public static event Action<Vector3>? onWorldMoved;
+
+    // Reused each relocation: what to shift, and the set that keeps an object inside another from moving twice.
+    private readonly List<SceneObject> found = [];
+    private readonly List<Transform> toShift = [];
+    private readonly HashSet<Transform> chosen = [];
+
+    /// <summary>Relocations since the scene started.</summary>
+    public int relocations { get; private set; }
+
+    protected override void OnStep()
+    {
+        var control = GameplayControl.instance.OrNull();
+        if (control is null || !control.playerVehicle.Exists())
+        {
+            return;
+        }
+        var truck = control.playerVehicle.Transform.Root;
+        resetValue = truck.Position;
+        if (resetValue.Length() <= RelocationDistance)
+        {
+            return;
+        }
+        Relocate(control.playerVehicle, truck, -resetValue);
+    }
+
+    protected override void OnDestroyed() => onWorldMoved = null;
+
+    private void Relocate(PlayerVehicle player, Transform truck, Vector3 shift)
+    {
+        toShift.Clear();
+        chosen.Clear();
+        Choose(truck);
+        // The coupled trailer goes with its truck even when whoever spawned it left it untagged.
+        if (player.VC.GetModule<TrailerHitch>()?.Trailer is { } trailer && trailer.Exists())
+        {
+            Choose(trailer.Transform.Root);
+        }
+        found.Clear();
+        SceneObject.FindAllByTag(MoveTag, found);
+        SceneObject.FindAllByTag(TrafficTag, found);
+        foreach (var item in found)
+        {
+            Choose(item.Transform);
+        }
+        foreach (var item in movableObjects)
+        {
+            if (item.Exists())
+            {
+                Choose(item.Transform);
+            }
+        }
+        foreach (var item in toShift)
+        {
+            if (!HasChosenAncestor(item))
+            {
+                // A teleport: rigid bodies take the new pose and keep their velocities.
+                item.Position += shift;
+            }
+        }
+        relocations++;
+        Log.Info(LogText);
+        onWorldMoved?.Invoke(shift);
+    }
+
+    private void Choose(Transform item)
+    {
+        if (chosen.Add(item))
+        {
+            toShift.Add(item);
+        }
+    }
+
+    /// <summary>An object inside another that moves already goes with it; shifting it too would move it twice.</summary>
+    private bool HasChosenAncestor(Transform item)
+    {
+        for (var parent = item.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (chosen.Contains(parent))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class RoadManager
+{
+    // Templates whose copies could not be measured; drawn no more, each reported once.
+    private readonly List<Template> refused = [];
+    private bool reportedNothingToDraw;
+
+    /// <summary>Appends at most one section, when the road's end is within 500 m of the truck.</summary>
+    public void SpawnSection()
+    {
+        var control = GameplayControl.instance.OrNull();
+        if (roads.Count == 0 || control is null || !control.playerVehicle.Exists())
+        {
+            return;
+        }
+        var last = roads[^1];
+        var end = last.sectionEnd.Transform;
+        if (Vector3.Distance(end.Position, control.playerVehicle.Transform.Position) > BuildAheadDistance)
+        {
+            return;
+        }
+        if (!TryDrawTemplate(out var template))
+        {
+            return;
+        }
+        var root = SceneObject.Spawn(template, end.Position, end.Rotation);
+        var next = root.Get<RoadSection>();
+        if (next is null || !(next.ProbeTime() > 0f))
+        {
+            Refuse(template, next is null
+                ? $"Road section '{template.Name}' has no RoadSection on its root; it is left out of the road."
+                : $"Road section '{template.Name}' cannot be measured (its path 10 m in has path time 0); it is left out of the road.");
+            root.Destroy();
+            return;
+        }
+        last.roadNext = next;
+        next.roadPrev = last;
+        next.totalDistanceAtStart = totalDistance;
+        var length = next.getSectionDistance();
+        totalDistance += length;
+        roads.Add(next);
+        sectionsSpawned++;
+        sectionsAliveMax = Math.Max(sectionsAliveMax, roads.Count);
+        PlaceCheckpoint(control, next, length);
+    }
+
+    /// <summary>Removes the oldest section once the truck is more than 500 m past the start of the next.</summary>
+    public void RemoveRoadSection()
+    {
+        if (roads.Count < 2 || GameplayControl.instance.OrNull()?.autoSteer is not { } steer)
+        {
+            return;
+        }
+        var position = steer.getPosOnRoad();
+        if (position - roads[1].totalDistanceAtStart > KeepBehindDistance)
+        {
+            var oldest = roads[0];
+            roads.RemoveAt(0);
+            roads[0].roadPrev = null;
+            oldest.Owner.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Puts the finish marker on the new section when the delivery distance falls inside it,
+    /// turned only about the vertical so the gate stands upright on a grade.
+    /// </summary>
+    private static void PlaceCheckpoint(GameplayControl control, RoadSection section, float length)
+    {
+        if (control.cpSet || !(control.checkpointPos < section.totalDistanceAtStart + length))
+        {
+            return;
+        }
+        // A destination before this section (it should lie beyond the start section) stands at its start, not wrapped to its end.
+        var along = MathF.Max(0f, control.checkpointPos - section.totalDistanceAtStart);
+        if (control.checkPoint.OrNull() is { } marker)
+        {
+            var path = section.roadPath;
+            var heading = path.DirectionAtDistance(along, PathEnd.Loop);
+            marker.SetPositionAndRotation(path.PointAtDistance(along, PathEnd.Loop), YawOf(heading));
+        }
+        control.cpSet = true;
+    }
+
+    /// <summary>The turn about the vertical that faces a direction's horizontal part.</summary>
+    internal static Quaternion YawOf(Vector3 direction)
+    {
+        var yaw = MathF.Atan2(direction.X, direction.Z) * Angles.RadToDeg;
+        return Rotations.Euler(0f, yaw, 0f);
+    }
+
+    private bool TryDrawTemplate(out Template template)
+    {
+        var usable = 0;
+        for (var i = 0; i < roadsLibrary.Count; i++)
+        {
+            usable += refused.Contains(roadsLibrary[i]) ? 0 : 1;
+        }
+        if (usable <= 0)
+        {
+            if (!reportedNothingToDraw)
+            {
+                reportedNothingToDraw = true;
+                Log.Warning(roadsLibrary.Count == 0
+                    ? "The road's section library is empty: the road ends with the sections already laid."
+                    : "Every section of the road's library was refused: the road ends with the sections already laid.");
+            }
+            template = null!;
+            return false;
+        }
+        // With nothing refused this is the plain uniform draw over the whole library.
+        var pick = Rng.Int(0, usable);
+        for (var i = 0; i < roadsLibrary.Count; i++)
+        {
+            var candidate = roadsLibrary[i];
+            if (refused.Contains(candidate))
+            {
+                continue;
+            }
+            if (pick-- == 0)
+            {
+                template = candidate;
+                return true;
+            }
+        }
+        template = null!;
+        return false;
+    }
+
+    private void Refuse(Template template, string reason)
+    {
+        refused.Add(template);
+        Log.Warning(reason);
+    }
+}

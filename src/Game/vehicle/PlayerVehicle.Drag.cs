@@ -1,0 +1,72 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class PlayerVehicle
+{
+    /// <summary>Drag of a truck held after the finish or a crash.</summary>
+    public const float HoldDrag = 10f;
+
+    /// <summary>Drag added per physics step after the finish.</summary>
+    public const float FinishDragStep = 0.02f;
+
+    /// <summary>Safe speed on a straight, m/s.</summary>
+    public const float StraightSafeSpeed = 26f;
+
+    /// <summary>Safe speed lost per degree of bend ahead, m/s.</summary>
+    public const float SafeSpeedPerDegree = 0.25f;
+
+    /// <summary>Bends up to this angle never brake the truck.</summary>
+    public const float GentleBend = 10f;
+
+    /// <summary>
+    /// Finished: the drag climbs to 10 and stays there with the engine off, so the truck comes to
+    /// rest and does not roll on once the drag has peaked. Crashed: truck and trailer held at 10.
+    /// Driving: a bend ahead taken faster than its safe speed brakes truck and trailer alike.
+    /// </summary>
+    public void ManageDrag()
+    {
+        var trailerBody = TrailerBody;
+        if (GameplayControl.instance.OrNull() is { finished: true })
+        {
+            RB.Drag = Math.Min(HoldDrag, RB.Drag + FinishDragStep);
+            RB.AngularDrag = HoldDrag;
+            if (VC.Drivetrain is { } drivetrain)
+            {
+                drivetrain.Engine.Ignition = false;
+            }
+            return;
+        }
+        if (crashed)
+        {
+            RB.Drag = RB.AngularDrag = HoldDrag;
+            if (trailerBody is not null)
+            {
+                trailerBody.Drag = trailerBody.AngularDrag = HoldDrag;
+            }
+            return;
+        }
+        RB.AngularDrag = 0f;
+        if (trailerBody is not null)
+        {
+            trailerBody.AngularDrag = 0f;
+        }
+        var drag = BendDrag(VC.Speed, spotterAngle, maxSafeCornerSpeedAdjust, out maxSafeSpeed);
+        RB.Drag = drag;
+        if (trailerBody is not null)
+        {
+            trailerBody.Drag = drag;
+        }
+    }
+
+    /// <summary>
+    /// The drag for a bend: the safe speed is 26 m/s less a quarter of a metre a second per
+    /// degree of bend ahead, plus the truck's own adjustment; beyond it, and in bends sharper
+    /// than 10°, each m/s too fast adds 0.1 of drag.
+    /// </summary>
+    public static float BendDrag(float speed, float spotterAngle, float adjust, out float safeSpeed)
+    {
+        safeSpeed = adjust + StraightSafeSpeed - SafeSpeedPerDegree * spotterAngle;
+        return speed > safeSpeed && spotterAngle > GentleBend ? (speed - safeSpeed) / 10f : 0f;
+    }
+}

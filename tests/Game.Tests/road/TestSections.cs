@@ -1,0 +1,45 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+/// <summary>Bare section templates for the streaming tests: a path and its end marker, nothing drawn.</summary>
+internal static class TestSections
+{
+    public static Template Straight(float length, string? name = null) => Shaped(RoadShapes.Straight(length), name ?? $"Straight {length} m");
+
+    public static Template Shaped(RoadShape shape, string name) => new(name, () =>
+    {
+        var root = new SceneObject(name) { Tag = MoveWorld.MoveTag };
+        var path = root.Attach(new PathComponent(shape.ToSpline()));
+        var end = new SceneObject("End", root.Transform);
+        end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
+        root.Attach(new RoadSection { roadPath = path, sectionEnd = end });
+        return root;
+    });
+
+    public static SO_Road Road(Template start, params Template[] library) => new()
+    {
+        roadName = "Test",
+        startSection = start,
+        roadsLibrary = library,
+        fogColor = new Colour(0.1f, 0.2f, 0.3f),
+        sunColor = new Colour(0.9f, 0.8f, 0.7f),
+        fogEnd = 321f,
+        sunIntensity = 0.7f,
+        skyIntensity = 0.6f,
+        skyBox = SkyColours.Default(),
+        cubeMap = CubeMap.Gradient("Test", Colour.White, Colour.Grey, Colour.Black),
+    };
+
+    /// <summary>A path so short that the 10 m probe wraps round to its start.</summary>
+    public static Template Unmeasurable() => new("Five metres", static () =>
+    {
+        var root = new SceneObject("Five metres");
+        var path = root.Attach(new PathComponent(RoadShapes.Straight(5f).ToSpline()));
+        var end = new SceneObject("End", root.Transform);
+        end.Transform.LocalPosition = new Vector3(0, 0, 5f);
+        root.Attach(new RoadSection { roadPath = path, sectionEnd = end });
+        return root;
+    });
+}

@@ -1,0 +1,144 @@
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class TruckCatalogueTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryTruck_SpawnsWithItsPointsAndLamps_AndExchangesPedalsInReverse(int index)
+    {
+        var type = Trucks.All[index];
+        using var scene = new VehicleScene(type);
+        scene.Host.RunSeconds(2.5f);
+
+        var truck = scene.Truck;
+        Assert.NotNull(truck.steerSensor);
+        Assert.NotNull(truck.camPos);
+        Assert.NotNull(truck.cockpitCamPos);
+        Assert.NotNull(truck.flareBrake);
+        Assert.NotNull(truck.flareReverse);
+        Assert.True(truck.VC.SwapPedalsInReverse);
+        Assert.True(type.targetAvgSpeed > 0);
+        Assert.Equal(type.trailer is not null, truck.trailerVC is not null);
+        Assert.Equal(type.trailer is not null, truck.hitchModule is { Attached: true });
+        Assert.False(truck.crashed);
+        Assert.True(truck.Transform.Up.Y > 0.99f, "the truck stands level on its wheels");
+    }
+
+    [Fact]
+    public void Catalogue_RunsFromALightRigidTruck_ToAHeavyTractorWithTheLongTrailer()
+    {
+        Assert.True(Trucks.All.Count >= 4);
+        Assert.Null(Trucks.All[0].trailer);
+        Assert.Same(Trailers.Box, Trucks.All[^1].trailer);
+        for (var i = 1; i < Trucks.All.Count; i++)
+        {
+            Assert.True(Trucks.All[i].price > Trucks.All[i - 1].price);
+        }
+        Assert.Equal(3, Trailers.All.Count);
+        Assert.Same(Trucks.All[0], Catalogue.Trucks[0]);
+    }
+
+    [Fact]
+    public void Copies_ShareTheirMeshes()
+    {
+        using var scene = new VehicleScene(Trucks.Atlas);
+        scene.Host.RunFrame();
+
+        var copy = SceneObject.Spawn(Trucks.Atlas.playerVehicle, new System.Numerics.Vector3(30f, 0.1f, 50f), System.Numerics.Quaternion.Identity);
+
+        var first = new List<MeshDrawer>();
+        var second = new List<MeshDrawer>();
+        scene.Truck.Owner.GetAllInChildren(first, includeInactive: true);
+        copy.GetAllInChildren(second, includeInactive: true);
+        Assert.Equal(first.Count, second.Count);
+        for (var i = 0; i < first.Count; i++)
+        {
+            Assert.Same(first[i].Mesh, second[i].Mesh);
+        }
+    }
+
+    [Fact]
+    public void Lights_SwitchTheHeadAndTailLamps_AndTheBlinkerFlashesWithItsTick()
+    {
+        using var scene = new VehicleScene(Trucks.Ranger);
+        scene.Host.RunSeconds(0.5f);
+        var lamps = scene.Truck.Owner.Get<TruckLamps>()!;
+        var trailerLamps = scene.Truck.trailerVC!.Owner.Get<TruckLamps>()!;
+        Assert.False(lamps.head!.ActiveSelf);
+
+        scene.Tap(Key.L);
+        scene.Host.RunFrames(2);
+        Assert.True(lamps.head.ActiveSelf);
+        Assert.True(lamps.tail!.ActiveSelf);
+        Assert.True(trailerLamps.tail!.ActiveSelf);
+
+        scene.Tap(Key.Comma);
+        var sound = scene.Truck.Owner.Get<TruckSound>()!;
+        var lit = 0;
+        var trailerLit = 0;
+        var ticked = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Host.RunFrame();
+            lit += lamps.left!.ActiveSelf ? 1 : 0;
+            trailerLit += trailerLamps.left!.ActiveSelf ? 1 : 0;
+            ticked |= sound.tick.IsPlaying;
+            Assert.False(lamps.right!.ActiveSelf);
+        }
+        // Half of two seconds at 1.5 flashes a second, on the trailer as on the truck.
+        Assert.InRange(lit, 50, 70);
+        Assert.InRange(trailerLit, 50, 70);
+        Assert.True(ticked);
+    }
+
+    [Fact]
+    public void EngineSound_FollowsTheRpmInPitch_AndTheThrottleInLoad()
+    {
+        using var scene = new VehicleScene();
+        scene.Host.RunSeconds(0.5f);
+        var sound = scene.Truck.Owner.Get<TruckSound>()!;
+        Assert.False(sound.engineIdle.IsPlaying);
+        scene.StartEngine();
+        scene.Host.RunSeconds(1f);
+        var engine = scene.Truck.VC.Drivetrain!.Engine;
+        Assert.True(sound.engineIdle.IsPlaying);
+        Assert.Equal(engine.Rpm / TruckSounds.LoopRpm, sound.engineIdle.Pitch, 1);
+        var idleLoad = sound.engineLoad.Volume;
+
+        scene.Feed.SetKey(Key.W, true);
+        var loudest = 0f;
+        var highest = 0f;
+        scene.Host.RunSeconds(3f, _ =>
+        {
+            loudest = MathF.Max(loudest, sound.engineLoad.Volume);
+            highest = MathF.Max(highest, sound.engineIdle.Pitch);
+        });
+
+        // Between gear changes the engine works at full throttle, and is heard to.
+        Assert.True(loudest > idleLoad + 0.2f, $"load {loudest} against {idleLoad} at idle");
+        Assert.True(highest > 1.5f, $"pitch {highest}");
+    }
+
+    [Fact]
+    public void EveryTruckAndTrailer_DrawsWithinTheVehicleBudget_OfTwoThousandTriangles()
+    {
+        using var scene = new VehicleScene();
+        scene.Host.RunFrame();
+        foreach (var template in (Template[])[.. Trucks.All.Select(t => t.playerVehicle), .. Trailers.All.Select(t => t.VC)])
+        {
+            var root = SceneObject.Spawn(template, new System.Numerics.Vector3(50f, 0f, 50f), System.Numerics.Quaternion.Identity);
+            var drawers = new List<MeshDrawer>();
+            root.GetAllInChildren(drawers, includeInactive: true);
+            var triangles = drawers.Sum(d => d.Mesh!.TriangleCount);
+            Assert.True(triangles is > 300 and <= 2000, $"{template.Name} draws {triangles} triangles");
+            Assert.True(drawers.Count <= 32, $"{template.Name} draws with {drawers.Count} meshes");
+        }
+    }
+}

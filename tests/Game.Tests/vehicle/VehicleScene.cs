@@ -1,0 +1,164 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+using TruckDelivery.VehicleSim;
+
+namespace TruckDelivery.Game.Tests;
+
+/// <summary>
+/// A driving scene for the truck's own tests: a store choosing one of the catalogue's trucks,
+/// flat ground, a road of sections laid end to end from the shapes given (straight along +Z
+/// by default), the gameplay controller with its hub, HUD and sounds, the assistant, the car
+/// control and its input provider. The road starts at the origin; the truck is spawned
+/// <c>spawnAt</c> metres along it.
+/// </summary>
+internal sealed class VehicleScene : IDisposable
+{
+    public const string BootScene = "Boot";
+
+    private readonly TempFolder folder = new();
+    private readonly RoadShape[] shapes;
+    private readonly float spawnAt;
+
+    public VehicleScene(SO_SelectableVehicleType? truck = null, RoadShape[]? road = null, float spawnAt = 20f, int distance = 3000, bool carControl = true)
+    {
+        TruckType = truck ?? Trucks.Courier;
+        shapes = road ?? [RoadShapes.Straight(300f), RoadShapes.Straight(300f), RoadShapes.Straight(300f)];
+        this.spawnAt = spawnAt;
+        WithCarControl = carControl;
+        Host = new HeadlessHost { StoragePath = folder.Path };
+        Host.SetBuildList(
+            new SceneDefinition(BootScene, () =>
+            {
+                new SceneObject("Data").Attach(new DATA
+                {
+                    ownedVehicleIDs = [true, true, true, true],
+                    ownedRoadIDs = [true],
+                    selVehicle = TruckType,
+                    lvl_Distance = distance,
+                    opt_ControlsUI = 5,
+                });
+                var ads = new SceneObject("Ads");
+                ads.KeepAcrossScenes = true;
+                ads.Attach<MyRewardedAds>();
+            }),
+            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
+            new SceneDefinition(GameplayControl.DrivingScene, Build));
+        DrivingBindings.Apply();
+        Host.Load(BootScene);
+        Host.Load(GameplayControl.DrivingScene);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SO_SelectableVehicleType TruckType { get; }
+
+    public bool WithCarControl { get; }
+
+    public List<RoadSection> Sections { get; } = [];
+
+    public GameplayControl Control => GameplayControl.instance;
+
+    public PlayerVehicle Truck => Control.playerVehicle;
+
+    public AutoSteer Steer => Control.autoSteer;
+
+    public MyCarControl Car => Control.myCarControl;
+
+    public InputFeed Feed => Input.Model.Feed;
+
+    public void Dispose()
+    {
+        Feed.ReleaseAll();
+        Host.Dispose();
+        folder.Dispose();
+    }
+
+    /// <summary>Runs frames with a key held, then lets it go.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        Feed.SetKey(key, true);
+        Host.RunSeconds(seconds);
+        Feed.SetKey(key, false);
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void Tap(Key key)
+    {
+        Feed.SetKey(key, true);
+        Host.RunFrames(2);
+        Feed.SetKey(key, false);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Starts the engine with its key and waits until it runs.</summary>
+    public void StartEngine()
+    {
+        Tap(Key.I);
+        Assert.True(Host.RunUntil(() => Truck.VC.Drivetrain!.Engine.Running, 180), "the engine catches within three seconds");
+    }
+
+    /// <summary>Puts the truck (and its trailer behind it) at a pose at once, at rest.</summary>
+    public void PlaceTruck(Vector3 position, Quaternion rotation)
+    {
+        Truck.RB.Teleport(position, rotation);
+        Truck.RB.Velocity = Vector3.Zero;
+        Truck.RB.AngularVelocity = Vector3.Zero;
+    }
+
+    private void Build()
+    {
+        new SceneObject("EventManager").Attach<EventManager>();
+        var ui = new SceneObject("UI");
+        ui.Attach(new UIManager());
+        var audio = new SceneObject("Audio");
+        audio.Attach(new AudioGeneral { snd_Penalty = audio.Attach(new SoundSource { Clip = TruckSounds.Tick, Spatial = false }) });
+        var ground = new SceneObject("Ground");
+        ground.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        ground.Attach<Collider>().SetBox(new Vector3(4000f, 2f, 4000f));
+
+        Sections.Clear();
+        var position = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        var total = 0f;
+        RoadSection? previous = null;
+        foreach (var shape in shapes)
+        {
+            var root = new SceneObject($"Section {Sections.Count}");
+            root.Transform.SetPositionAndRotation(position, rotation);
+            var path = root.Attach(new PathComponent(shape.ToSpline()));
+            var end = new SceneObject("End", root.Transform);
+            end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
+            var section = root.Attach(new RoadSection { roadPath = path, sectionEnd = end, totalDistanceAtStart = total, roadPrev = previous });
+            if (previous is not null)
+            {
+                previous.roadNext = section;
+            }
+            total += path.Length;
+            position = end.Transform.Position;
+            rotation = end.Transform.Rotation;
+            previous = section;
+            Sections.Add(section);
+        }
+
+        var first = Sections[0].roadPath;
+        var spawn = new SceneObject("Spawn");
+        spawn.Transform.SetPositionAndRotation(first.PointAtDistance(spawnAt, PathEnd.Stop) + new Vector3(0f, 0.05f, 0f), first.RotationAtDistance(spawnAt, PathEnd.Stop));
+        var steer = new SceneObject("AutoSteer").Attach(new AutoSteer { roadSection = Sections[0] });
+        var sticks = new[] { new SceneObject("Stick").Attach<Stick>() };
+        var car = new SceneObject("CarControl");
+        var control = car.Attach(new MyCarControl { autoSteer = steer });
+        if (WithCarControl)
+        {
+            car.Attach(new MyVehicleInputProvider { myCarControl = control });
+        }
+        new SceneObject("GameplayControl").Attach(new GameplayControl
+        {
+            debugVehicle = TruckType.playerVehicle,
+            myCarControl = control,
+            playerSpawnPos = spawn.Transform,
+            autoSteer = steer,
+            stickList = sticks,
+            escape = DrivingActions.Named(DrivingActions.Pause),
+        });
+    }
+}
