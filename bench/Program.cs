@@ -8,11 +8,12 @@ return which switch
     "paths" => PathsBenchmark.Run(),
     "vehicles" => VehiclesBenchmark.Run(),
     "road" => RoadBenchmark.Run(),
+    "soak" => SoakBenchmark.Run(args),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|soak [--minutes N]");
     return 2;
 }
