@@ -28,6 +28,27 @@ public sealed record DrivingSummary
 
     public int penalty { get; init; }
 
+    public int crashes { get; init; }
+
+    public int resets { get; init; }
+
+    public int balance_before { get; init; }
+
+    /// <summary>The store's balance after the job was left: the pay credited and saved.</summary>
+    public int balance_after { get; init; }
+
+    public int sections_spawned { get; init; }
+
+    public int sections_alive_max { get; init; }
+
+    public int relocations { get; init; }
+
+    /// <summary>Wall-clock microseconds of the 99th-percentile frame; the only figure that differs between runs of one seed.</summary>
+    public float frame_us_p99 { get; init; }
+
+    /// <summary>Simulated seconds per wall-clock second.</summary>
+    public float sim_speed { get; init; }
+
     /// <summary>Simulated seconds the run lasted, from the driving scene's start.</summary>
     public float seconds { get; init; }
 
@@ -35,7 +56,7 @@ public sealed record DrivingSummary
 
     public int errors { get; init; }
 
-    public static DrivingSummary Of(GameplayControl control, bool arrived, float seconds, long frames, int errors)
+    public static DrivingSummary Of(GameplayControl control, bool arrived, float seconds, long frames)
     {
         var store = DATA.instace.OrNull();
         return new DrivingSummary
@@ -51,7 +72,9 @@ public sealed record DrivingSummary
             penalty = control.penalty,
             seconds = Round(seconds),
             frames = frames,
-            errors = errors,
+            sections_spawned = RoadManager.instance.OrNull()?.sectionsSpawned ?? 0,
+            sections_alive_max = RoadManager.instance.OrNull()?.sectionsAliveMax ?? 0,
+            relocations = SceneObject.FindByName(RoadWorld.MoveWorldName)?.Get<MoveWorld>()?.relocations ?? 0,
         };
     }
 

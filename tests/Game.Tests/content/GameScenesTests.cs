@@ -132,4 +132,25 @@ public sealed class GameScenesTests
         Assert.True(offRoad < 4f, $"the truck is {offRoad} m off the centre line");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void HeadlessDelivery_FinishesAndIsPaidByItsAverageSpeed_ThenCreditedAndSaved()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(seed: 3) { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true, Truck = Catalogue.Trucks.Count - 1, Road = 0, Distance = 3000 }));
+        host.Load(0);
+
+        var run = HeadlessDrive.Run(host, 400f);
+
+        Assert.True(run.finished, $"stopped at {run.distance_m} m");
+        Assert.Equal(0, run.crashes);
+        // Pay is the average speed in m/s times the distance over 100, in whole dollars.
+        var expected = run.average_speed_kmh / 3.6f * 3000f / 100f;
+        Assert.InRange(run.reward, expected - 2f, expected + 1f);
+        Assert.Equal(run.balance_before + run.reward - run.penalty, run.balance_after);
+        Assert.Equal("MainMenu", host.ActiveScene?.Name);
+        Assert.Equal(run.balance_after, SaveFileReader.ReadFile(folder.SaveFile).balance);
+        Assert.Equal(0, run.errors);
+    }
 }

@@ -11,6 +11,8 @@ namespace TruckDelivery.Game;
 /// </summary>
 public static class RoadWorld
 {
+    public const string MoveWorldName = "MoveWorld";
+
     public const float FogRingRadius = 300f;
     public const float FogRingHeight = 60f;
 
@@ -28,7 +30,7 @@ public static class RoadWorld
     public static RoadWorldParts Add(SO_Road debugRoad, params SceneObject[] movable)
     {
         var manager = new SceneObject("RoadManager").Attach(new RoadManager { debugRoad = debugRoad });
-        var world = new SceneObject("MoveWorld").Attach(new MoveWorld { movableObjects = movable });
+        var world = new SceneObject(MoveWorldName).Attach(new MoveWorld { movableObjects = movable });
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(45f, 35f, 0f);
