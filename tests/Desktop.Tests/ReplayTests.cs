@@ -16,14 +16,28 @@ public sealed class ReplayTests : IDisposable
     public void RecordedHeadlessDrive_ReplaysToTheSameSummary_AndTheSameFinalPose()
     {
         var file = PathOf("drive.rec");
-        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--seconds", "20", "--record", file], withoutDisplay: true);
+        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--seconds", "90", "--record", file], withoutDisplay: true);
         Assert.Equal(0, recorded.ExitCode);
 
         var replayed = DesktopProcess.Run(["--headless", "--replay", file], withoutDisplay: true);
 
-        Assert.Equal((0, recorded.Output), (replayed.ExitCode, replayed.Output));
-        Assert.Contains("\"truck\":", replayed.Output, StringComparison.Ordinal);
+        // Only the machine's own figures (frame time, simulation speed) may differ.
+        Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (replayed.ExitCode, ReplayEnd.Comparable(replayed.Output)));
+        Assert.Contains("\"finished\":true", replayed.Output, StringComparison.Ordinal);
         Assert.True(ReplayFile.Load(file).End.HasPose);
+    }
+
+    [Fact]
+    public void HeadlessDrive_IsNotReplayedInTheWindow_AndSaysHowItCanBe()
+    {
+        var file = PathOf("headless.rec");
+        Assert.Equal(0, DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--seconds", "2", "--record", file], withoutDisplay: true).ExitCode);
+
+        var errors = new StringWriter();
+        var code = ReplayRun.Run(new LaunchOptions { ReplayPath = file }, new StringWriter(), errors);
+
+        Assert.Equal(1, code);
+        Assert.Contains("it was recorded headless, where the game resets crashes and leaves the job by itself. Add --headless.", errors.ToString(), StringComparison.Ordinal);
     }
 
     [SkippableFact]
@@ -38,9 +52,9 @@ public sealed class ReplayTests : IDisposable
         var headless = DesktopProcess.Run(["--headless", "--replay", file], withoutDisplay: true);
         var window = DesktopProcess.Run(["--replay", file]);
 
-        Assert.Equal((0, end.Summary), (headless.ExitCode, headless.Output.Trim()));
-        Assert.Equal((0, end.Summary), (window.ExitCode, window.Output.Trim()));
-        Assert.True(ReplayFile.Load(file).Header.Window);
+        Assert.Equal((0, end.Summary), (headless.ExitCode, ReplayEnd.Comparable(headless.Output.Trim())));
+        Assert.Equal((0, end.Summary), (window.ExitCode, ReplayEnd.Comparable(window.Output.Trim())));
+        Assert.True(ReplayFile.Load(file).Header.InputOnly);
     }
 
     [Fact]
@@ -73,6 +87,7 @@ public sealed class ReplayTests : IDisposable
         var code = ReplayRun.Run(new LaunchOptions { Headless = true, ReplayPath = file }, output, errors);
 
         Assert.Equal((0, recordedSummary, ""), (code, output.ToString().Trim(), errors.ToString()));
+        Assert.Contains("\"resets\":", recordedSummary, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -162,14 +177,14 @@ public sealed class ReplayTests : IDisposable
         using var storage = HeadlessStorage.For(options.DataDirectory);
         using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
         host.RethrowErrors = false;
-        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path);
+        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true);
         host.GetService<DriveWatch>();
         host.SetBuildList(Launcher.PlayScenes(options));
         host.Load(0);
         var feed = host.GetService<InputModel>().Feed;
         host.RunFrames(frames, i => script(feed, i));
-        var summary = ReplayRun.SummaryOf(host, options);
-        Assert.True(recording.Finish(summary, TextWriter.Null));
+        var summary = ReplayRun.SummaryOf(host);
+        Assert.True(recording.Finish(host, summary, TextWriter.Null));
         return summary;
     }
 }

@@ -4,24 +4,47 @@ using TruckDelivery.Game;
 namespace TruckDelivery.Desktop;
 
 /// <summary>
-/// Watches a run whose frames are not the headless drive's own (a replay, a window run) the
-/// way the headless drive watches its job: the job's time counts from the first frame after
-/// the first at whose end the driving scene stands, and arriving is the hub's destination event.
+/// Sums up a job driven by input alone (a window run, or its replay) the way the headless drive
+/// sums up its own: the job's time counts from the first frame after the first at whose end the
+/// driving scene stands, and the summary is taken in the frame the truck arrives, since the
+/// player may leave the scene afterwards.
 /// </summary>
 public sealed class DriveWatch : EngineService
 {
     private double start;
     private bool arrived;
+    private int crashes;
+    private int resets;
+    private int balanceBefore;
+    private DrivingSummary? atArrival;
 
     public bool Started { get; private set; }
 
-    protected override void AfterFrame() => Observe();
+    protected override void AfterFrame()
+    {
+        Observe();
+        if (arrived && atArrival is null)
+        {
+            atArrival = Take();
+        }
+    }
 
     protected override void SceneLoaded() => Observe();
 
-    /// <summary>The headless drive's summary of the run so far.</summary>
-    public DrivingSummary Summary() =>
-        DrivingSummary.Of(GameplayControl.instance, arrived, (float)(Host.UnscaledTime - start), Host.FrameCount, RunSummary.Errors(Host));
+    /// <summary>The job's summary: as it arrived, else as it stands now; null when the job was left unfinished.</summary>
+    public DrivingSummary? Summary()
+    {
+        var summary = atArrival ?? (Published<GameplayControl>.Current.OrNull() is null ? null : Take());
+        return summary is null ? null : summary with { balance_after = DATA.instace.OrNull()?.playerBalance ?? 0, errors = RunSummary.Errors(Host) };
+    }
+
+    private DrivingSummary Take() =>
+        DrivingSummary.Of(GameplayControl.instance, arrived, (float)(Host.UnscaledTime - start), Host.FrameCount) with
+        {
+            crashes = crashes,
+            resets = resets,
+            balance_before = balanceBefore,
+        };
 
     private void Observe()
     {
@@ -31,6 +54,10 @@ public sealed class DriveWatch : EngineService
         }
         Started = true;
         start = Host.UnscaledTime;
-        EventManager.instance.onReachDestination += () => arrived = true;
+        balanceBefore = DATA.instace.OrNull()?.playerBalance ?? 0;
+        var hub = EventManager.instance;
+        hub.onReachDestination += () => arrived = true;
+        hub.onVehicleFlipped += () => crashes++;
+        hub.onPlayerVehicleResetting += () => resets++;
     }
 }

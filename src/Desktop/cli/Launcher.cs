@@ -45,14 +45,19 @@ public static class Launcher
     }
 
     /// <summary>Runs the scenes without a window and prints one JSON summary: of the job in the driving scene, else of the frames run.</summary>
-    public static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+    public static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes) => RunHeadless(options, scenes, null, Console.Out, Console.Error);
+
+    /// <summary>The same, recording it when the options ask, or playing a recording of it and checking its end.</summary>
+    internal static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes, ReplayFile? replay, TextWriter output, TextWriter errors)
     {
         using var storage = HeadlessStorage.For(options.DataDirectory);
+        replay?.Header.WriteStartingFiles(storage.Path);
         using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
         host.RethrowErrors = false;
-        host.Log.Writer = Console.Error;
+        host.Log.Writer = errors;
         host.Log.MinimumWritten = LogLevel.Warning;
         var recording = options.RecordPath is null ? null : RunRecording.Start(host, options, storage.Path);
+        var playing = replay is null ? null : ReplayRun.Attach(host, replay);
         host.SetBuildList(scenes);
         host.Load(0);
         string summary;
@@ -65,10 +70,14 @@ public static class Launcher
             host.RunFrames(options.Frames > 0 ? options.Frames : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime));
             summary = RunSummary.Frames(host);
         }
-        Console.Out.WriteLine(summary);
-        if (recording is not null && !recording.Finish(summary, Console.Error))
+        output.WriteLine(summary);
+        if (recording is not null && !recording.Finish(host, summary, errors))
         {
             return UsageExitCode;
+        }
+        if (playing is not null && ReplayRun.Check(host, playing, replay!, summary, errors) is { } diverged)
+        {
+            return diverged;
         }
         return RunSummary.Errors(host) == 0 ? 0 : 1;
     }

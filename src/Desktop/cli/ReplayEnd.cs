@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using TruckDelivery.Engine;
-using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;
 
@@ -20,15 +21,38 @@ public sealed record ReplayEnd
 
     public Quaternion Rotation { get; init; }
 
-    /// <summary>The end of the run the host is at now.</summary>
-    public static ReplayEnd Of(string summary)
+    /// <summary>Figures of the summary that measure the machine, not the run: two runs of one recording differ in them.</summary>
+    public static readonly string[] WallClockFields = ["frame_us_p99", "sim_speed"];
+
+    /// <summary>The end of the run the host is at now, with the last pose its pose watch saw.</summary>
+    public static ReplayEnd Of(EngineHost host, string summary)
     {
-        var truck = EngineHost.Current?.ActiveScene?.Name == GameScenes.Driving
-            ? Published<GameplayControl>.Current.OrNull()?.playerVehicle.OrNull()
-            : null;
-        return truck is null
-            ? new ReplayEnd { Summary = summary }
-            : new ReplayEnd { Summary = summary, HasPose = true, Position = truck.Transform.Position, Rotation = truck.Transform.Rotation };
+        ArgumentNullException.ThrowIfNull(host);
+        var pose = host.FindService<PoseWatch>();
+        return pose is { HasPose: true }
+            ? new ReplayEnd { Summary = Comparable(summary), HasPose = true, Position = pose.Position, Rotation = pose.Rotation }
+            : new ReplayEnd { Summary = Comparable(summary) };
+    }
+
+    /// <summary>The summary without its wall-clock figures, as a replay is held to it.</summary>
+    public static string Comparable(string summary)
+    {
+        try
+        {
+            if (JsonNode.Parse(summary) is not JsonObject fields)
+            {
+                return summary;
+            }
+            foreach (var name in WallClockFields)
+            {
+                fields.Remove(name);
+            }
+            return fields.ToJsonString();
+        }
+        catch (JsonException)
+        {
+            return summary;
+        }
     }
 
     /// <summary>Where this end differs from the recorded one, in words; empty when they are the same.</summary>

@@ -36,8 +36,11 @@ public sealed record ReplayHeader
     /// <summary>The frame count the recorded run was given; 0 when it ran to its end.</summary>
     public int Frames { get; init; }
 
-    /// <summary>Recorded in the window (true) or headless.</summary>
-    public bool Window { get; init; }
+    /// <summary>
+    /// Every action of the run came from its input, as in the window; false for the headless
+    /// drive, which also resets a crash and leaves a finished job by itself.
+    /// </summary>
+    public bool InputOnly { get; init; }
 
     public bool DevelopmentHost { get; init; }
 
@@ -59,7 +62,7 @@ public sealed record ReplayHeader
         Headless = headless,
     };
 
-    public static ReplayHeader Of(LaunchOptions options, InputModel input, string dataFolder, bool window) => new()
+    public static ReplayHeader Of(LaunchOptions options, InputModel input, string dataFolder, bool inputOnly) => new()
     {
         Seed = options.Seed,
         Scene = options.Scene,
@@ -69,7 +72,7 @@ public sealed record ReplayHeader
         Autopilot = options.Autopilot,
         Seconds = options.Seconds,
         Frames = options.Frames,
-        Window = window,
+        InputOnly = inputOnly,
         DevelopmentHost = input.IsDevelopmentHost,
         MouseActsAsTouch = input.MouseActsAsTouch,
         StartingFiles = ReadStartingFiles(dataFolder),
@@ -96,7 +99,7 @@ public sealed record ReplayHeader
             writer.Write(Distance ?? -1);
             writer.Write(Seconds);
             writer.Write(Frames);
-            writer.Write((byte)((Autopilot ? 1 : 0) | (Window ? 2 : 0) | (DevelopmentHost ? 4 : 0) | (MouseActsAsTouch ? 8 : 0)));
+            writer.Write((byte)((Autopilot ? 1 : 0) | (InputOnly ? 2 : 0) | (DevelopmentHost ? 4 : 0) | (MouseActsAsTouch ? 8 : 0)));
             writer.Write(StartingFiles.Count);
             foreach (var (name, content) in StartingFiles)
             {
@@ -148,7 +151,7 @@ public sealed record ReplayHeader
             Seconds = seconds,
             Frames = frames,
             Autopilot = (flags & 1) != 0,
-            Window = (flags & 2) != 0,
+            InputOnly = (flags & 2) != 0,
             DevelopmentHost = (flags & 4) != 0,
             MouseActsAsTouch = (flags & 8) != 0,
             StartingFiles = files,

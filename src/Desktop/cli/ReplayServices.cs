@@ -4,18 +4,25 @@ namespace TruckDelivery.Desktop;
 
 /// <summary>
 /// Creates the engine services a run's input passes through in the order the window creates
-/// them, so a run recorded in one mode and played in another hands the input on in the same order.
+/// them, so a run recorded in one mode and played in another hands the input on in the same
+/// order; a recorder or a player joins just before the input model, and the pose watch last.
 /// </summary>
 internal static class ReplayServices
 {
-    /// <summary>The recorder, when asked for, joins just before the input model.</summary>
-    public static InputRecorder? Prepare(EngineHost host, bool record)
+    public static void Prepare(EngineHost host, bool record = false, bool play = false)
     {
         host.GetService<RenderWorld>();
-        var recorder = record ? host.GetService<InputRecorderService>().Recorder : null;
+        if (record)
+        {
+            host.GetService<InputRecorderService>();
+        }
+        if (play)
+        {
+            host.GetService<InputPlayerService>();
+        }
         host.GetService<InputModel>();
         host.GetService<WidgetSystem>();
         host.GetService<SoundWorld>();
-        return recorder;
+        host.GetService<PoseWatch>();
     }
 }

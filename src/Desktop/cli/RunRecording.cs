@@ -10,25 +10,26 @@ internal sealed class RunRecording(string path, ReplayHeader header, InputRecord
 {
     public InputRecorder Recorder => recorder;
 
-    /// <summary>Prepares a host's services in the window's order, with the recorder ahead of the input model, and takes the header.</summary>
-    public static RunRecording Start(EngineHost host, LaunchOptions options, string dataFolder)
+    /// <summary>Prepares a headless host to record and takes the header; inputOnly for a run that a script drives frame by frame.</summary>
+    public static RunRecording Start(EngineHost host, LaunchOptions options, string dataFolder, bool inputOnly = false)
     {
-        var recorder = ReplayServices.Prepare(host, record: true)!;
-        var input = host.GetService<InputModel>();
-        return new RunRecording(options.RecordPath!, ReplayHeader.Of(options, input, dataFolder, window: false), recorder);
+        ReplayServices.Prepare(host, record: true);
+        var header = ReplayHeader.Of(options, host.GetService<InputModel>(), dataFolder, inputOnly);
+        return new RunRecording(options.RecordPath!, header, host.GetService<InputRecorderService>().Recorder);
     }
 
     /// <summary>Sets a window up to record, when the options ask for it: its loop captures the frames, and the file is written when the loop ends.</summary>
     public static Action<DesktopHost>? ConfigureWindow(LaunchOptions options) => options.RecordPath is null ? null : host =>
     {
-        var recording = new RunRecording(options.RecordPath, ReplayHeader.Of(options, host.GetService<InputModel>(), host.StoragePath, window: true), new InputRecorder());
+        var recording = new RunRecording(options.RecordPath, ReplayHeader.Of(options, host.GetService<InputModel>(), host.StoragePath, inputOnly: true), new InputRecorder());
         host.Recorder = recording.Recorder;
+        host.GetService<PoseWatch>();
         host.GetService<DriveWatch>();
-        host.LoopEnded += () => recording.Finish(ReplayRun.SummaryOf(host, options), Console.Error);
+        host.LoopEnded += () => recording.Finish(host, ReplayRun.SummaryOf(host), Console.Error);
     };
 
     /// <summary>Writes the file with the run's end; false (and a message) when it could not be written.</summary>
-    public bool Finish(string summary, TextWriter errors)
+    public bool Finish(EngineHost host, string summary, TextWriter errors)
     {
         if (recorder.Full)
         {
@@ -36,7 +37,7 @@ internal sealed class RunRecording(string path, ReplayHeader header, InputRecord
         }
         try
         {
-            new ReplayFile(header, recorder.ToRecording([], []), ReplayEnd.Of(summary)).Save(path);
+            new ReplayFile(header, recorder.ToRecording([], []), ReplayEnd.Of(host, summary)).Save(path);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
