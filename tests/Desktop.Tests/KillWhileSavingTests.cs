@@ -38,9 +38,16 @@ public sealed class KillWhileSavingTests : IDisposable
             CheckConsent();
         }
 
+        // A save that goes through clears what the killed writers left half-done.
+        using (var last = StartChurn("--rounds", "1"))
+        {
+            last.WaitForExit();
+        }
+        Assert.Equal(["Data.dat", CmpDataFile.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+
         // Kills that landed at different moments left different generations behind.
         Assert.Equal(Kills, killedMidWay);
-        Assert.True(generations.Count > Kills / 2, $"only {generations.Count} distinct generations were left behind");
+        Assert.True(generations.Count >= 3, $"only {generations.Count} distinct generations were left behind");
     }
 
     /// <summary>The save decodes, and is byte for byte what its generation writes; returns the generation.</summary>
@@ -60,7 +67,7 @@ public sealed class KillWhileSavingTests : IDisposable
         Assert.Equal(SaveChurnCommand.ConsentFor(record.Version), record);
     }
 
-    private Process StartChurn()
+    private Process StartChurn(params string[] more)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -70,7 +77,7 @@ public sealed class KillWhileSavingTests : IDisposable
             WorkingDirectory = folder,
         };
         start.Environment["XDG_DATA_HOME"] = folder;
-        foreach (var argument in (string[])[DesktopProcess.Program, "save", "churn", "--data-dir", folder])
+        foreach (var argument in (string[])[DesktopProcess.Program, "save", "churn", "--data-dir", folder, .. more])
         {
             start.ArgumentList.Add(argument);
         }

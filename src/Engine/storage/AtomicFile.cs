@@ -32,6 +32,7 @@ public static class AtomicFile
                 }
             }
             File.Move(temporary, full, overwrite: true);
+            RemoveLeftovers(full);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -50,6 +51,49 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         return Path.Combine(Path.GetDirectoryName(full) ?? ".", $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+    }
+
+    /// <summary>
+    /// A writer killed between writing and renaming leaves its temporary file behind; once a
+    /// write has gone through, those of writers no longer running are removed, so crashes do not
+    /// pile files up in the player's folder. A live writer's file is left to it.
+    /// </summary>
+    private static void RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var prefix = $".{Path.GetFileName(path)}.";
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
+            {
+                var id = Path.GetFileName(leftover).AsSpan()[prefix.Length..^".tmp".Length];
+                if (int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var pid) && !IsRunning(pid))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Tidying up is a courtesy: the save itself went through.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return false;
+        }
     }
 
     private static FileStream OpenTemporary(string path) => new(path, FileMode.Create, FileAccess.Write, FileShare.None);

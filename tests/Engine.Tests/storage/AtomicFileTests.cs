@@ -26,6 +26,25 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([Target], Directory.GetFileSystemEntries(folder));
     }
 
+    [Fact]
+    public void Write_RemovesWhatKilledWritersLeftBehind_ButNotALiveWritersFile()
+    {
+        var dead = Path.Combine(folder, ".Data.dat.999999999.tmp");
+        // Process 1 runs as long as the machine does.
+        var live = Path.Combine(folder, ".Data.dat.1.tmp");
+        var otherFile = Path.Combine(folder, ".cmp_data.dat.999999999.tmp");
+        foreach (var path in (string[])[dead, live, otherFile])
+        {
+            File.WriteAllBytes(path, [1]);
+        }
+
+        AtomicFile.Write(Target, "new"u8);
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(live));
+        Assert.True(File.Exists(otherFile));
+    }
+
     [SkippableFact]
     public void RealFullDisk_IsToldAsSuch_AndKeepsTheOldFile()
     {
