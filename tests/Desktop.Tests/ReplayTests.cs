@@ -27,17 +27,17 @@ public sealed class ReplayTests : IDisposable
         Assert.True(ReplayFile.Load(file).End.HasPose);
     }
 
-    [Fact]
-    public void HeadlessDrive_IsNotReplayedInTheWindow_AndSaysHowItCanBe()
+    [SkippableFact]
+    public void HeadlessDrive_ReplaysInTheWindow_ToTheSameEnd()
     {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
         var file = PathOf("headless.rec");
-        Assert.Equal(0, DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--seconds", "2", "--record", file], withoutDisplay: true).ExitCode);
+        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--seconds", "4", "--record", file], withoutDisplay: true);
+        Assert.Equal(0, recorded.ExitCode);
 
-        var errors = new StringWriter();
-        var code = ReplayRun.Run(new LaunchOptions { ReplayPath = file }, new StringWriter(), errors);
+        var window = DesktopProcess.Run(["--replay", file]);
 
-        Assert.Equal(1, code);
-        Assert.Contains("it was recorded headless, where the game resets crashes and leaves the job by itself. Add --headless.", errors.ToString(), StringComparison.Ordinal);
+        Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (window.ExitCode, ReplayEnd.Comparable(window.Output)));
     }
 
     [SkippableFact]

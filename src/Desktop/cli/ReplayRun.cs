@@ -31,13 +31,8 @@ public static class ReplayRun
         }
         var run = file.Header.ToOptions(options.Headless);
         var scenes = Launcher.PlayScenes(run);
-        if (!file.Header.InputOnly)
+        if (!file.Header.InputOnly && options.Headless)
         {
-            if (!options.Headless)
-            {
-                errors.WriteLine($"truck-delivery: cannot replay {options.ReplayPath} in the window: it was recorded headless, where the game resets crashes and leaves the job by itself. Add --headless.");
-                return Launcher.UsageExitCode;
-            }
             return Launcher.RunHeadless(run, scenes, file, output, errors);
         }
         using var storage = HeadlessStorage.For(null);
@@ -59,10 +54,11 @@ public static class ReplayRun
                 host.Replay = player;
                 host.GetService<PoseWatch>();
                 host.GetService<DriveWatch>();
+                var mirror = file.Header.InputOnly || !RunSummary.IsDrive(run) ? null : new HeadlessDriveMirror(host);
                 host.LoopEnded += () =>
                 {
                     played = player.Finished;
-                    summary = SummaryOf(host);
+                    summary = mirror?.Summary() ?? SummaryOf(host);
                     end = ReplayEnd.Of(host, summary);
                 };
             });

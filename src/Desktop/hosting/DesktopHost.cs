@@ -53,6 +53,9 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>Raised when the loop stops, while the last scene still stands.</summary>
     public event Action? LoopEnded;
 
+    /// <summary>Raised after each frame of the loop, before the next one's input: where a replay does what its recorded run did between frames.</summary>
+    public event Action? FrameEnded;
+
     public bool WindowOpen { get; private set; }
 
     /// <summary>True when the screenshot the settings asked for could not be saved.</summary>
@@ -161,6 +164,7 @@ public sealed partial class DesktopHost : EngineHost
             var capturing = pendingScreenshot is not null;
             var work = clock.Elapsed.TotalSeconds;
             RunFrame(delta);
+            FrameEnded?.Invoke();
             audio?.Pump();
             frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), capturing ? null : GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (isLast)
