@@ -28,13 +28,13 @@ public sealed class InputPlayerService : EngineService
 
     protected internal override void BeforeFrame()
     {
-        if (Player is null)
+        if (Player is null || feed is null || world is null)
         {
             return;
         }
-        if (Player.TryApplyNext(feed!, out var frame))
+        if (Player.TryApplyNext(feed, out var frame))
         {
-            world!.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+            world.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
         }
         else
         {

@@ -22,6 +22,12 @@ public sealed class InputRecorderService : EngineService
         world = Host.GetService<RenderWorld>();
     }
 
-    protected internal override void BeforeFrame() =>
-        Recorder.Capture(feed!, Host.UnscaledFrameDelta, world!.ScreenWidth, world.ScreenHeight);
+    protected internal override void BeforeFrame()
+    {
+        // Left without a feed when it joined too late: it records nothing rather than a wrong order.
+        if (feed is not null && world is not null)
+        {
+            Recorder.Capture(feed, Host.UnscaledFrameDelta, world.ScreenWidth, world.ScreenHeight);
+        }
+    }
 }

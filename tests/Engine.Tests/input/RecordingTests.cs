@@ -21,6 +21,28 @@ public sealed class RecordingTests
     }
 
     [Fact]
+    public void PlayerService_FeedsAHostThatRunsItsOwnFrames_AndCountsFramesPastTheEnd()
+    {
+        var (recording, recorded) = RecordScriptedRun(seed: 9);
+        var replayed = new List<string>();
+        using var host = new HeadlessHost();
+        var service = host.GetService<InputPlayerService>();
+        var model = host.GetService<InputModel>();
+        model.MouseActsAsTouch = true;
+        service.Player = new InputPlayer(recording);
+
+        for (var i = 0; i < Frames + 3; i++)
+        {
+            // The recorded run's frames were uneven; a host that keeps its own time still gets the recorded input.
+            host.RunFrame();
+            replayed.Add(WithoutTime(Describe(model, host)));
+        }
+
+        Assert.Equal(recorded.Select(WithoutTime), replayed.Take(Frames));
+        Assert.Equal(3, service.FramesPastTheEnd);
+    }
+
+    [Fact]
     public void File_KeepsTheApplicationsHeaderAndTrailer()
     {
         var (recording, _) = RecordScriptedRun(seed: 3);
@@ -44,12 +66,13 @@ public sealed class RecordingTests
     }
 
     [Fact]
-    public void Recorder_MustJoinBeforeTheInputModel()
+    public void RecorderAndPlayer_MustJoinBeforeTheInputModel()
     {
         using var host = new HeadlessHost();
         host.GetService<InputModel>();
 
         Assert.Throws<InvalidOperationException>(() => host.GetService<InputRecorderService>());
+        Assert.Throws<InvalidOperationException>(() => host.GetService<InputPlayerService>());
     }
 
     [Theory]
@@ -187,6 +210,8 @@ public sealed class RecordingTests
         }
         return derived;
     }
+
+    private static string WithoutTime(string line) => line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..];
 
     private static string Describe(InputModel model, HeadlessHost host)
     {
