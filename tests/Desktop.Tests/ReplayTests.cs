@@ -87,7 +87,7 @@ public sealed class ReplayTests : IDisposable
         var code = ReplayRun.Run(new LaunchOptions { Headless = true, ReplayPath = file }, output, errors);
 
         Assert.Equal((0, recordedSummary, ""), (code, output.ToString().Trim(), errors.ToString()));
-        Assert.Contains("\"resets\":", recordedSummary, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"distance_m\":0,", recordedSummary, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -177,7 +177,8 @@ public sealed class ReplayTests : IDisposable
         using var storage = HeadlessStorage.For(options.DataDirectory);
         using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
         host.RethrowErrors = false;
-        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true);
+        // As on the desktop: the truck answers to its named actions (keys and pads).
+        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true, input => input.IsDevelopmentHost = true);
         host.GetService<DriveWatch>();
         host.SetBuildList(Launcher.PlayScenes(options));
         host.Load(0);

@@ -10,10 +10,14 @@ internal sealed class RunRecording(string path, ReplayHeader header, InputRecord
 {
     public InputRecorder Recorder => recorder;
 
-    /// <summary>Prepares a headless host to record and takes the header; inputOnly for a run that a script drives frame by frame.</summary>
-    public static RunRecording Start(EngineHost host, LaunchOptions options, string dataFolder, bool inputOnly = false)
+    /// <summary>
+    /// Prepares a headless host to record and takes the header; inputOnly for a run that a
+    /// script drives frame by frame, which may set the input model up first.
+    /// </summary>
+    public static RunRecording Start(EngineHost host, LaunchOptions options, string dataFolder, bool inputOnly = false, Action<InputModel>? setInput = null)
     {
         ReplayServices.Prepare(host, record: true);
+        setInput?.Invoke(host.GetService<InputModel>());
         var header = ReplayHeader.Of(options, host.GetService<InputModel>(), dataFolder, inputOnly);
         return new RunRecording(options.RecordPath!, header, host.GetService<InputRecorderService>().Recorder);
     }
