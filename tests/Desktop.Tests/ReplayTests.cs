@@ -62,8 +62,10 @@ public sealed class ReplayTests : IDisposable
     {
         var file = PathOf("scripted.rec");
         var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = 5, Distance = 1000 };
-        var recordedSummary = RecordInProcess(options, file, 900, (feed, i) =>
+        var recordedSummary = RecordInProcess(options, file, 900, (host, feed, i) =>
         {
+            // Uneven frames, some longer than the window lets a frame be, as a stalled window gives.
+            host.FrameTime = i % 50 == 0 ? 0.3f : 1f / (50 + (i % 30));
             // Pause and resume, throttle and steer by keys, and a finger across the screen.
             feed.SetKey(Key.Escape, i is 300 or 420);
             feed.SetKey(Key.W, i % 200 < 150);
@@ -94,7 +96,7 @@ public sealed class ReplayTests : IDisposable
     public void ReplayEndingElsewhere_SaysSo_AndExitsWithOne()
     {
         var file = PathOf("moved.rec");
-        RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Distance = 1000 }, file, 200, (_, _) => { });
+        RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Distance = 1000 }, file, 200, (_, _, _) => { });
         var saved = ReplayFile.Load(file);
         (saved with { End = saved.End with { Position = saved.End.Position + new System.Numerics.Vector3(0, 0, 1) } }).Save(file);
         var errors = new StringWriter();
@@ -115,7 +117,7 @@ public sealed class ReplayTests : IDisposable
         var file = PathOf("bad.rec");
         if (kind != "missing")
         {
-            RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.MainMenu, Frames = 30 }, file, 30, (_, _) => { });
+            RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.MainMenu, Frames = 30 }, file, 30, (_, _, _) => { });
             var bytes = File.ReadAllBytes(file);
             switch (kind)
             {
@@ -157,7 +159,7 @@ public sealed class ReplayTests : IDisposable
         var data = Directory.CreateDirectory(PathOf("data")).FullName;
         CmpDataFile.Write(Path.Combine(data, CmpDataFile.FileName), new CmpRecord(1, true, true, false));
         var file = PathOf("menu.rec");
-        RecordInProcess(new LaunchOptions { Headless = true, DataDirectory = data, Frames = 120 }, file, 120, (_, _) => { });
+        RecordInProcess(new LaunchOptions { Headless = true, DataDirectory = data, Frames = 120 }, file, 120, (_, _, _) => { });
         foreach (var left in Directory.GetFiles(data))
         {
             File.Delete(left);
@@ -172,10 +174,10 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>Records a headless run the way --record does, with a script writing the feed before each frame; returns its summary.</summary>
-    private static string RecordInProcess(LaunchOptions options, string file, int frames, Action<InputFeed, int> script)
+    private static string RecordInProcess(LaunchOptions options, string file, int frames, Action<HeadlessHost, InputFeed, int> script)
     {
         using var storage = HeadlessStorage.For(options.DataDirectory);
-        using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
+        using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path, MaximumFrameDelta = 0.1f };
         host.RethrowErrors = false;
         // As on the desktop: the truck answers to its named actions (keys and pads).
         var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true, input => input.IsDevelopmentHost = true);
@@ -183,7 +185,7 @@ public sealed class ReplayTests : IDisposable
         host.SetBuildList(Launcher.PlayScenes(options));
         host.Load(0);
         var feed = host.GetService<InputModel>().Feed;
-        host.RunFrames(frames, i => script(feed, i));
+        host.RunFrames(frames, i => script(host, feed, i));
         var summary = ReplayRun.SummaryOf(host);
         Assert.True(recording.Finish(host, summary, TextWriter.Null));
         return summary;

@@ -44,6 +44,9 @@ public sealed record ReplayHeader
 
     public bool DevelopmentHost { get; init; }
 
+    /// <summary>The longest scaled frame the recorded host gave the game, s (the window caps stalls; headless does not).</summary>
+    public float MaximumFrameDelta { get; init; } = float.PositiveInfinity;
+
     public bool MouseActsAsTouch { get; init; }
 
     /// <summary>The starting files by name; a file that was absent is not listed.</summary>
@@ -74,6 +77,7 @@ public sealed record ReplayHeader
         Frames = options.Frames,
         InputOnly = inputOnly,
         DevelopmentHost = input.IsDevelopmentHost,
+        MaximumFrameDelta = EngineHost.Current?.MaximumFrameDelta ?? float.PositiveInfinity,
         MouseActsAsTouch = input.MouseActsAsTouch,
         StartingFiles = ReadStartingFiles(dataFolder),
     };
@@ -99,6 +103,7 @@ public sealed record ReplayHeader
             writer.Write(Distance ?? -1);
             writer.Write(Seconds);
             writer.Write(Frames);
+            writer.Write(float.IsFinite(MaximumFrameDelta) ? MaximumFrameDelta : -1f);
             writer.Write((byte)((Autopilot ? 1 : 0) | (InputOnly ? 2 : 0) | (DevelopmentHost ? 4 : 0) | (MouseActsAsTouch ? 8 : 0)));
             writer.Write(StartingFiles.Count);
             foreach (var (name, content) in StartingFiles)
@@ -121,6 +126,7 @@ public sealed record ReplayHeader
         var distance = cursor.I32();
         var seconds = cursor.F32(0f, LaunchOptions.MaximumSeconds, "a time limit");
         var frames = cursor.Count(int.MaxValue, "frames asked for");
+        var longestFrame = cursor.F32(-1f, 3600f, "the longest frame");
         var flags = cursor.U8();
         if (flags > 15)
         {
@@ -150,6 +156,7 @@ public sealed record ReplayHeader
             Distance = distance < 0 ? null : distance,
             Seconds = seconds,
             Frames = frames,
+            MaximumFrameDelta = longestFrame > 0 ? longestFrame : float.PositiveInfinity,
             Autopilot = (flags & 1) != 0,
             InputOnly = (flags & 2) != 0,
             DevelopmentHost = (flags & 4) != 0,

@@ -50,6 +50,7 @@ public static class ReplayRun
             var code = DesktopHost.Run(DesktopSettings.From(run with { Seconds = 0, Frames = 0 }) with { StoragePath = storage.Path }, scenes, configure: host =>
             {
                 SetInput(host.GetService<InputModel>(), file.Header);
+                host.MaximumFrameDelta = file.Header.MaximumFrameDelta;
                 var player = new InputPlayer(file.Recording);
                 host.Replay = player;
                 host.GetService<PoseWatch>();
@@ -127,6 +128,7 @@ public static class ReplayRun
         host.RethrowErrors = false;
         host.Log.Writer = errors;
         host.Log.MinimumWritten = LogLevel.Warning;
+        host.MaximumFrameDelta = file.Header.MaximumFrameDelta;
         ReplayServices.Prepare(host);
         var input = host.GetService<InputModel>();
         SetInput(input, file.Header);
