@@ -110,6 +110,7 @@ public sealed class ReplayTests : IDisposable
     [Theory]
     [InlineData("damaged", "it is damaged: its checksum does not match its content")]
     [InlineData("version", "it was made by another version of the game (recording format 9")]
+    [InlineData("game", "it was made by another version of the game (0.9; this is")]
     [InlineData("missing", "there is no such file")]
     [InlineData("text", "it is not a Truck Delivery recording")]
     public void ReplayThatCannotBePlayed_IsRefusedWithAClearMessage_AndExitCodeOne(string kind, string message)
@@ -127,6 +128,11 @@ public sealed class ReplayTests : IDisposable
                 case "version":
                     bytes[8] = 9;
                     System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, bytes.Length - 32), bytes.AsSpan(bytes.Length - 32));
+                    break;
+                case "game":
+                    var saved = ReplayFile.Load(file);
+                    (saved with { Header = saved.Header with { GameVersion = "0.9" } }).Save(file);
+                    bytes = File.ReadAllBytes(file);
                     break;
                 default:
                     bytes = "{\"truck\":0}"u8.ToArray();

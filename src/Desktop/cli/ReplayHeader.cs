@@ -18,6 +18,11 @@ public sealed record ReplayHeader
 
     private const int MaxNameBytes = 256;
 
+    /// <summary>The game's release the run was recorded with: another release drives differently.</summary>
+    public static string ThisGameVersion => typeof(Game.GameScenes).Assembly.GetName().Version?.ToString() ?? "0";
+
+    public string GameVersion { get; init; } = ThisGameVersion;
+
     public int Seed { get; init; } = 1;
 
     public string? Scene { get; init; }
@@ -96,6 +101,7 @@ public sealed record ReplayHeader
         using var buffer = new MemoryStream();
         using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
+            WriteText(writer, GameVersion);
             writer.Write(Seed);
             WriteText(writer, Scene ?? "");
             writer.Write(Truck ?? -1);
@@ -119,6 +125,11 @@ public sealed record ReplayHeader
     public static ReplayHeader Decode(ReadOnlySpan<byte> bytes)
     {
         var cursor = new RecordingCursor(bytes);
+        var version = cursor.Text(MaxNameBytes, "the game's version");
+        if (version != ThisGameVersion)
+        {
+            throw new InputRecordingException($"it was made by another version of the game ({version}; this is {ThisGameVersion}).");
+        }
         var seed = cursor.I32();
         var scene = cursor.Text(MaxNameBytes, "the scene's name");
         var truck = cursor.I32();
