@@ -28,6 +28,7 @@ public sealed partial class DesktopHost : EngineHost
     private RenderWorld world = null!;
     private WidgetSystem widgets = null!;
     private InputModel input = null!;
+    private WindowModel window = null!;
     private string? pendingScreenshot;
 
     public DesktopHost(DesktopSettings settings)
@@ -73,6 +74,8 @@ public sealed partial class DesktopHost : EngineHost
             return NoDisplayExitCode;
         }
         using var host = new DesktopHost(settings);
+        // The window takes multisampling only as it opens, so the player's choice is read first.
+        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.multisampling;
         if (!host.OpenWindow())
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
@@ -93,7 +96,8 @@ public sealed partial class DesktopHost : EngineHost
         {
             flags |= ConfigFlags.ResizableWindow;
         }
-        if (settings.Msaa)
+        window = GetService<WindowModel>();
+        if (settings.Msaa || window.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -113,6 +117,7 @@ public sealed partial class DesktopHost : EngineHost
         widgets = GetService<WidgetSystem>();
         input.MouseActsAsTouch = true;
         input.IsDevelopmentHost = settings.DevelopmentHost;
+        window.Multisampling = settings.Msaa || window.Multisampling;
         world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer = new SceneRenderer();
         font = new InterfaceFont();
@@ -127,9 +132,10 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
         {
             ApplyPacing();
+            ApplyWindowRequests();
             var now = clock.Elapsed.TotalSeconds;
             var delta = settings.FixedStep ? DesktopSettings.FixedFrameTime : (float)(now - last);
             last = now;
@@ -151,6 +157,7 @@ public sealed partial class DesktopHost : EngineHost
             }
             Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight);
             frames++;
+            PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
             if (isLast && settings.ScreenshotPath is not null)
             {

@@ -100,27 +100,14 @@ public static class DrivingSceneAssembly
         return (lens, camera.Attach(new ChaseCamera()));
     }
 
-    private static (UIManager, SceneObject, Button) BuildHud()
-    {
-        var root = new SceneObject("HUD");
-        root.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
-        var pause = new SceneObject("Pause panel", root.Transform);
-        pause.Attach(new Panel()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 220));
-        new SceneObject("Paused", pause.Transform).Attach(new Label { Text = "Paused", FontSize = 44, Colour = Colour.White })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(380, 60));
-        var resume = new SceneObject("Resume", pause.Transform).Attach(new Button { Caption = "Resume", FontSize = 30 });
-        resume.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(240, 70));
-        pause.SetActive(false);
-        var hud = root.Attach(new UIManager { pnl_Pause = pause });
-        return (hud, pause, resume);
-    }
+    private static (UIManager, SceneObject, Button) BuildHud() => HudAssembly.Build();
 
-    private static void WireResume(GameplayControl control, SceneObject pausePanel, Button resume) =>
-        resume.Clicked += _ =>
-        {
-            control.SetPause(false);
-            pausePanel.SetActive(false);
-        };
+    private static void WireResume(GameplayControl control, SceneObject pausePanel, Button resume)
+    {
+        _ = control;
+        _ = pausePanel;
+        HudAssembly.WireResume(resume);
+    }
 
     private static (AudioGeneral, SoundSource) BuildAudio()
     {
