@@ -34,8 +34,10 @@ public sealed class KillWhileSavingTests : IDisposable
             }
             churn.WaitForExit();
 
-            generations.Add(CheckSave());
+            var generation = CheckSave();
+            generations.Add(generation);
             CheckConsent();
+            CheckSettings(generation);
         }
 
         // A save that goes through clears what the killed writers left half-done.
@@ -43,7 +45,7 @@ public sealed class KillWhileSavingTests : IDisposable
         {
             last.WaitForExit();
         }
-        Assert.Equal(["Data.dat", CmpDataFile.FileName], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["Data.dat", CmpDataFile.FileName, PlayerSettings.FileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         // Kills that landed at different moments left different generations behind.
         Assert.Equal(Kills, killedMidWay);
@@ -65,6 +67,22 @@ public sealed class KillWhileSavingTests : IDisposable
         Assert.Equal(CmpDataFile.Length, bytes.Length);
         var record = CmpDataFile.Decode(bytes);
         Assert.Equal(SaveChurnCommand.ConsentFor(record.Version), record);
+    }
+
+    /// <summary>The settings are written last in a round: they hold the save's generation or the one before.</summary>
+    private void CheckSettings(int saveGeneration)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(folder, PlayerSettings.FileName));
+        var whole = new[] { saveGeneration, saveGeneration - 1 }.Any(g => bytes.AsSpan().SequenceEqual(SettingsBytes(g)));
+        Assert.True(whole, $"settings.json is no generation's: {System.Text.Encoding.UTF8.GetString(bytes)}");
+    }
+
+    private byte[] SettingsBytes(int generation)
+    {
+        var path = Path.Combine(folder, "expected", PlayerSettings.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Assert.True(PlayerSettingsFile.Write(path, SaveChurnCommand.SettingsFor(generation)));
+        return File.ReadAllBytes(path);
     }
 
     private Process StartChurn(params string[] more)

@@ -4,10 +4,11 @@ using TruckDelivery.Game;
 namespace TruckDelivery.Desktop;
 
 /// <summary>
-/// `save churn --data-dir DIR`: a maintenance run that rewrites the game's files in a loop
-/// through the game's own writers, so a harness can kill it at any moment and check that every
-/// file still holds one whole version. Each round writes one generation; every file's content
-/// follows from its generation alone, so a reader can tell a whole file from a torn one.
+/// `save churn --data-dir DIR`: a maintenance run that rewrites the game's files (the save, the
+/// consent answer, the settings) in a loop through the game's own writers, so a harness can
+/// kill it at any moment and check that every file still holds one whole version. Each round
+/// writes one generation; every file's content follows from its generation alone, so a reader
+/// can tell a whole file from a torn one.
 /// </summary>
 public static class SaveChurnCommand
 {
@@ -49,6 +50,7 @@ public static class SaveChurnCommand
             {
                 errors.WriteLine($"truck-delivery: {error.Message}");
             }
+            PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(folder), SettingsFor(generation));
             if (generation == 0)
             {
                 output.WriteLine(ReadyLine);
@@ -66,6 +68,18 @@ public static class SaveChurnCommand
         ownedVehicleIDs = Enumerable.Range(0, 1 + (generation % 97)).Select(i => (i + generation) % 3 == 0).ToArray(),
         ownedRoadIDs = Enumerable.Range(0, 1 + (generation % 13)).Select(i => (i + generation) % 2 == 0).ToArray(),
         opt_ControlsUI = 1 + (generation % 6),
+    };
+
+    /// <summary>The settings of a generation: its figures change with it, and so does the file's length.</summary>
+    public static PlayerSettings SettingsFor(int generation) => new()
+    {
+        masterVolume = generation % 101 / 100f,
+        fullscreen = generation % 2 == 0,
+        verticalSync = generation % 3 == 0 ? null : generation % 3 == 1,
+        frameRateCap = PlayerSettings.FrameRateCaps[generation % PlayerSettings.FrameRateCaps.Length],
+        cameraSensitivity = PlayerSettings.MinimumSpeedFactor + (generation % 12 * 0.25f),
+        keySteerSpeed = 1f + (generation % 7 / 8f),
+        automaticGearbox = generation % 5 != 0,
     };
 
     public static CmpRecord ConsentFor(int generation) => new(generation, true, generation % 2 == 0, generation % 3 == 0);

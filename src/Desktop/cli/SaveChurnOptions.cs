@@ -8,7 +8,7 @@ internal static class SaveChurnOptions
     public static Command Build(Option<string?> dataDir)
     {
         var rounds = new Option<int>("--rounds") { Description = "Stop after N rounds (default: go on until killed)", HelpName = "N" };
-        var churn = new Command("churn", "Rewrite the save and the consent file in a loop through the game's own writers, for a harness that kills the game while it saves (needs --data-dir)")
+        var churn = new Command("churn", "Rewrite the save, the consent file and the settings in a loop through the game's own writers, for a harness that kills the game while it saves (needs --data-dir)")
         {
             rounds,
         };

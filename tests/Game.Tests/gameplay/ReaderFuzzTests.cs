@@ -11,14 +11,37 @@ namespace TruckDelivery.Game.Tests;
 /// real files: each copy is read or refused with the reader's own refusal, never another
 /// exception, and reading it allocates no more than its size allows.
 /// </summary>
-public sealed class ReaderFuzzTests
+[Collection("Engine")]
+public sealed class ReaderFuzzTests : IDisposable
 {
+    // The settings reader tells its refusals to the log: a host takes the lines, so the test's output stays clear.
+    private readonly HeadlessHost host = new();
+
     private static readonly byte[][] Saves =
     [
         SaveFileWriter.Write(new DATA.SavedData { balance = 1500, xp = 20, ownedVehicleIDs = [true, false, true], ownedRoadIDs = [true, false], opt_ControlsUI = 3 }),
         SaveFileWriter.Write(new DATA.SavedData { balance = -4, xp = 0, ownedVehicleIDs = null, ownedRoadIDs = [true], opt_ControlsUI = 1 }),
         SaveFileWriter.Write(new DATA.SavedData { balance = int.MaxValue, xp = 9, ownedVehicleIDs = new bool[200], ownedRoadIDs = null, opt_ControlsUI = 6 }),
     ];
+
+    /// <summary>Settings files as the game writes them: the defaults, and ones with every field and binding set.</summary>
+    private static readonly Lazy<byte[][]> SettingsFiles = new(() =>
+    [
+        SettingsBytes(new PlayerSettings()),
+        SettingsBytes(new PlayerSettings
+        {
+            masterVolume = 0.35f,
+            fullscreen = true,
+            verticalSync = false,
+            frameRateCap = 144,
+            cameraSensitivity = 2.5f,
+            keySteerSpeed = 0.5f,
+            padSteerSpeed = 3f,
+            steerSlowsWithSpeed = false,
+            keyBindings = new(StringComparer.Ordinal) { ["Throttle"] = "W", ["Brake"] = "S" },
+            padBindings = new(StringComparer.Ordinal) { ["Throttle"] = "RightTrigger" },
+        }),
+    ]);
 
     private static readonly byte[][] Recordings = [Recording(frames: 40, seed: 1), Recording(frames: 300, seed: 2)];
 
@@ -39,6 +62,27 @@ public sealed class ReaderFuzzTests
             }
         });
 
+        AssertWithinBound(allocated, bytes.Length, perByte: 64);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Property(MaxTest = 1500, Arbitrary = [typeof(FileMutationFuzz)])]
+    public void SettingsReader_ReadsOrFallsBackToDefaults_ForEveryDamagedSettingsFile(Mutation[] mutations, byte pick)
+    {
+        var bytes = Apply(SettingsFiles.Value[pick % SettingsFiles.Value.Length], mutations);
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, PlayerSettings.FileName);
+        File.WriteAllBytes(path, bytes);
+        host.Log.Clear();
+
+        PlayerSettings? read = null;
+        var allocated = Allocated(() => read = PlayerSettingsFile.Read(path));
+
+        Assert.NotNull(read);
+        Assert.InRange(read.masterVolume, 0f, 1f);
+        Assert.InRange(read.keySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
+        Assert.Contains(read.frameRateCap ?? 0, PlayerSettings.FrameRateCaps);
         AssertWithinBound(allocated, bytes.Length, perByte: 64);
     }
 
@@ -100,6 +144,14 @@ public sealed class ReaderFuzzTests
     {
         const int Bookkeeping = 64 * 1024;
         Assert.True(allocated <= ((long)perByte * length) + Bookkeeping, $"reading {length} bytes allocated {allocated} bytes");
+    }
+
+    private static byte[] SettingsBytes(PlayerSettings settings)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, PlayerSettings.FileName);
+        Assert.True(PlayerSettingsFile.Write(path, settings));
+        return File.ReadAllBytes(path);
     }
 
     private static byte[] Recording(int frames, int seed)
