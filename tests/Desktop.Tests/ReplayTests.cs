@@ -66,8 +66,9 @@ public sealed class ReplayTests : IDisposable
         {
             // Uneven frames, some longer than the window lets a frame be, as a stalled window gives.
             host.FrameTime = i % 50 == 0 ? 0.3f : 1f / (50 + (i % 30));
-            // Pause and resume, throttle and steer by keys, and a finger across the screen.
+            // Pause and resume, throttle and steer by keys, a finger across the screen, and the window losing the focus a while.
             feed.SetKey(Key.Escape, i is 300 or 420);
+            Screen.SetFocus(i is < 600 or > 660);
             feed.SetKey(Key.W, i % 200 < 150);
             feed.SetKey(i % 90 < 45 ? Key.A : Key.D, i % 30 < 20);
             if (i % 120 == 10)

@@ -140,6 +140,7 @@ public static class ReplayRun
         while (player.TryApplyNext(input.Feed, out var frame))
         {
             world.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+            Screen.SetFocus(frame.HasFocus);
             host.RunFrame(frame.Delta);
         }
         var summary = SummaryOf(host);

@@ -11,6 +11,8 @@ internal static class ReplayServices
 {
     public static void Prepare(EngineHost host, bool record = false, bool play = false)
     {
+        host.GetService<WindowModel>();
+        host.GetService<Game.PlayerSettingsStore>();
         host.GetService<RenderWorld>();
         if (record)
         {

@@ -132,7 +132,8 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
+        var signals = CloseOnSignals();
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested && !closeAsked)
         {
             ApplyPacing();
             ApplyWindowRequests();
@@ -150,12 +151,13 @@ public sealed partial class DesktopHost : EngineHost
             {
                 delta = recorded.Delta;
                 world.SetScreenSize(recorded.ScreenWidth, recorded.ScreenHeight);
+                window.HasFocus = recorded.HasFocus;
             }
             else
             {
                 break;
             }
-            Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight);
+            Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight, window.HasFocus);
             frames++;
             PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
@@ -178,6 +180,10 @@ public sealed partial class DesktopHost : EngineHost
             {
                 break;
             }
+        }
+        foreach (var signal in signals)
+        {
+            signal.Dispose();
         }
         LoopEnded?.Invoke();
         if (settings.ReportFrameTimes)

@@ -31,13 +31,13 @@ internal static class InputFrameCodec
         4 + 1 + (2 * BitBytes(InputLayout.KeyCount)) + 1 + BitBytes(InputLayout.GamepadButtonCount)
         + (4 * InputLayout.GamepadAxisCount) + (4 * 6) + 1 + (MaxContacts * ContactBytes);
 
-    public static int Encode(InputFeed feed, int screenWidth, int screenHeight, Span<byte> into)
+    public static int Encode(InputFeed feed, int screenWidth, int screenHeight, bool hasFocus, Span<byte> into)
     {
         var at = 0;
         BinaryPrimitives.WriteUInt16LittleEndian(into[at..], (ushort)Math.Clamp(screenWidth, 1, MaxScreenSide));
         BinaryPrimitives.WriteUInt16LittleEndian(into[(at + 2)..], (ushort)Math.Clamp(screenHeight, 1, MaxScreenSide));
         at += 4;
-        into[at++] = (byte)((feed.MousePresent ? 1 : 0) | (feed.TouchScreenPresent ? 2 : 0) | (feed.GamepadPresent ? 4 : 0) | (feed.AccelerometerPresent ? 8 : 0));
+        into[at++] = (byte)((feed.MousePresent ? 1 : 0) | (feed.TouchScreenPresent ? 2 : 0) | (feed.GamepadPresent ? 4 : 0) | (feed.AccelerometerPresent ? 8 : 0) | (hasFocus ? 0 : 16));
         at += PackBits(feed.Keys, into[at..]);
         at += PackBits(feed.KeysWentDown, into[at..]);
         var mouse = 0;
@@ -74,15 +74,16 @@ internal static class InputFrameCodec
     }
 
     /// <summary>Reads one snapshot into the feed (when given; null only checks it), replacing everything the feed held.</summary>
-    public static void Decode(ref RecordingCursor cursor, InputFeed? feed, out int screenWidth, out int screenHeight)
+    public static void Decode(ref RecordingCursor cursor, InputFeed? feed, out int screenWidth, out int screenHeight, out bool hasFocus)
     {
         screenWidth = Side(cursor.U16());
         screenHeight = Side(cursor.U16());
         var presence = cursor.U8();
-        if (presence > 15)
+        if (presence > 31)
         {
             throw new InputRecordingException("it is damaged: a frame names devices this game does not know.");
         }
+        hasFocus = (presence & 16) == 0;
         var keys = cursor.Take(BitBytes(InputLayout.KeyCount));
         var keysWentDown = cursor.Take(BitBytes(InputLayout.KeyCount));
         var mouse = cursor.U8();

@@ -44,10 +44,10 @@ public sealed class InputPlayer
             throw new InputRecordingException("it is damaged: its first frame repeats a frame before it.");
         }
         var snapshot = new RecordingCursor(bytes[lastSnapshot..]);
-        InputFrameCodec.Decode(ref snapshot, feed, out var width, out var height);
+        InputFrameCodec.Decode(ref snapshot, feed, out var width, out var height, out var focused);
         position += cursor.Position + (fresh ? snapshot.Position : 0);
         FramesPlayed++;
-        frame = new InputFrame(delta, width, height);
+        frame = new InputFrame(delta, width, height, focused);
         return true;
     }
 
@@ -60,7 +60,7 @@ public sealed class InputPlayer
             cursor.F32(0f, InputFrameCodec.MaxDelta, "a frame length");
             if (InputRecorder.IsSnapshot(cursor.U8()))
             {
-                InputFrameCodec.Decode(ref cursor, null, out _, out _);
+                InputFrameCodec.Decode(ref cursor, null, out _, out _, out _);
             }
             else if (i == 0)
             {

@@ -2,7 +2,7 @@ namespace TruckDelivery.Engine;
 
 /// <summary>
 /// Plays a recording into a host whose frame loop is not the caller's (a headless drive that
-/// runs its own frames): before each frame it writes the recorded feed and screen size. Like
+/// runs its own frames): before each frame it writes the recorded feed, screen size and focus. Like
 /// the recorder it must join the host before the input model, so the feed is in place before
 /// the model reads it.
 /// </summary>
@@ -35,6 +35,10 @@ public sealed class InputPlayerService : EngineService
         if (Player.TryApplyNext(feed, out var frame))
         {
             world.SetScreenSize(frame.ScreenWidth, frame.ScreenHeight);
+            if (!frame.HasFocus || Host.FindService<WindowModel>() is not null)
+            {
+                Host.GetService<WindowModel>().HasFocus = frame.HasFocus;
+            }
         }
         else
         {

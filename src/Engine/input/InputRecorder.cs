@@ -24,7 +24,7 @@ public sealed class InputRecorder
     /// <summary>True once the recording reached its size limit and stopped keeping frames.</summary>
     public bool Full { get; private set; }
 
-    public void Capture(InputFeed feed, float delta, int screenWidth, int screenHeight)
+    public void Capture(InputFeed feed, float delta, int screenWidth, int screenHeight, bool hasFocus = true)
     {
         ArgumentNullException.ThrowIfNull(feed);
         if (FrameCount >= MaxFrames || length + 5 + current.Length > InputRecordingFile.MaxFramesBytes)
@@ -32,7 +32,7 @@ public sealed class InputRecorder
             Full = true;
             return;
         }
-        var size = InputFrameCodec.Encode(feed, screenWidth, screenHeight, current);
+        var size = InputFrameCodec.Encode(feed, screenWidth, screenHeight, hasFocus, current);
         var same = size == previousLength && current.AsSpan(0, size).SequenceEqual(previous.AsSpan(0, size));
         Reserve(5 + (same ? 0 : size));
         System.Buffers.Binary.BinaryPrimitives.WriteSingleLittleEndian(frames.AsSpan(length), Math.Clamp(delta, 0f, InputFrameCodec.MaxDelta));

@@ -27,7 +27,7 @@ public sealed class InputRecorderService : EngineService
         // Left without a feed when it joined too late: it records nothing rather than a wrong order.
         if (feed is not null && world is not null)
         {
-            Recorder.Capture(feed, Host.UnscaledFrameDelta, world.ScreenWidth, world.ScreenHeight);
+            Recorder.Capture(feed, Host.UnscaledFrameDelta, world.ScreenWidth, world.ScreenHeight, Host.FindService<WindowModel>()?.HasFocus ?? true);
         }
     }
 }

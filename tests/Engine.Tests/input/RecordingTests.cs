@@ -43,6 +43,29 @@ public sealed class RecordingTests
     }
 
     [Fact]
+    public void WindowFocus_IsRecorded_AndPlayedBackBeforeEachFrame()
+    {
+        var focus = new[] { true, false, false, true, false, true, true };
+        InputRecording recording;
+        using (var host = new HeadlessHost())
+        {
+            var recorder = host.GetService<InputRecorderService>().Recorder;
+            host.RunFrames(focus.Length, i => Screen.SetFocus(focus[i]));
+            recording = recorder.ToRecording([], []);
+        }
+        var played = new List<bool>();
+        using (var host = new HeadlessHost())
+        {
+            host.GetService<InputPlayerService>().Player = new InputPlayer(recording);
+            host.RunFrames(focus.Length, _ => played.Add(Screen.HasFocus));
+            played.Add(Screen.HasFocus);
+        }
+
+        // Before each frame the host still shows the last frame's focus; the frame itself runs with the recorded one.
+        Assert.Equal(focus, played.Skip(1));
+    }
+
+    [Fact]
     public void File_KeepsTheApplicationsHeaderAndTrailer()
     {
         var (recording, _) = RecordScriptedRun(seed: 3);
