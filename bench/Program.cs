@@ -9,11 +9,12 @@ return which switch
     "vehicles" => VehiclesBenchmark.Run(),
     "road" => RoadBenchmark.Run(),
     "soak" => SoakBenchmark.Run(args),
+    "game" => GameBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|soak [--minutes N]");
     return 2;
 }

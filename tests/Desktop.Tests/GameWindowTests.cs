@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>The game's own scenes in a real window; skipped without a display.</summary>
+[Collection("Window")]
 public sealed class GameWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-game-window-").FullName;

@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>The menu's pages and the HUD in a real window, reached by scripted key taps; skipped without a display.</summary>
+[Collection("Window")]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-menu-window-").FullName;

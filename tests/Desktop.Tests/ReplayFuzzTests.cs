@@ -21,6 +21,7 @@ public sealed class ReplayFuzzTests
             Scene = "QVD_1",
             Truck = 0,
             Distance = 2500,
+            Controls = 4,
             Autopilot = true,
             StartingFiles = new Dictionary<string, byte[]> { ["cmp_data.dat"] = [1, 0, 0, 0, 1, 1, 0], ["Data.dat"] = new byte[300] },
         }.Encode();

@@ -16,7 +16,7 @@ public sealed class ReplayTests : IDisposable
     public void RecordedHeadlessDrive_ReplaysToTheSameSummary_AndTheSameFinalPose()
     {
         var file = PathOf("drive.rec");
-        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--seconds", "90", "--record", file], withoutDisplay: true);
+        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--controls", "3", "--seconds", "90", "--record", file], withoutDisplay: true);
         Assert.Equal(0, recorded.ExitCode);
 
         var replayed = DesktopProcess.Run(["--headless", "--replay", file], withoutDisplay: true);
@@ -25,6 +25,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (replayed.ExitCode, ReplayEnd.Comparable(replayed.Output)));
         Assert.Contains("\"finished\":true", replayed.Output, StringComparison.Ordinal);
         Assert.True(ReplayFile.Load(file).End.HasPose);
+        Assert.Equal(3, ReplayFile.Load(file).Header.Controls);
     }
 
     [SkippableFact]
@@ -153,6 +154,8 @@ public sealed class ReplayTests : IDisposable
     [InlineData(new[] { "--replay", "a.rec", "--truck", "0" }, "--replay brings the recorded run's own choices: leave out --truck.")]
     [InlineData(new[] { "--replay", "a.rec", "--seed", "4" }, "leave out --seed")]
     [InlineData(new[] { "--record", "a.rec", "--track" }, "--record keeps runs of the game's scenes")]
+    [InlineData(new[] { "--record", "a.rec", "--headless", "--script", "tour" }, "--record keeps runs of the game's scenes, not of --track, --demo or --script.")]
+    [InlineData(new[] { "--replay", "a.rec", "--controls", "2" }, "leave out --controls")]
     public void ReplayOptionsThatContradictTheFile_AreRefused(string[] args, string message)
     {
         var parse = CommandLine.Build().Parse(args);

@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>Runs the real desktop build in a window; needs a display (CI starts a virtual one) and reports itself skipped without.</summary>
+[Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-window-").FullName;

@@ -25,10 +25,13 @@ public static class CommandLine
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
         var (record, replay) = ReplayOptions.Build();
+        var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
+        var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
+        script.AcceptOnlyFromAmong(ScriptedTour.Name);
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, record, replay,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay,
         };
         root.Validators.Add(result =>
         {
@@ -41,6 +44,10 @@ public static class CommandLine
             else if (shot && result.GetResult(frames) is null)
             {
                 result.AddError("--screenshot takes the picture of the last frame of a --frames N run: give --frames too.");
+            }
+            if (result.GetResult(script) is not null && result.GetResult(headless) is null)
+            {
+                result.AddError("--script runs headless: add --headless.");
             }
             if (result.GetResult(frames) is not null && result.GetResult(seconds) is not null)
             {
@@ -81,6 +88,8 @@ public static class CommandLine
             Distance = result.GetValue<int?>("--distance"),
             RecordPath = result.GetValue<string?>("--record"),
             ReplayPath = result.GetValue<string?>("--replay"),
+            Controls = result.GetValue<int?>("--controls"),
+            Script = result.GetValue<string?>("--script"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))
         {

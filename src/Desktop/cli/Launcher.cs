@@ -18,6 +18,7 @@ public static class Launcher
         Truck = options.Truck,
         Road = options.Road,
         Distance = options.Distance,
+        Controls = options.Controls,
         Autopilot = options.Autopilot,
     };
 
@@ -59,6 +60,11 @@ public static class Launcher
         var recording = options.RecordPath is null ? null : RunRecording.Start(host, options, storage.Path);
         var playing = replay is null ? null : ReplayRun.Attach(host, replay);
         host.SetBuildList(scenes);
+        if (options.Script == ScriptedTour.Name)
+        {
+            ScriptedTour.PrepareSave(storage.Path);
+            return new ScriptedTour(host, Console.Out).Run();
+        }
         host.Load(0);
         string summary;
         if (RunSummary.IsDrive(options))

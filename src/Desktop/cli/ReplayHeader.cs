@@ -33,6 +33,9 @@ public sealed record ReplayHeader
 
     public int? Distance { get; init; }
 
+    /// <summary>The control layout the run was given, 1..6; null kept the store's.</summary>
+    public int? Controls { get; init; }
+
     public bool Autopilot { get; init; }
 
     /// <summary>The time limit the recorded run was given, s; 0 for the mode's default.</summary>
@@ -64,6 +67,7 @@ public sealed record ReplayHeader
         Truck = Truck,
         Road = Road,
         Distance = Distance,
+        Controls = Controls,
         Autopilot = Autopilot,
         Seconds = Seconds,
         Frames = Frames,
@@ -77,6 +81,7 @@ public sealed record ReplayHeader
         Truck = options.Truck,
         Road = options.Road,
         Distance = options.Distance,
+        Controls = options.Controls,
         Autopilot = options.Autopilot,
         Seconds = options.Seconds,
         Frames = options.Frames,
@@ -107,6 +112,7 @@ public sealed record ReplayHeader
             writer.Write(Truck ?? -1);
             writer.Write(Road ?? -1);
             writer.Write(Distance ?? -1);
+            writer.Write(Controls ?? -1);
             writer.Write(Seconds);
             writer.Write(Frames);
             writer.Write(float.IsFinite(MaximumFrameDelta) ? MaximumFrameDelta : -1f);
@@ -135,6 +141,7 @@ public sealed record ReplayHeader
         var truck = cursor.I32();
         var road = cursor.I32();
         var distance = cursor.I32();
+        var controls = cursor.I32();
         var seconds = cursor.F32(0f, LaunchOptions.MaximumSeconds, "a time limit");
         var frames = cursor.Count(int.MaxValue, "frames asked for");
         var longestFrame = cursor.F32(-1f, 3600f, "the longest frame");
@@ -165,6 +172,7 @@ public sealed record ReplayHeader
             Truck = truck < 0 ? null : truck,
             Road = road < 0 ? null : road,
             Distance = distance < 0 ? null : distance,
+            Controls = controls < 0 ? null : controls,
             Seconds = seconds,
             Frames = frames,
             MaximumFrameDelta = longestFrame > 0 ? longestFrame : float.PositiveInfinity,
@@ -192,6 +200,10 @@ public sealed record ReplayHeader
         else if (Distance is { } d && !Game.GameSetup.IsValidDistance(d))
         {
             reason = $"it asks for a delivery of {d} m, which the game does not offer.";
+        }
+        else if (Controls is { } layout && (layout < 1 || layout > Game.ControlLayouts.Count))
+        {
+            reason = $"it drives with control layout {layout}, which the game does not have.";
         }
         return reason.Length == 0;
     }

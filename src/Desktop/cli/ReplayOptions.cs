@@ -7,7 +7,7 @@ namespace TruckDelivery.Desktop;
 internal static class ReplayOptions
 {
     /// <summary>Options a replay takes from its file: giving them too would start another run than the one recorded.</summary>
-    private static readonly string[] Choices = ["--seed", "--scene", "--truck", "--road", "--distance", "--autopilot", "--seconds", "--frames", "--track", "--demo", "--screenshot"];
+    private static readonly string[] Choices = ["--seed", "--scene", "--truck", "--road", "--distance", "--controls", "--autopilot", "--seconds", "--frames", "--track", "--demo", "--screenshot", "--script"];
 
     public static (Option<string?> Record, Option<string?> Replay) Build() => (
         new Option<string?>("--record") { Description = "Keep this run's seed, choices and every frame's input in FILE, to replay it", HelpName = "FILE" },
@@ -24,9 +24,9 @@ internal static class ReplayOptions
         {
             result.AddError($"--replay brings the recorded run's own choices: leave out {choice}.");
         }
-        if (result.GetResult("--record") is not null && (result.GetResult("--track") is not null || result.GetResult("--demo") is not null))
+        if (result.GetResult("--record") is not null && (result.GetResult("--track") is not null || result.GetResult("--demo") is not null || result.GetResult("--script") is not null))
         {
-            result.AddError("--record keeps runs of the game's scenes, not of --track or --demo.");
+            result.AddError("--record keeps runs of the game's scenes, not of --track, --demo or --script.");
         }
     }
 }

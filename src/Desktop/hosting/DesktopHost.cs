@@ -30,6 +30,10 @@ public sealed partial class DesktopHost : EngineHost
     private InputModel input = null!;
     private WindowModel window = null!;
     private string? pendingScreenshot;
+    private bool firstFrameShown;
+
+    /// <summary>Logged when the first frame is on screen, so a start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "First frame shown: ";
 
     public DesktopHost(DesktopSettings settings)
         : base(settings.Seed)
@@ -198,6 +202,7 @@ public sealed partial class DesktopHost : EngineHost
         {
             return;
         }
+        var drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         var width = world.ScreenWidth;
         var height = world.ScreenHeight;
@@ -216,6 +221,12 @@ public sealed partial class DesktopHost : EngineHost
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
+        frameTimes.AddDrawing((float)Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            TruckDelivery.Engine.Log.Info(FirstFrameLine + ActiveScene?.Name);
+        }
     }
 
     /// <summary>Where F12's next picture goes; null (logged) when the data folder cannot take it, so the game goes on.</summary>

@@ -13,9 +13,6 @@ public static class DrivingSceneAssembly
 {
     public const string EscapeAction = "escape";
 
-    /// <summary>One lever per lever kind; a truck's stick type picks its own.</summary>
-    public const int LeverKinds = 2;
-
     public static readonly Vector3 SpawnPosition = new(0f, 0.05f, 30f);
 
     public static DrivingSceneParts Build(GameSetup setup)
@@ -37,7 +34,7 @@ public static class DrivingSceneAssembly
             myCarControl = carControl,
             playerSpawnPos = spawn.Transform,
             autoSteer = autoSteer,
-            stickList = BuildLevers(),
+            stickList = ControlsAssembly.BuildLevers(),
             checkPoint = finish,
             escape = PauseAction(),
         });
@@ -45,6 +42,7 @@ public static class DrivingSceneAssembly
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer, chase);
+        ControlsAssembly.Build(setup, carControl, control.stickList, camera);
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
@@ -79,18 +77,6 @@ public static class DrivingSceneAssembly
     /// <summary>The pause action: Escape, or the pad's start button.</summary>
     public static InputAction PauseAction() =>
         Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
-
-    private static Stick[] BuildLevers()
-    {
-        var levers = new Stick[LeverKinds];
-        for (var i = 0; i < levers.Length; i++)
-        {
-            var lever = new SceneObject($"Gear lever {i}");
-            lever.SetActive(false);
-            levers[i] = lever.Attach<Stick>();
-        }
-        return levers;
-    }
 
     private static (Camera, ChaseCamera) BuildCamera()
     {

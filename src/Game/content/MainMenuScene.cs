@@ -12,12 +12,15 @@ public static partial class MainMenuScene
     public static readonly Vector3 CameraPosition = new(11f, 4.2f, 12f);
     public static readonly Vector3 CameraTarget = new(0f, 0.4f, -2.5f);
 
+    /// <summary>The object that holds the menu and its pages.</summary>
+    public const string MenuObjectName = "Menu";
+
     public static MainMenu Build(GameSetup setup)
     {
         _ = setup;
         TrackLook.ApplySky();
         BuildShowroom();
-        var root = UiStyle.Root("Menu");
+        var root = UiStyle.Root(MenuObjectName);
         var menu = new MainMenu
         {
             selectableVehicleList = [.. Catalogue.Trucks],

@@ -6,6 +6,9 @@ public sealed partial class UIManager
 {
     public const float FinishPanelDelay = 2f;
 
+    /// <summary>The log line that says a delivery is done, for whoever watches the log.</summary>
+    public const string FinishLine = "Delivered. ";
+
     /// <summary>Shows the finish panel 2 s after the destination event, with the offers an advertisement can pay for.</summary>
     public IEnumerator<Wait> DealyedFinishUI()
     {
@@ -27,6 +30,10 @@ public sealed partial class UIManager
         var doubled = ads is { t1: true };
         var waived = ads is { t2: true };
         ShowFigures(doubled ? 2L * control.reward : control.reward, control.penalty);
+        if (!pnl_Finish.ActiveSelf)
+        {
+            Log.Info(FinishLine + txt_Total.Text);
+        }
         pnl_Finish.SetActive(true);
         var ready = ads?.IsRewardedAdReady() ?? false;
         btn_Ad_2x.Owner.SetActive(ready && !doubled);

@@ -115,7 +115,7 @@ public sealed partial class MyCarControl
     public float LayoutSteering() => controlsLayout switch
     {
         5 or 6 => (btn_Right?.inputValue ?? 0f) - (btn_Left?.inputValue ?? 0f),
-        3 or 4 => (sw?.Invoke() ?? 0f) * WheelShare,
+        3 or 4 => (sw?.GetClampedValue() ?? 0f) * WheelShare,
         _ => TiltSteering(Input.Acceleration.X),
     };
 
