@@ -61,6 +61,17 @@ public sealed class KillWhileSavingFaultTests : IDisposable
         Assert.Equal(settings, File.ReadAllBytes(SettingsPath));
     }
 
+    [Fact]
+    public void Churn_WithoutAFolderOfItsOwn_IsRefused_SoThePlayersSaveIsNeverChurned()
+    {
+        var errors = new StringWriter();
+
+        var code = SaveChurnCommand.Run(null, rounds: 1, TextWriter.Null, errors);
+
+        Assert.Equal(1, code);
+        Assert.Contains("give it a folder of its own with --data-dir", errors.ToString(), StringComparison.Ordinal);
+    }
+
     private (byte[] Save, byte[] Consent, byte[] Settings) WriteOldFiles()
     {
         var save = SaveFileWriter.Write(SaveChurnCommand.SaveFor(500));
