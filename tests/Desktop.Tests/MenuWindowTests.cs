@@ -30,7 +30,7 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Hud_KeepsToTheCorners_AndEscapeTogglesThePausePanel()
+    public void Hud_KeepsOffTheRoadAhead_AndEscapeTogglesThePausePanel()
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
 
@@ -38,9 +38,10 @@ public sealed class MenuWindowTests : IDisposable
         var paused = Shoot("paused.png", "200:Escape", 240, "--scene", "QVD_1", "--autopilot");
         var resumed = Shoot("resumed.png", "200:Escape,220:Escape", 240, "--scene", "QVD_1", "--autopilot");
 
-        // The dials' needles sit in the bottom-right corner, the job's figures in the top corners
-        // (the time bar still nearly full in amber), and the road ahead shows none of them.
-        var needles = Picture.Measure(driving, IsNeedle, new Picture.Region(0.65f, 0.65f, 1f, 1f));
+        // The dials' needles sit at the top centre against the sky (the bottom corners are the
+        // thumbs'), the job's figures in the top corners (the time bar still nearly full in
+        // amber), and the road ahead shows none of them.
+        var needles = Picture.Measure(driving, IsNeedle, new Picture.Region(0.35f, 0f, 0.65f, 0.25f));
         Assert.True(needles.Count > 80, $"only {needles.Count} pixels of the needles");
         var bars = Picture.Measure(driving, c => Near(c, 250, 209, 89, 14), new Picture.Region(0f, 0f, 0.3f, 0.22f));
         Assert.True(bars.Count > 700, $"only {bars.Count} pixels of the time bar");

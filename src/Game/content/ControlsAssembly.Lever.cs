@@ -98,11 +98,12 @@ public static partial class ControlsAssembly
     }
 
     /// <summary>The lever's frame: the rectangle its camera draws into, the gear that is in, the range switch and the gate's numbers.</summary>
-    private static GearLeverPanel BuildLeverFrame(Transform root, IReadOnlyList<Stick> levers)
+    private static GearLeverPanel BuildLeverFrame(Transform root, IReadOnlyList<Stick> levers, bool pedalsLeft)
     {
+        var (anchor, left) = LeverFramePlace(pedalsLeft);
         var frame = new SceneObject("Gear lever", root);
         var panel = frame.Attach(new Panel { Colour = PanelColour, CornerRadius = 14 });
-        panel.Place(new Vector2(1f, 0f), new Vector2(-LeverFrameRight - LeverFrameSize.X, 24f), LeverFrameSize, Vector2.Zero);
+        panel.Place(anchor, new Vector2(left, 24f), LeverFrameSize, Vector2.Zero);
         var view = new SceneObject("View", frame.Transform).Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false });
         view.AnchorMin = Vector2.Zero;
         view.AnchorMax = Vector2.One;

@@ -15,10 +15,17 @@ public static partial class ControlsAssembly
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    /// <summary>The lever frame's right edge stands this far from the screen's right edge, clear of the HUD's rev counter, reference units.</summary>
-    public const float LeverFrameRight = 400f;
+    /// <summary>
+    /// The lever takes fingers on the right half of the screen only, so its frame stays there:
+    /// low, over the road the truck has already covered, never over the road ahead. With the
+    /// pedals on the right it stands just left of them; else just right of the middle, clear of
+    /// the wheel or the steer buttons in the corner.
+    /// </summary>
+    public const float LeverFromPedalEdge = 310f;
 
-    public static readonly Vector2 LeverFrameSize = new(250f, 270f);
+    public const float LeverRightOfMiddle = 60f;
+
+    public static readonly Vector2 LeverFrameSize = new(220f, 236f);
 
     public static readonly Colour Accent = new(1f, 0.72f, 0.15f);
 
@@ -47,25 +54,37 @@ public static partial class ControlsAssembly
         {
             options[layout - 1] = BuildLayout(panels.Transform, layout, setup.Controls);
         }
-        var (start, autoSteer) = BuildButtons(root.Transform, carControl);
+        var (start, autoSteer) = BuildButtons(root.Transform, carControl, PedalsOnLeft(setup));
         carControl.btn_Start = start;
-        var lever = BuildLeverFrame(root.Transform, levers);
+        var pedalsLeft = PedalsOnLeft(setup);
+        var lever = BuildLeverFrame(root.Transform, levers, pedalsLeft);
         var name = BuildLayoutName(root.Transform);
         return new ControlsParts(root, options, pad, start, autoSteer, lever, name);
     }
 
-    private static (Button Start, Button AutoSteer) BuildButtons(Transform root, MyCarControl carControl)
+    /// <summary>Odd layouts put the pedals on the left; the layout in force is the run's, else the store's, else the first.</summary>
+    public static bool PedalsOnLeft(GameSetup setup)
     {
-        var left = -LeverFrameRight - LeverFrameSize.X;
+        var layout = setup.Controls ?? DATA.instace.OrNull()?.opt_ControlsUI ?? 1;
+        return layout is < 1 or > 6 || layout % 2 == 1;
+    }
+
+    /// <summary>Where the lever frame's bottom-left corner goes, from the screen's bottom-left or bottom-right corner.</summary>
+    private static (Vector2 Anchor, float Left) LeverFramePlace(bool pedalsLeft) =>
+        pedalsLeft ? (new Vector2(0.5f, 0f), LeverRightOfMiddle) : (new Vector2(1f, 0f), -LeverFromPedalEdge - LeverFrameSize.X);
+
+    private static (Button Start, Button AutoSteer) BuildButtons(Transform root, MyCarControl carControl, bool pedalsLeft)
+    {
+        var (anchor, left) = LeverFramePlace(pedalsLeft);
         var top = 24f + LeverFrameSize.Y + 10f;
         var width = (LeverFrameSize.X - 10f) / 2f;
         // Touch controls: the keys and the pad have bindings of their own, so focus never lands on these.
         var start = new SceneObject("Engine start", root).Attach(new Button { Caption = "START", FontSize = 20, CornerRadius = 12, Colour = new Colour(0.16f, 0.5f, 0.24f), TakesFocus = false });
-        start.Place(new Vector2(1f, 0f), new Vector2(left, top), new Vector2(width, 52f), new Vector2(0f, 0f));
+        start.Place(anchor, new Vector2(left, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         start.PressedColour = new Colour(0.1f, 0.34f, 0.16f);
         start.Owner.Attach(new ControlTint { normal = start.Colour, hover = new Colour(0.22f, 0.64f, 0.32f), pressed = start.PressedColour, pressOffset = new Vector2(0f, -3f) });
         var assist = new SceneObject("Auto-steer", root).Attach(new Button { Caption = "AUTO", FontSize = 20, CornerRadius = 12, TakesFocus = false });
-        assist.Place(new Vector2(1f, 0f), new Vector2(left + width + 10f, top), new Vector2(width, 52f), new Vector2(0f, 0f));
+        assist.Place(anchor, new Vector2(left + width + 10f, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         assist.Owner.Attach(new ControlTint
         {
             normal = assist.Colour,

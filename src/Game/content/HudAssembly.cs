@@ -6,7 +6,7 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// The driving scene's HUD in the menu's look: the job's figures in the top corners, the
-/// dashboard's dials in the bottom-right corner, a pause button, and the crash, loading, pause,
+/// dashboard's dials at the top centre, a pause button, and the crash, loading, pause,
 /// quit-question and finish panels, which open in the middle over a veil. The road ahead stays clear.
 /// </summary>
 public static partial class HudAssembly
@@ -77,12 +77,13 @@ public static partial class HudAssembly
     private static void BuildDashboard(Transform root, UIManager hud)
     {
         var holder = new SceneObject("Dashboard", root);
-        holder.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Place(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(380, 200));
+        // Top centre, against the sky between the job's figures: the bottom corners belong to the thumbs' controls.
+        holder.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(300, 150), new Vector2(0.5f, 1));
         var dash = holder.Attach<DashboardDisplay>();
         hud.dashGUIController = dash;
         hud.rpmGauge = dash.RpmGauge;
-        Dial(holder.Transform, "Speed dial", dash.SpeedGauge, new Vector2(1, 0), new Vector2(0, 0), 196, "km/h", 1f, 6);
-        var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 0), new Vector2(0, 0), 150, "gear", 1000f, 6);
+        Dial(holder.Transform, "Speed dial", dash.SpeedGauge, new Vector2(1, 1), new Vector2(0, 0), 150, "km/h", 1f, 6);
+        var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 1), new Vector2(0, 0), 120, "gear", 1000f, 6);
         UiStyle.Label(rpm.Owner.Transform, "Rpm unit", "rpm", 12, Centre, new Vector2(0, 34), new Vector2(80, 18), colour: UiStyle.Muted);
         var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Centre, new Vector2(0, -30), new Vector2(60, 32), colour: UiStyle.Money);
         new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { dashboard = dash, txt_Gear = gear });

@@ -119,7 +119,12 @@ public sealed partial class UIManager
         store.Apply(withPacing: true);
         if (GameplayControl.instance.myCarControl.OrNull() is { } car)
         {
-            car.automaticGearbox = store.Settings.automaticGearbox;
+            var settings = store.Settings;
+            car.automaticGearbox = settings.automaticGearbox;
+            car.keySteerSpeed = settings.keySteerSpeed;
+            car.padSteerSpeed = settings.padSteerSpeed;
+            car.steerSlowsWithSpeed = settings.steerSlowsWithSpeed;
+            car.brakeToReverse = settings.brakeToReverse;
         }
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class MyCarControl
     /// </summary>
     public bool automaticGearbox = true;
 
+    /// <summary>Holding the brake at a standstill backs up, the brake key then driving backwards; off, only the reverse key does, and the throttle key drives backwards.</summary>
+    public bool brakeToReverse = true;
+
     /// <summary>When and how the automatic changes gear.</summary>
     public GearChoice gearChoice = new();
 
@@ -112,7 +115,7 @@ public sealed partial class MyCarControl
         var brakeHeld = keyBrake > 0f || (btn_Brake?.inputValue ?? 0f) > 0f;
         heldStill = standing && brakeHeld && pedalThrottle <= 0f ? heldStill + Clock.FrameDelta : 0f;
         var toReverse = actions.reverse.WasPerformedThisFrame ? gear >= 0 : gear < 0;
-        if (gear >= 0 && heldStill >= ReverseAfter)
+        if (brakeToReverse && gear >= 0 && heldStill >= ReverseAfter)
         {
             toReverse = true;
         }
