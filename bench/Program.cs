@@ -8,12 +8,13 @@ return which switch
     "paths" => PathsBenchmark.Run(),
     "vehicles" => VehiclesBenchmark.Run(),
     "road" => RoadBenchmark.Run(),
+    "soak" => SoakBenchmark.Run(args),
     "game" => GameBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|soak [--minutes N]");
     return 2;
 }

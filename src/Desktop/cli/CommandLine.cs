@@ -24,13 +24,14 @@ public static class CommandLine
         var truck = Whole("--truck", $"This run's truck: its position in the catalogue, 0 to {Catalogue.Trucks.Count - 1}", "I", 0, Catalogue.Trucks.Count - 1);
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
+        var (record, replay) = ReplayOptions.Build();
         var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
         var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
         script.AcceptOnlyFromAmong(ScriptedTour.Name);
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay,
         };
         root.Validators.Add(result =>
         {
@@ -53,12 +54,14 @@ public static class CommandLine
                 result.AddError("Give --frames or --seconds, not both.");
             }
         });
+        root.Validators.Add(ReplayOptions.Validate);
         root.SetAction(result => Launcher.Run(Read(result)));
 
         var save = new Command("save", "Work with the save file");
         var show = new Command("show", "Print the save file's fields as JSON");
         show.SetAction(result => SaveShowCommand.Run(result.GetValue(dataDir), Console.Out, Console.Error));
         save.Subcommands.Add(show);
+        save.Subcommands.Add(SaveChurnOptions.Build(dataDir));
         root.Subcommands.Add(save);
         dataDir.Recursive = true;
         return root;
@@ -83,6 +86,8 @@ public static class CommandLine
             Truck = result.GetValue<int?>("--truck"),
             Road = result.GetValue<int?>("--road"),
             Distance = result.GetValue<int?>("--distance"),
+            RecordPath = result.GetValue<string?>("--record"),
+            ReplayPath = result.GetValue<string?>("--replay"),
             Controls = result.GetValue<int?>("--controls"),
             Script = result.GetValue<string?>("--script"),
         };

@@ -42,6 +42,12 @@ public sealed record LaunchOptions
 
     public int? Distance { get; init; }
 
+    /// <summary>Where --record keeps this run's input, to replay it; null records nothing.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>The recording --replay plays back instead of the devices; null plays live.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>This run's control layout, 1..6.</summary>
     public int? Controls { get; init; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TruckDelivery.Engine;
 using TruckDelivery.Game;
 
@@ -25,6 +24,10 @@ public static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.ReplayPath is not null)
+        {
+            return ReplayRun.Run(options, Console.Out, Console.Error);
+        }
         if (!string.IsNullOrWhiteSpace(options.DataDirectory) || !options.Headless)
         {
             var folder = Storage.DefaultPath(string.IsNullOrWhiteSpace(options.DataDirectory) ? null : options.DataDirectory);
@@ -39,17 +42,23 @@ public static class Launcher
             return TrackMode.Run(options);
         }
         var scenes = options.Demo ? DemoScene.BuildList : PlayScenes(options);
-        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes);
+        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes, configure: RunRecording.ConfigureWindow(options));
     }
 
     /// <summary>Runs the scenes without a window and prints one JSON summary: of the job in the driving scene, else of the frames run.</summary>
-    public static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes)
+    public static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes) => RunHeadless(options, scenes, null, Console.Out, Console.Error);
+
+    /// <summary>The same, recording it when the options ask, or playing a recording of it and checking its end.</summary>
+    internal static int RunHeadless(LaunchOptions options, IReadOnlyList<SceneDefinition> scenes, ReplayFile? replay, TextWriter output, TextWriter errors)
     {
         using var storage = HeadlessStorage.For(options.DataDirectory);
+        replay?.Header.WriteStartingFiles(storage.Path);
         using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path };
         host.RethrowErrors = false;
-        host.Log.Writer = Console.Error;
+        host.Log.Writer = errors;
         host.Log.MinimumWritten = LogLevel.Warning;
+        var recording = options.RecordPath is null ? null : RunRecording.Start(host, options, storage.Path);
+        var playing = replay is null ? null : ReplayRun.Attach(host, replay);
         host.SetBuildList(scenes);
         if (options.Script == ScriptedTour.Name)
         {
@@ -57,18 +66,25 @@ public static class Launcher
             return new ScriptedTour(host, Console.Out).Run();
         }
         host.Load(0);
-        if (!options.Demo && options.Scene == GameScenes.Driving && options.Frames == 0)
+        string summary;
+        if (RunSummary.IsDrive(options))
         {
-            var drive = HeadlessDrive.Run(host, options.Seconds > 0 ? options.Seconds : HeadlessDrive.DefaultLimitSeconds);
-            Console.Out.WriteLine(drive.ToJson());
-            return drive.errors == 0 ? 0 : 1;
+            summary = HeadlessDrive.Run(host, options.Seconds > 0 ? options.Seconds : HeadlessDrive.DefaultLimitSeconds).ToJson();
         }
-        var frames = options.Frames > 0 ? options.Frames
-            : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime);
-        host.RunFrames(frames);
-        var errors = host.Log.Lines.Count(l => l.Level == LogLevel.Error);
-        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{host.ActiveScene?.Name}\",\"frames\":{host.FrameCount},\"seconds\":{host.UnscaledTime:G7},\"objects\":{host.Objects.Count},\"errors\":{errors}}}"));
-        return errors == 0 ? 0 : 1;
+        else
+        {
+            host.RunFrames(options.Frames > 0 ? options.Frames : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime));
+            summary = RunSummary.Frames(host);
+        }
+        output.WriteLine(summary);
+        if (recording is not null && !recording.Finish(host, summary, errors))
+        {
+            return UsageExitCode;
+        }
+        if (playing is not null && ReplayRun.Check(host, playing, replay!, summary, errors) is { } diverged)
+        {
+            return diverged;
+        }
+        return RunSummary.Errors(host) == 0 ? 0 : 1;
     }
 }

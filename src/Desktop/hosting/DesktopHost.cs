@@ -49,6 +49,18 @@ public sealed partial class DesktopHost : EngineHost
 
     public DesktopSettings Settings => settings;
 
+    /// <summary>When set, each frame's input and delta go into it as the loop runs.</summary>
+    public InputRecorder? Recorder { get; set; }
+
+    /// <summary>When set, the loop takes each frame's feed and delta from it instead of the devices and the clock, and ends with it.</summary>
+    public InputPlayer? Replay { get; set; }
+
+    /// <summary>Raised when the loop stops, while the last scene still stands.</summary>
+    public event Action? LoopEnded;
+
+    /// <summary>Raised after each frame of the loop, before the next one's input: where a replay does what its recorded run did between frames.</summary>
+    public event Action? FrameEnded;
+
     public bool WindowOpen { get; private set; }
 
     /// <summary>True when the screenshot the settings asked for could not be saved.</summary>
@@ -124,7 +136,8 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
+        var signals = CloseOnSignals();
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested && !closeAsked)
         {
             ApplyPacing();
             ApplyWindowRequests();
@@ -133,8 +146,22 @@ public sealed partial class DesktopHost : EngineHost
             last = now;
             // Everything a frame does counts, the device polls and the sound mixing too.
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            devices.Poll(input, world.ScreenHeight, delta);
+            if (Replay is null)
+            {
+                world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                devices.Poll(input, world.ScreenHeight, delta);
+            }
+            else if (Replay.TryApplyNext(input.Feed, out var recorded))
+            {
+                delta = recorded.Delta;
+                world.SetScreenSize(recorded.ScreenWidth, recorded.ScreenHeight);
+                window.HasFocus = recorded.HasFocus;
+            }
+            else
+            {
+                break;
+            }
+            Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight, window.HasFocus);
             frames++;
             PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
@@ -150,6 +177,7 @@ public sealed partial class DesktopHost : EngineHost
             var capturing = pendingScreenshot is not null;
             var work = clock.Elapsed.TotalSeconds;
             RunFrame(delta);
+            FrameEnded?.Invoke();
             audio?.Pump();
             frameTimes.Add((float)(clock.Elapsed.TotalSeconds - work), capturing ? null : GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (isLast)
@@ -157,6 +185,11 @@ public sealed partial class DesktopHost : EngineHost
                 break;
             }
         }
+        foreach (var signal in signals)
+        {
+            signal.Dispose();
+        }
+        LoopEnded?.Invoke();
         if (settings.ReportFrameTimes)
         {
             Console.Error.WriteLine(frameTimes.Summary());

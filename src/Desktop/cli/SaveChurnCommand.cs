@@ -1,0 +1,86 @@
+using TruckDelivery.Engine;
+using TruckDelivery.Game;
+
+namespace TruckDelivery.Desktop;
+
+/// <summary>
+/// `save churn --data-dir DIR`: a maintenance run that rewrites the game's files (the save, the
+/// consent answer, the settings) in a loop through the game's own writers, so a harness can
+/// kill it at any moment and check that every file still holds one whole version. Each round
+/// writes one generation; every file's content follows from its generation alone, so a reader
+/// can tell a whole file from a torn one.
+/// </summary>
+public static class SaveChurnCommand
+{
+    /// <summary>Printed once every file has been written once, so a harness knows there is an old version to keep.</summary>
+    public const string ReadyLine = "churning";
+
+    public static int Run(string? dataDirectory, int rounds, TextWriter output, TextWriter errors)
+    {
+        if (string.IsNullOrWhiteSpace(dataDirectory))
+        {
+            // Never the player's own folder: the files it leaves are test figures.
+            errors.WriteLine("truck-delivery: save churn rewrites the saves over and over: give it a folder of its own with --data-dir.");
+            return Launcher.UsageExitCode;
+        }
+        var folder = Storage.DefaultPath(dataDirectory);
+        if (!DataFolderCheck.IsUsable(folder, out var reason))
+        {
+            errors.WriteLine($"truck-delivery: {reason}");
+            return Launcher.UsageExitCode;
+        }
+        using var host = new HeadlessHost { StoragePath = folder };
+        host.Log.Writer = errors;
+        host.Log.MinimumWritten = LogLevel.Warning;
+        var store = new SceneObject("churned store").Attach(new DATA());
+        for (var generation = 0; rounds <= 0 || generation < rounds; generation++)
+        {
+            var saved = SaveFor(generation);
+            store.playerBalance = saved.balance;
+            store.playerXP = saved.xp;
+            store.ownedVehicleIDs = saved.ownedVehicleIDs!;
+            store.ownedRoadIDs = saved.ownedRoadIDs!;
+            store.opt_ControlsUI = saved.opt_ControlsUI;
+            store.SavePlayerData();
+            try
+            {
+                CmpDataFile.Write(CmpDataFile.PathInStorage, ConsentFor(generation));
+            }
+            catch (IOException error)
+            {
+                errors.WriteLine($"truck-delivery: {error.Message}");
+            }
+            PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(folder), SettingsFor(generation));
+            if (generation == 0)
+            {
+                output.WriteLine(ReadyLine);
+                output.Flush();
+            }
+        }
+        return RunSummary.Errors(host) == 0 ? 0 : 1;
+    }
+
+    /// <summary>The save of a generation: its size changes with it, so a torn file cannot pass for a whole one.</summary>
+    public static DATA.SavedData SaveFor(int generation) => new()
+    {
+        balance = generation,
+        xp = generation * 3,
+        ownedVehicleIDs = Enumerable.Range(0, 1 + (generation % 97)).Select(i => (i + generation) % 3 == 0).ToArray(),
+        ownedRoadIDs = Enumerable.Range(0, 1 + (generation % 13)).Select(i => (i + generation) % 2 == 0).ToArray(),
+        opt_ControlsUI = 1 + (generation % 6),
+    };
+
+    /// <summary>The settings of a generation: its figures change with it, and so does the file's length.</summary>
+    public static PlayerSettings SettingsFor(int generation) => new()
+    {
+        masterVolume = generation % 101 / 100f,
+        fullscreen = generation % 2 == 0,
+        verticalSync = generation % 3 == 0 ? null : generation % 3 == 1,
+        frameRateCap = PlayerSettings.FrameRateCaps[generation % PlayerSettings.FrameRateCaps.Length],
+        cameraSensitivity = PlayerSettings.MinimumSpeedFactor + (generation % 12 * 0.25f),
+        keySteerSpeed = 1f + (generation % 7 / 8f),
+        automaticGearbox = generation % 5 != 0,
+    };
+
+    public static CmpRecord ConsentFor(int generation) => new(generation, true, generation % 2 == 0, generation % 3 == 0);
+}
