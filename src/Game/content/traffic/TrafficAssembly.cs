@@ -1,0 +1,53 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// Adds the traffic manager to the driving scene with its authored values: the fleet's
+/// templates, the collision sensor and the limits on traffic travelling with the truck.
+/// </summary>
+public static class TrafficAssembly
+{
+    /// <summary>
+    /// Vehicles with the road allowed ahead of the truck. Traffic drives at 36 to 47 km/h, so the
+    /// truck catches up with all of it: three ahead keep a car or two in sight on most straights
+    /// without a queue to pass on every kilometre.
+    /// </summary>
+    public const int MaxAheadWithRoad = 3;
+
+    /// <summary>Vehicles with the road allowed behind the truck: the two the truck has just passed, so a mirror is not empty.</summary>
+    public const int MaxBehindWithRoad = 2;
+
+    /// <summary>Authored beside the forward limits; oncoming traffic is spaced by the spawners' 50 m rule instead.</summary>
+    public const int MaxOncoming = 6;
+
+    public static readonly Template CollisionSensor = new("AI collision sensor", BuildSensor);
+
+    /// <summary>The manager, and beside it the self-driving truck's distance keeping.</summary>
+    public static TrafficManager Add(MyCarControl carControl)
+    {
+        var holder = new SceneObject("TrafficManager");
+        holder.Attach(new AutopilotTraffic { carControl = carControl });
+        return holder.Attach(new TrafficManager
+        {
+            trafficLibrary = [.. TrafficFleet.Templates],
+            AICSensorPrefab = CollisionSensor,
+            maxTfcAheadF = MaxAheadWithRoad,
+            maxTfcBehindF = MaxBehindWithRoad,
+            maxTfcAheadR = MaxOncoming,
+            maxTfcBehindR = MaxOncoming,
+        });
+    }
+
+    /// <summary>A box just ahead of the steering sensor, clear of the road below and of the vehicle's own body behind.</summary>
+    private static SceneObject BuildSensor()
+    {
+        var root = new SceneObject("AI collision sensor");
+        var volume = root.Attach<Collider>();
+        volume.SetBox(new Vector3(2.2f, 1.1f, 3f), new Vector3(0f, 0.1f, 2.3f));
+        volume.IsTrigger = true;
+        root.Attach<AICollisionSensor>();
+        return root;
+    }
+}
