@@ -8,6 +8,7 @@ return which switch
     "paths" => PathsBenchmark.Run(),
     "vehicles" => VehiclesBenchmark.Run(),
     "road" => RoadBenchmark.Run(),
+    "traffic" => TrafficBenchmark.Run(),
     _ => Usage(),
 };
 

@@ -84,6 +84,7 @@ public sealed partial class AI_driver : Component
     protected override void OnFirstFrame()
     {
         HasStarted = true;
+        CollectWorkingParts();
         StartOnSection();
         CallEvery(Optimise, FirstSlowCall, OptimisePeriod);
         CallEvery(ChangeSpeed, FirstSlowCall, SpeedPeriod);
@@ -207,9 +208,6 @@ public sealed partial class AI_driver : Component
         steerSensor.Transform.LocalRotation = Quaternion.Identity;
         StartOnSection();
     }
-
-    /// <summary>Called by the manager as it parks the vehicle: the sensor goes with the hazard.</summary>
-    internal void OnParked() => DropSensor();
 
     private void StartOnSection()
     {

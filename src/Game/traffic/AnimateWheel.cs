@@ -5,9 +5,11 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// Places and spins a visible wheel from its wheel collider every frame: spin from its rpm,
-/// steer from its angle, and the hub on the ground found by a ray, or hanging at full travel.
-/// The wheel is held in the collider object's own frame, so it is drawn with the body's
-/// smoothed pose.
+/// steer from its angle, and the hub a radius above the ground, or hanging at full travel.
+/// The ground is where the wheel collider's own ray found it at the last physics step (the
+/// same ray, from the wheel's centre down its travel and radius), so a traffic wheel costs no
+/// ray of its own: those were a quarter of the traffic's time. The wheel is held in the
+/// collider object's own frame, so it is drawn with the body's smoothed pose.
 /// </summary>
 public sealed class AnimateWheel : Component
 {
@@ -25,9 +27,8 @@ public sealed class AnimateWheel : Component
         var frame = wc.Transform;
         var centre = wc.WorldCenter;
         var up = frame.Up;
-        var reach = wc.SuspensionDistance + wc.Radius;
-        var hub = Physics.RayCast(centre, -up, out var hit, reach)
-            ? hit.Point + (up * wc.Radius)
+        var hub = wc.TryGetGroundContact(out var ground)
+            ? ground.Point + (up * wc.Radius)
             : centre - (up * wc.SuspensionDistance);
         var local = Rotations.Euler(rotate, wc.SteerAngle, 0f) * AxleAlongX;
         Transform.SetLocalPose(frame.PointToLocal(hub), local);

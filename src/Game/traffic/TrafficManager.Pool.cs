@@ -4,17 +4,25 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// Vehicles taken off the road are parked, switched off, and put back on it by the next spawn
-/// of their template, so a long delivery builds each vehicle once and its spawns and removals
-/// allocate nothing.
+/// Vehicles taken off the road are parked far below the world, their bodies held still and
+/// their wheels, lamps and sound switched off, and put back on the road by the next spawn of
+/// their template. The objects stay active, because switching an object off takes its body out
+/// of the physics world and switching it on builds the body anew: so a long delivery builds
+/// each vehicle once, and its spawns and removals allocate nothing.
 /// </summary>
 public sealed partial class TrafficManager
 {
     /// <summary>Where parked vehicles wait, far below the world.</summary>
     public static readonly Vector3 ParkingPlace = new(0f, -9000f, 0f);
 
+    /// <summary>Parked vehicles stand this far apart, so their bodies never meet.</summary>
+    public const float ParkingSpacing = 30f;
+
     /// <summary>Vehicles put on the road since the scene began.</summary>
     public int trafficSpawned;
+
+    /// <summary>Vehicles built from their templates: the pool's growth, the one time a vehicle allocates.</summary>
+    public int vehiclesBuilt;
 
     /// <summary>Vehicles taken off the road since the scene began, for any reason.</summary>
     public int trafficRemoved;
@@ -33,6 +41,9 @@ public sealed partial class TrafficManager
 
     private readonly List<Stack<AI_driver>> parked = [];
     private readonly List<AI_driver> leaving = [];
+
+    // Each vehicle parked takes the next place along the row.
+    private int parkedSlots;
 
     /// <summary>Contacts begun between two traffic vehicles.</summary>
     public int trafficCollisions => trafficContactReports / 2;
@@ -53,10 +64,7 @@ public sealed partial class TrafficManager
         trafficSpawned++;
         if (parked[index].TryPop(out var driver))
         {
-            var root = driver.Owner;
-            root.Transform.SetPositionAndRotation(position, rotation);
-            root.SetActive(true);
-            driver.VC.Place(position, rotation);
+            driver.Unpark(position, rotation);
             driver.Revive(section, direction);
             // One that never reached its first frame joins the list by itself when it does.
             if (driver.HasStarted && !trafficList.Contains(driver.myNav))
@@ -65,6 +73,7 @@ public sealed partial class TrafficManager
             }
             return driver;
         }
+        vehiclesBuilt++;
         var made = SceneObject.Spawn(trafficLibrary[index], position, rotation).Get<AI_driver>()!;
         made.libraryIndex = index;
         made.roadSection = section;
@@ -105,9 +114,7 @@ public sealed partial class TrafficManager
             driver.Owner.Destroy();
             return;
         }
-        driver.OnParked();
-        driver.Owner.SetActive(false);
-        driver.Transform.Position = ParkingPlace;
+        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * parkedSlots++)));
         while (parked.Count <= driver.libraryIndex)
         {
             parked.Add(new Stack<AI_driver>());
