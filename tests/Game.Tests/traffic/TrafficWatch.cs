@@ -45,7 +45,7 @@ internal sealed class TrafficWatch
             }
             else if (!stoodSince.TryAdd(driver, now) && now - stoodSince[driver] > StuckSeconds)
             {
-                Problems.Add($"{now:F0} s: {driver.Owner.Name} stuck in state {driver.state} at {driver.myNav.posOnRoad:F0} m, desired {driver.desiredSpeed:F1}, pedal {driver.VC.inputVertical:F2}, steer {driver.VC.inputSteering:F2}, lane {driver.lanePos:F1}, grounded {(driver.VC.wcFL.IsGrounded ? 1 : 0) + (driver.VC.wcFR.IsGrounded ? 1 : 0) + (driver.VC.wcRL.IsGrounded ? 1 : 0) + (driver.VC.wcRR.IsGrounded ? 1 : 0)}, up {driver.Transform.Up.Y:F2}, section alive {driver.roadSection.Exists()}, ahead {Ahead(driver)}");
+                Problems.Add($"{now:F0} s: {driver.Owner.Name} stuck in state {driver.state} at {driver.myNav.posOnRoad:F0} m, desired {driver.desiredSpeed:F1}, pedal {driver.VC.inputVertical:F2}, steer {driver.VC.inputSteering:F2}, lane {driver.lanePos:F1}, grounded {(driver.VC.wcFL.IsGrounded ? 1 : 0) + (driver.VC.wcFR.IsGrounded ? 1 : 0) + (driver.VC.wcRL.IsGrounded ? 1 : 0) + (driver.VC.wcRR.IsGrounded ? 1 : 0)}, up {driver.Transform.Up.Y:F2}, section alive {driver.roadSection.Exists()}");
                 stoodSince[driver] = now;
             }
         }
@@ -81,30 +81,6 @@ internal sealed class TrafficWatch
         var across = MathF.Abs(Vector3.Dot(offset, a.Transform.Right));
         // A little inside the boxes, so bodies that only touch do not count.
         return along < ((la + lb) / 2f) - 0.5f && across < ((wa + wb) / 2f) - 0.3f;
-    }
-
-    private static string Ahead(AI_driver driver)
-    {
-        var t = driver.Transform;
-        for (var h = 0.3f; h < 3.5f; h += 0.4f)
-        {
-            if (Physics.RayCast(t.Position + (Vector3.UnitY * h) + (t.Forward * 2f), t.Forward, out var hit, 8f))
-            {
-                return $"{hit.Collider.Owner.Transform.Root.Owner.Name}/{hit.Collider.Owner.Name} at h {h:F1} d {hit.Distance:F1}";
-            }
-        }
-        var near = "";
-        foreach (var nav in TrafficManager.instance.trafficList)
-        {
-            var d = nav.Transform.Position - t.Position;
-            if (nav.Owner != driver.Owner && d.Length() < 25f)
-            {
-                near += $" [{nav.Owner.Name} fwd {Vector3.Dot(d, t.Forward):F1} right {Vector3.Dot(d, t.Right):F1} v {nav.speed:F1}]";
-            }
-        }
-        var w = driver.VC.wcRL;
-        w.TryGetGroundContact(out var g);
-        return $"nothing;{near} rpm {w.Rpm:F0} motor {w.MotorTorque:F0} brake {w.BrakeTorque:F0} on {g.Collider?.Owner.Transform.Root.Owner.Name} ext {w.Extension:F2} v {driver.VC.RB.Velocity} kin {driver.VC.RB.IsKinematic} y {driver.Transform.Position.Y:F2} path y {driver.roadSection!.roadPath.ClosestPoint(driver.Transform.Position).Y:F2}";
     }
 
     private static (float Length, float Width) Size(AI_driver driver)
