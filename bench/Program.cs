@@ -8,12 +8,13 @@ return which switch
     "paths" => PathsBenchmark.Run(),
     "vehicles" => VehiclesBenchmark.Run(),
     "road" => RoadBenchmark.Run(),
+    "game" => GameBenchmark.Run(),
     "traffic" => TrafficBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game");
     return 2;
 }

@@ -15,12 +15,12 @@ internal static class DesktopProcess
         !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null)
+    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool withoutDisplay = false, int timeoutSeconds = 120, string? display = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var scratch = Directory.CreateTempSubdirectory("truck-delivery-run-").FullName;
         try
         {
-            return Run(arguments, withoutDisplay, timeoutSeconds, display, scratch);
+            return Run(arguments, withoutDisplay, timeoutSeconds, display, scratch, environment);
         }
         finally
         {
@@ -28,7 +28,7 @@ internal static class DesktopProcess
         }
     }
 
-    private static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool withoutDisplay, int timeoutSeconds, string? display, string scratch)
+    private static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, bool withoutDisplay, int timeoutSeconds, string? display, string scratch, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -38,6 +38,10 @@ internal static class DesktopProcess
             WorkingDirectory = scratch,
         };
         start.Environment["XDG_DATA_HOME"] = scratch;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         start.ArgumentList.Add(Program);
         foreach (var argument in arguments)
         {

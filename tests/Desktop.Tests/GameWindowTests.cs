@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>The game's own scenes in a real window; skipped without a display.</summary>
+[Collection("Window")]
 public sealed class GameWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-game-window-").FullName;
@@ -20,7 +21,7 @@ public sealed class GameWindowTests : IDisposable
         var (code, _, errors) = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder]);
 
         Assert.True(code == 0, errors);
-        var (count, meanX, width) = Count(shot, IsButtonBlue);
+        var (count, meanX, width) = Picture.Count(shot, IsButtonBlue);
         Assert.True(count > 10000, $"only {count} pixels of the two answer buttons");
         // Two buttons of one size either side of the middle: their pixels centre on it.
         Assert.InRange(meanX, width * 0.47f, width * 0.53f);
@@ -36,7 +37,7 @@ public sealed class GameWindowTests : IDisposable
         var (code, _, errors) = DesktopProcess.Run(["--frames", "30", "--screenshot", shot, "--data-dir", folder]);
 
         Assert.True(code == 0, errors);
-        var (count, meanX, width) = Count(shot, IsButtonBlue);
+        var (count, meanX, width) = Picture.Count(shot, IsButtonBlue);
         Assert.True(count > 5000, $"only {count} pixels of the start button");
         Assert.InRange(meanX, width * 0.45f, width * 0.55f);
     }
@@ -51,7 +52,7 @@ public sealed class GameWindowTests : IDisposable
 
         Assert.True(code == 0, errors);
         // The trailer's pale box, drawn square in the middle of the picture.
-        var (count, meanX, width) = Count(shot, c => c.R > 190 && c.G > 190 && c.B > 180 && Math.Abs(c.R - c.G) < 12);
+        var (count, meanX, width) = Picture.Count(shot, c => c.R > 190 && c.G > 190 && c.B > 180 && Math.Abs(c.R - c.G) < 12);
         Assert.True(count > 3000, $"only {count} pixels of the trailer");
         Assert.InRange(meanX, width * 0.4f, width * 0.6f);
     }
@@ -67,33 +68,5 @@ public sealed class GameWindowTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Contains("Could not save the screenshot", errors, StringComparison.Ordinal);
-    }
-
-    private static unsafe (int Count, float MeanX, int Width) Count(string path, Func<Color, bool> wanted)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = Raylib.LoadImageColors(image);
-            long sumX = 0;
-            var count = 0;
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    if (wanted(colours[y * image.Width + x]))
-                    {
-                        sumX += x;
-                        count++;
-                    }
-                }
-            }
-            Raylib.UnloadImageColors(colours);
-            return (count, count == 0 ? 0 : (float)sumX / count, image.Width);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

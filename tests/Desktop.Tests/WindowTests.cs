@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>Runs the real desktop build in a window; needs a display (CI starts a virtual one) and reports itself skipped without.</summary>
+[Collection("Window")]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-window-").FullName;
@@ -86,32 +87,6 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Counts clearly red pixels and where they centre across the picture.</summary>
-    private static unsafe (int Count, float MeanX, int Width) RedPixels(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            var colours = Raylib.LoadImageColors(image);
-            long sumX = 0;
-            var count = 0;
-            for (var y = 0; y < image.Height; y++)
-            {
-                for (var x = 0; x < image.Width; x++)
-                {
-                    var c = colours[y * image.Width + x];
-                    if (c.R > 120 && c.R > 2.5 * c.G && c.R > 2.5 * c.B)
-                    {
-                        sumX += x;
-                        count++;
-                    }
-                }
-            }
-            Raylib.UnloadImageColors(colours);
-            return (count, count == 0 ? 0 : (float)sumX / count, image.Width);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static (int Count, float MeanX, int Width) RedPixels(string path) =>
+        Picture.Count(path, static c => c.R > 120 && c.R > 2.5 * c.G && c.R > 2.5 * c.B);
 }

@@ -24,10 +24,13 @@ public static class CommandLine
         var truck = Whole("--truck", $"This run's truck: its position in the catalogue, 0 to {Catalogue.Trucks.Count - 1}", "I", 0, Catalogue.Trucks.Count - 1);
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
+        var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
+        var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
+        script.AcceptOnlyFromAmong(ScriptedTour.Name);
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script,
         };
         root.Validators.Add(result =>
         {
@@ -40,6 +43,10 @@ public static class CommandLine
             else if (shot && result.GetResult(frames) is null)
             {
                 result.AddError("--screenshot takes the picture of the last frame of a --frames N run: give --frames too.");
+            }
+            if (result.GetResult(script) is not null && result.GetResult(headless) is null)
+            {
+                result.AddError("--script runs headless: add --headless.");
             }
             if (result.GetResult(frames) is not null && result.GetResult(seconds) is not null)
             {
@@ -76,6 +83,8 @@ public static class CommandLine
             Truck = result.GetValue<int?>("--truck"),
             Road = result.GetValue<int?>("--road"),
             Distance = result.GetValue<int?>("--distance"),
+            Controls = result.GetValue<int?>("--controls"),
+            Script = result.GetValue<string?>("--script"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))
         {

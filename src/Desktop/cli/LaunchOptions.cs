@@ -42,6 +42,12 @@ public sealed record LaunchOptions
 
     public int? Distance { get; init; }
 
+    /// <summary>This run's control layout, 1..6.</summary>
+    public int? Controls { get; init; }
+
+    /// <summary>A scripted headless run to play, by name; null for none.</summary>
+    public string? Script { get; init; }
+
     /// <summary>A day of simulated time: longer runs are mistakes, not tests.</summary>
     public const float MaximumSeconds = 86400f;
 

@@ -19,6 +19,7 @@ public static class Launcher
         Truck = options.Truck,
         Road = options.Road,
         Distance = options.Distance,
+        Controls = options.Controls,
         Autopilot = options.Autopilot,
     };
 
@@ -50,6 +51,11 @@ public static class Launcher
         host.Log.Writer = Console.Error;
         host.Log.MinimumWritten = LogLevel.Warning;
         host.SetBuildList(scenes);
+        if (options.Script == ScriptedTour.Name)
+        {
+            ScriptedTour.PrepareSave(storage.Path);
+            return new ScriptedTour(host, Console.Out).Run();
+        }
         host.Load(0);
         if (!options.Demo && options.Scene == GameScenes.Driving && options.Frames == 0)
         {

@@ -7,6 +7,7 @@ public sealed partial class DesktopHost
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
     private int appliedTarget = int.MinValue;
+    private float appliedVolume = -1f;
 
     /// <summary>The frame rate the loop was last told to hold; 0 runs as fast as it can.</summary>
     public int PacedFrameRate => appliedFrameRate;
@@ -61,6 +62,25 @@ public sealed partial class DesktopHost
         {
             Raylib.SetTargetFPS(rate);
             appliedFrameRate = rate;
+        }
+    }
+
+    /// <summary>
+    /// Follows the game's window requests (full screen, master volume) and reports the
+    /// window's focus, before the frame runs, so a pause on losing the focus comes at once.
+    /// </summary>
+    private void ApplyWindowRequests()
+    {
+        // A counted run is a test or a picture: another window taking the focus must not pause it.
+        window.HasFocus = settings.Frames > 0 || Raylib.IsWindowFocused();
+        if (window.Fullscreen != Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+        }
+        if (window.OutputVolume != appliedVolume && Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetMasterVolume(window.OutputVolume);
+            appliedVolume = window.OutputVolume;
         }
     }
 }

@@ -28,7 +28,12 @@ public sealed partial class DesktopHost : EngineHost
     private RenderWorld world = null!;
     private WidgetSystem widgets = null!;
     private InputModel input = null!;
+    private WindowModel window = null!;
     private string? pendingScreenshot;
+    private bool firstFrameShown;
+
+    /// <summary>Logged when the first frame is on screen, so a start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "First frame shown: ";
 
     public DesktopHost(DesktopSettings settings)
         : base(settings.Seed)
@@ -61,6 +66,8 @@ public sealed partial class DesktopHost : EngineHost
             return NoDisplayExitCode;
         }
         using var host = new DesktopHost(settings);
+        // The window takes multisampling only as it opens, so the player's choice is read first.
+        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.multisampling;
         if (!host.OpenWindow())
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
@@ -81,7 +88,8 @@ public sealed partial class DesktopHost : EngineHost
         {
             flags |= ConfigFlags.ResizableWindow;
         }
-        if (settings.Msaa)
+        window = GetService<WindowModel>();
+        if (settings.Msaa || window.Multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
@@ -101,6 +109,7 @@ public sealed partial class DesktopHost : EngineHost
         widgets = GetService<WidgetSystem>();
         input.MouseActsAsTouch = true;
         input.IsDevelopmentHost = settings.DevelopmentHost;
+        window.Multisampling = settings.Msaa || window.Multisampling;
         world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer = new SceneRenderer();
         font = new InterfaceFont();
@@ -115,9 +124,10 @@ public sealed partial class DesktopHost : EngineHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !window.CloseRequested)
         {
             ApplyPacing();
+            ApplyWindowRequests();
             var now = clock.Elapsed.TotalSeconds;
             var delta = settings.FixedStep ? DesktopSettings.FixedFrameTime : (float)(now - last);
             last = now;
@@ -126,6 +136,7 @@ public sealed partial class DesktopHost : EngineHost
             world.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             devices.Poll(input, world.ScreenHeight, delta);
             frames++;
+            PlayKeyScript(frames);
             var isLast = settings.Frames > 0 && frames >= settings.Frames;
             if (isLast && settings.ScreenshotPath is not null)
             {
@@ -158,6 +169,7 @@ public sealed partial class DesktopHost : EngineHost
         {
             return;
         }
+        var drawStart = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         var width = world.ScreenWidth;
         var height = world.ScreenHeight;
@@ -176,6 +188,12 @@ public sealed partial class DesktopHost : EngineHost
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
+        frameTimes.AddDrawing((float)Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
+        if (!firstFrameShown)
+        {
+            firstFrameShown = true;
+            TruckDelivery.Engine.Log.Info(FirstFrameLine + ActiveScene?.Name);
+        }
     }
 
     /// <summary>Where F12's next picture goes; null (logged) when the data folder cannot take it, so the game goes on.</summary>

@@ -9,7 +9,8 @@ namespace TruckDelivery.Desktop;
 
 /// <summary>
 /// Copies the devices into the engine's input feed before each frame. The mouse stands in for
-/// a finger; the phone's tilt is played by the gamepad's left stick, or by the tilt keys
+/// a finger, and a touch screen's points, where the window system reports them, are fingers of
+/// their own, many at once; the phone's tilt is played by the gamepad's left stick, or by the tilt keys
 /// leaning the device smoothly, so the tilt layouts can be driven. The tilt keys are theirs
 /// alone: no driving key leans the phone.
 /// </summary>
@@ -42,6 +43,8 @@ internal sealed class DesktopInput
 
     public const Key TiltRightKey = Key.O;
 
+    private readonly TouchPoints touchPoints = new();
+    private readonly (int Id, Vector2 Position)[] points = new (int, Vector2)[TouchPoints.MaxPoints];
     private float tilt;
     private bool focused = true;
 
@@ -52,6 +55,7 @@ internal sealed class DesktopInput
         if (!hasFocus && focused)
         {
             feed.ReleaseAll();
+            touchPoints.Reset();
         }
         focused = hasFocus;
         // raylib's held-key state misses a tap shorter than a frame; its queue of presses keeps every one.
@@ -70,7 +74,10 @@ internal sealed class DesktopInput
         feed.MousePresent = true;
         var mouse = Raylib.GetMousePosition();
         feed.MousePosition = new Vector2(mouse.X, screenHeight - mouse.Y);
-        feed.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
+        var fingers = hasFocus && PollTouches(feed, screenHeight, mouse);
+        feed.TouchScreenPresent |= fingers;
+        // With real fingers down the mouse's button is the system's copy of one of them: it must not add a finger of its own.
+        feed.SetMouseButton(EngineMouseButton.Left, !fingers && Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
         feed.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
         feed.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
         feed.Scroll += Raylib.GetMouseWheelMove();
@@ -99,6 +106,16 @@ internal sealed class DesktopInput
 
         feed.AccelerometerPresent = true;
         feed.Acceleration = new Vector3(EmulatedTilt(feed, delta), 0, -1);
+    }
+
+    private bool PollTouches(InputFeed feed, int screenHeight, Vector2 mouse)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), points.Length);
+        for (var i = 0; i < count; i++)
+        {
+            points[i] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        }
+        return touchPoints.Update(feed, points.AsSpan(0, count), screenHeight, mouse, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
     }
 
     private static void ClearGamepad(InputFeed feed)

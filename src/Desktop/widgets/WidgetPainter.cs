@@ -25,6 +25,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
             {
                 case Panel panel:
                     DrawBox(panel, panel.Colour, panel.CornerRadius, panel.Texture);
+                    DrawOutline(panel, panel.BorderColour, panel.CornerRadius, panel.BorderWidth, 0);
                     break;
                 case Image image:
                     DrawBox(image, image.Colour, 0, image.Texture, image.PreserveAspect, image.UvRect);
@@ -34,7 +35,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
                     break;
                 case Button button:
                     DrawBox(button, button.CurrentColour, button.CornerRadius, button.Texture);
-                    DrawText(button, button.Caption, button.FontSize, button.TextColour, TextAlign.Centre, false);
+                    DrawText(button, button.Caption, button.FontSize, button.CurrentTextColour, TextAlign.Centre, false);
                     break;
                 case Slider slider:
                     DrawSlider(slider);
@@ -43,7 +44,28 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
                     DrawToggle(toggle);
                     break;
             }
+            if (widget.IsFocused)
+            {
+                var radius = widget is Button b ? b.CornerRadius : 10f;
+                DrawOutline(widget, FocusRing.Colour, radius + FocusRing.Gap, FocusRing.Width, FocusRing.Gap);
+            }
         }
+    }
+
+    /// <summary>A rounded outline around an unturned widget, grown by a gap on every side.</summary>
+    private void DrawOutline(Widget widget, Colour colour, float radius, float width, float gap)
+    {
+        if (colour.A <= 0 || TotalAngle(widget) != 0)
+        {
+            return;
+        }
+        var scale = widget.ScaleFactor;
+        var rect = widget.Rect;
+        var grow = gap * scale;
+        var size = rect.Size + new Vector2(2 * grow);
+        var r = Flip(widget.LayoutToScreen(rect.Min) - new Vector2(grow), size);
+        var roundness = Math.Clamp(2 * radius * scale / MathF.Max(1, MathF.Min(size.X, size.Y)), 0, 1);
+        Raylib.DrawRectangleRoundedLinesEx(r, roundness, 8, MathF.Max(1, width * scale), ToColor(colour));
     }
 
     public void Dispose()
@@ -122,20 +144,25 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
         _ = scale;
     }
 
+    /// <summary>A switch: a rounded track with a knob, on the right and filled when on; the caption to its right.</summary>
     private void DrawToggle(Toggle toggle)
     {
         var rect = toggle.Rect;
-        var box = rect.Height * 0.8f;
-        var boxRect = new ScreenRect(rect.X + rect.Height * 0.1f, rect.Y + rect.Height * 0.1f, box, box);
-        var min = toggle.LayoutToScreen(boxRect.Min);
-        Raylib.DrawRectangleRounded(Flip(min, boxRect.Size), 0.3f, 6, ToColor(toggle.Colour));
-        if (toggle.IsOn)
+        var height = rect.Height * 0.7f;
+        var width = height * 1.8f;
+        var track = new ScreenRect(rect.X + rect.Height * 0.1f, rect.Y + (rect.Height - height) / 2, width, height);
+        var min = toggle.LayoutToScreen(track.Min);
+        var trackColour = toggle.IsOn ? toggle.CheckColour : toggle.Colour;
+        if (toggle.IsHovered)
         {
-            var inset = box * 0.2f;
-            Raylib.DrawRectangleRounded(Flip(min + new Vector2(inset), new Vector2(box - 2 * inset)), 0.3f, 6, ToColor(toggle.CheckColour));
+            trackColour = Colour.Lerp(trackColour, Colour.White, 0.15f) with { A = trackColour.A };
         }
+        Raylib.DrawRectangleRounded(Flip(min, track.Size), 1f, 8, ToColor(trackColour));
+        var knobX = toggle.IsOn ? track.X + width - height / 2 : track.X + height / 2;
+        var knob = toggle.LayoutToScreen(new Vector2(knobX, track.Y + height / 2));
+        Raylib.DrawCircleV(new Vector2(knob.X, screenHeight - knob.Y), height * 0.4f, ToColor(toggle.Interactable ? Colour.White : Colour.Grey));
         var size = toggle.FontSize * toggle.ScaleFactor;
-        var textLeft = toggle.LayoutToScreen(new Vector2(rect.X + rect.Height * 1.1f, rect.Y + rect.Height / 2 + size / 2));
+        var textLeft = toggle.LayoutToScreen(new Vector2(track.X + width + rect.Height * 0.3f, rect.Y + rect.Height / 2 + size / 2));
         font.Draw(toggle.Caption, new Vector2(textLeft.X, screenHeight - textLeft.Y), size, ToColor(toggle.TextColour));
     }
 

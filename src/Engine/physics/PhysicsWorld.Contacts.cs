@@ -122,6 +122,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A body is switched between moving and kinematic: the engine drops its arbiters against
+    /// fixed bodies without an end event, so its open contacts end here and report their exit;
+    /// those the engine keeps begin again as new ones.
+    /// </summary>
+    internal void EndContactsOf(JBody body)
+    {
+        if (!pairsOfBody.TryGetValue(body.RigidBodyId, out var own))
+        {
+            return;
+        }
+        foreach (var pair in own)
+        {
+            if (pair.Open.Count == 0)
+            {
+                continue;
+            }
+            foreach (var arbiter in pair.Open)
+            {
+                Untrack(arbiter, arbiterSlots[arbiter]);
+            }
+            pair.Open.Clear();
+            pair.Ended = true;
+        }
+    }
+
     private void RetirePair(ContactPair pair)
     {
         var last = pairs.Count - 1;

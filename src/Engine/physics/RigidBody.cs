@@ -93,6 +93,7 @@ public sealed partial class RigidBody : Component, IDrawPose
             storedAngularVelocity = Vector3.Zero;
             if (Body is { } body)
             {
+                World?.EndContactsOf(body);
                 body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
                 body.Velocity = default;
                 body.AngularVelocity = default;

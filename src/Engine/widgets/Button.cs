@@ -20,6 +20,12 @@ public sealed class Button : Widget
 
     public Colour DisabledColour { get; set; } = new(0.4f, 0.4f, 0.45f, 0.8f);
 
+    /// <summary>Caption colour while greyed out.</summary>
+    public Colour DisabledTextColour { get; set; } = new(0.6f, 0.6f, 0.63f, 0.7f);
+
+    /// <summary>The caption's colour to draw with now.</summary>
+    public Colour CurrentTextColour => Interactable ? TextColour : DisabledTextColour;
+
     /// <summary>False greys the button out and ignores pointers on it.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -27,10 +33,29 @@ public sealed class Button : Widget
 
     public float CornerRadius { get; set; } = 16f;
 
-    /// <summary>The colour to draw with now.</summary>
-    public Colour CurrentColour => !Interactable ? DisabledColour : IsHeld ? PressedColour : Colour;
+    /// <summary>Colour while the mouse rests on it; null lightens <see cref="Widget.Colour"/>.</summary>
+    public Colour? HoverColour { get; set; }
+
+    /// <summary>The colour to draw with now: greyed, held, hovered or plain.</summary>
+    public Colour CurrentColour =>
+        !Interactable ? DisabledColour
+        : IsHeld ? PressedColour
+        : IsHovered ? HoverColour ?? Colour.Lerp(Colour, Colour.White, 0.18f) with { A = Colour.A }
+        : Colour;
+
+    /// <summary>False leaves the button to pointers only, as an always-there corner button whose focus ring would sit on screen the whole time.</summary>
+    public bool TakesFocus { get; set; } = true;
+
+    public override bool Focusable => Interactable && TakesFocus;
 
     protected internal override bool WantsPointer => true;
 
     protected internal override bool Responds => Interactable;
+
+    /// <summary>A press from the keyboard or a pad clicks, at the button's centre, as a tap would.</summary>
+    protected override void OnSubmitted()
+    {
+        var centre = LayoutToScreen(Rect.Centre);
+        SendClicked(new PointerEvent(WidgetSystem.KeyboardPointerId, centre, System.Numerics.Vector2.Zero, centre));
+    }
 }

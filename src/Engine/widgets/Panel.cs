@@ -9,4 +9,10 @@ public sealed class Panel : Widget
 
     /// <summary>Corner rounding in reference units.</summary>
     public float CornerRadius { get; set; } = 12f;
+
+    /// <summary>A thin outline around the panel; clear for none.</summary>
+    public Colour BorderColour { get; set; } = Colour.Clear;
+
+    /// <summary>Width of the outline in reference units.</summary>
+    public float BorderWidth { get; set; } = 1.5f;
 }

@@ -97,6 +97,21 @@ public sealed class Slider : Widget
         return travel <= 0 ? 0 : Scalar.Clamp01((local.X - rect.X - handle / 2) / travel);
     }
 
+    /// <summary>How far one press of a left or right key moves the value, as a fraction of the range.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    public override bool Focusable => Interactable && ShowHandle;
+
+    /// <summary>Moves the value by <see cref="KeyStep"/> per step (negative to the left), as a held key or stick does.</summary>
+    public void Nudge(int steps)
+    {
+        if (Interactable)
+        {
+            var step = WholeNumbers ? MathF.Max(1f, MathF.Round(KeyStep * (maxValue - minValue))) : KeyStep * (maxValue - minValue);
+            Value += steps * step;
+        }
+    }
+
     protected internal override bool WantsPointer => true;
 
     protected internal override bool Responds => Interactable;

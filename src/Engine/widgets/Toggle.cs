@@ -44,6 +44,10 @@ public sealed class Toggle : Widget
 
     protected internal override bool Responds => Interactable;
 
+    public override bool Focusable => Interactable;
+
+    protected override void OnSubmitted() => IsOn = !IsOn;
+
     protected override void OnClicked(PointerEvent pointer)
     {
         if (Interactable)

@@ -14,6 +14,13 @@ public sealed class WidgetRoot : Component, IRenderListItem
     /// <summary>0 scales by the width ratio, 1 by the height ratio, between them a geometric blend.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Scales by the smaller of the width and height ratios instead, so the whole reference
+    /// layout stays on any screen shape: a narrower screen shrinks it to its width, a wider one
+    /// to its height.
+    /// </summary>
+    public bool FitInside { get; set; }
+
     /// <summary>Roots with a higher order draw over (and take pointers before) lower ones.</summary>
     public int SortOrder { get; set; }
 
@@ -25,6 +32,10 @@ public sealed class WidgetRoot : Component, IRenderListItem
         get
         {
             var world = Owner.Host.GetService<RenderWorld>();
+            if (FitInside)
+            {
+                return MathF.Min(world.ScreenWidth / MathF.Max(1, ReferenceWidth), world.ScreenHeight / MathF.Max(1, ReferenceHeight));
+            }
             var byWidth = MathF.Log2(world.ScreenWidth / MathF.Max(1, ReferenceWidth));
             var byHeight = MathF.Log2(world.ScreenHeight / MathF.Max(1, ReferenceHeight));
             return MathF.Pow(2, byWidth + (byHeight - byWidth) * Scalar.Clamp01(MatchWidthOrHeight));

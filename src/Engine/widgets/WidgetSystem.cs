@@ -8,10 +8,13 @@ namespace TruckDelivery.Engine;
 /// that handles them); that widget then gets the pointer's drags and its release, and a click
 /// when released over it. Also answers whether a pointer is over any widget.
 /// </summary>
-public sealed class WidgetSystem : EngineService
+public sealed partial class WidgetSystem : EngineService
 {
     /// <summary>The pointer id of the mouse when it does not act as a finger.</summary>
     public const int MousePointerId = -1;
+
+    /// <summary>The pointer id of clicks made from the keyboard or a pad on the focused widget.</summary>
+    public const int KeyboardPointerId = -2;
 
     private readonly List<Widget> order = [];
     private readonly List<WidgetRoot> rootScratch = [];
@@ -94,9 +97,16 @@ public sealed class WidgetSystem : EngineService
                 Route(MousePointerId, input.MousePosition, phase);
             }
         }
+        UpdateHover();
+        KeepFocus();
     }
 
-    protected internal override void SceneLoaded() => pointers.Clear();
+    protected internal override void SceneLoaded()
+    {
+        pointers.Clear();
+        SetHovered(null);
+        Focus(null);
+    }
 
     private void Route(int id, Vector2 position, TouchPhase phase)
     {

@@ -16,4 +16,15 @@ public static class Widgets
     public static bool IsOverWidget(Vector2 screenPoint) => System.IsOverWidget(screenPoint);
 
     public static Widget? WidgetAt(Vector2 screenPoint) => System.WidgetAt(screenPoint);
+
+    /// <summary>The widget with the keyboard and pad focus, or null.</summary>
+    public static Widget? Focused => System.Focused;
+
+    public static void Focus(Widget? widget) => System.Focus(widget);
+
+    /// <summary>Moves the focus towards a screen direction (y up); false when nothing lies that way.</summary>
+    public static bool MoveFocus(Vector2 direction) => System.MoveFocus(direction);
+
+    /// <summary>Presses the focused widget; false when nothing has the focus.</summary>
+    public static bool SubmitFocused() => System.SubmitFocused();
 }

@@ -53,6 +53,9 @@ public static class ConsentPanels
         var later = Add(new Button { Caption = "Decide later", FontSize = 30, Colour = QuietColour }, card.Transform, "Skip");
         later.Place(new Vector2(1, 0), new Vector2(-60, 60), new Vector2(320, 70), new Vector2(1, 0));
         later.Clicked += _ => manager.Skip();
+        // The first thing a keyboard or pad player meets: arrows, Enter or A answer it too. It runs
+        // only while the pop-up is up, so it never doubles the menu's own navigation.
+        popup.Attach<MenuNavigator>();
 
         popup.SetActive(false);
         return popup;

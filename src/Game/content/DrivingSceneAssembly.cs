@@ -13,9 +13,6 @@ public static class DrivingSceneAssembly
 {
     public const string EscapeAction = "escape";
 
-    /// <summary>One lever per lever kind; a truck's stick type picks its own.</summary>
-    public const int LeverKinds = 2;
-
     public static readonly Vector3 SpawnPosition = new(0f, 0.05f, 30f);
 
     public static DrivingSceneParts Build(GameSetup setup)
@@ -37,7 +34,7 @@ public static class DrivingSceneAssembly
             myCarControl = carControl,
             playerSpawnPos = spawn.Transform,
             autoSteer = autoSteer,
-            stickList = BuildLevers(),
+            stickList = ControlsAssembly.BuildLevers(),
             checkPoint = finish,
             escape = PauseAction(),
         });
@@ -45,6 +42,7 @@ public static class DrivingSceneAssembly
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer, chase);
+        ControlsAssembly.Build(setup, carControl, control.stickList, camera);
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
@@ -80,18 +78,6 @@ public static class DrivingSceneAssembly
     public static InputAction PauseAction() =>
         Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
 
-    private static Stick[] BuildLevers()
-    {
-        var levers = new Stick[LeverKinds];
-        for (var i = 0; i < levers.Length; i++)
-        {
-            var lever = new SceneObject($"Gear lever {i}");
-            lever.SetActive(false);
-            levers[i] = lever.Attach<Stick>();
-        }
-        return levers;
-    }
-
     private static (Camera, ChaseCamera) BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
@@ -100,27 +86,14 @@ public static class DrivingSceneAssembly
         return (lens, camera.Attach(new ChaseCamera()));
     }
 
-    private static (UIManager, SceneObject, Button) BuildHud()
-    {
-        var root = new SceneObject("HUD");
-        root.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
-        var pause = new SceneObject("Pause panel", root.Transform);
-        pause.Attach(new Panel()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 220));
-        new SceneObject("Paused", pause.Transform).Attach(new Label { Text = "Paused", FontSize = 44, Colour = Colour.White })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(380, 60));
-        var resume = new SceneObject("Resume", pause.Transform).Attach(new Button { Caption = "Resume", FontSize = 30 });
-        resume.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(240, 70));
-        pause.SetActive(false);
-        var hud = root.Attach(new UIManager { pnl_Pause = pause });
-        return (hud, pause, resume);
-    }
+    private static (UIManager, SceneObject, Button) BuildHud() => HudAssembly.Build();
 
-    private static void WireResume(GameplayControl control, SceneObject pausePanel, Button resume) =>
-        resume.Clicked += _ =>
-        {
-            control.SetPause(false);
-            pausePanel.SetActive(false);
-        };
+    private static void WireResume(GameplayControl control, SceneObject pausePanel, Button resume)
+    {
+        _ = control;
+        _ = pausePanel;
+        HudAssembly.WireResume(resume);
+    }
 
     private static (AudioGeneral, SoundSource) BuildAudio()
     {

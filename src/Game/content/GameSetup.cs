@@ -21,8 +21,14 @@ public sealed record GameSetup
     /// <summary>Delivery distance in metres; null keeps the store's choice.</summary>
     public int? Distance { get; init; }
 
+    /// <summary>This run's control layout, 1..6; null keeps the player's choice. Not saved.</summary>
+    public int? Controls { get; init; }
+
     /// <summary>The truck drives itself along the road.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>How many traffic vehicles the road may hold at once; null keeps the authored limits.</summary>
+    public int? TrafficVehicles { get; init; }
 
     /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
     public bool WithStore { get; init; } = true;

@@ -3,29 +3,70 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>"MainMenu" until the shop is in: the catalogue's choice on the store, and one way to start a job.</summary>
-public static class MainMenuScene
+/// <summary>
+/// "MainMenu": the showroom (a floor, a camera on the truck at the origin, the day's sky), the
+/// menu's pages over it, the help and broke dialogs, and the keyboard and pad navigation.
+/// </summary>
+public static partial class MainMenuScene
 {
-    public static QuickStartMenu Build(GameSetup setup)
+    public static readonly Vector3 CameraPosition = new(11f, 4.2f, 12f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.4f, -2.5f);
+
+    /// <summary>The object that holds the menu and its pages.</summary>
+    public const string MenuObjectName = "Menu";
+
+    public static MainMenu Build(GameSetup setup)
     {
         _ = setup;
         TrackLook.ApplySky();
+        BuildShowroom();
+        var root = UiStyle.Root(MenuObjectName);
+        var menu = new MainMenu
+        {
+            selectableVehicleList = [.. Catalogue.Trucks],
+            selectableRoad = [.. Catalogue.Roads],
+        };
+        menu.txt_playerBalance = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
+        var start = BuildStartPage(root.Transform, menu);
+        var showroom = BuildShowroomPage(root.Transform, menu);
+        var roads = BuildRoadPage(root.Transform, menu);
+        var settings = BuildSettingsPage(root.Transform, menu);
+        menu.menuPanels = [start, showroom, roads, settings];
+        menu.pnl_Help = BuildHelp(root.Transform);
+        menu.pnl_Broke = BuildBroke(root.Transform, menu);
+        menu.navigator = root.Attach<MenuNavigator>();
+        menu.inputProvider = new SceneObject("MenuVehicleInputProvider").Attach<MenuVehicleInputProvider>();
+        settings.Get<SettingsPage>()!.navigator = menu.navigator;
+        return root.Attach(menu);
+    }
+
+    private static void BuildShowroom()
+    {
         var camera = new SceneObject("Menu camera") { Tag = Camera.MainTag };
-        camera.Transform.Position = new Vector3(0f, 4f, -12f);
-        camera.Attach(new Camera { FieldOfView = 50, FarClip = 600, NearClip = 0.3f });
-        camera.Transform.LookAt(new Vector3(0f, 1.5f, 0f));
-        var root = new SceneObject("Menu");
-        root.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
-        var panel = new SceneObject("Menu panel", root.Transform);
-        panel.Attach(new Panel()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 300));
-        new SceneObject("Title", panel.Transform).Attach(new Label { Text = "Truck Delivery", FontSize = 48, Colour = Colour.White })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 64));
-        var choice = new SceneObject("Choice", panel.Transform).Attach(new Label { Text = "", FontSize = 22, Colour = new Colour(0.85f, 0.88f, 0.92f) });
-        choice.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(520, 30));
-        var start = new SceneObject("Start job", panel.Transform).Attach(new Button { Caption = "Start job", FontSize = 32 });
-        start.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(280, 80));
-        new SceneObject("Hint", panel.Transform).Attach(new Label { Text = "or press Enter", FontSize = 18, Colour = new Colour(0.7f, 0.72f, 0.76f) })
-            .Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(300, 24));
-        return root.Attach(new QuickStartMenu { btn_Start = start, txt_Choice = choice });
+        camera.Transform.Position = CameraPosition;
+        camera.Attach(new Camera { FieldOfView = 45, FarClip = 800, NearClip = 0.3f });
+        camera.Transform.LookAt(CameraTarget);
+        var floor = VehicleSim.TestTrack.BuildGround(width: 200f, length: 200f, centreZ: 0f);
+        TrackLook.DressGround(floor, 200f, 200f);
+        var plinth = new SceneObject("Showroom floor");
+        plinth.Transform.Position = new Vector3(0f, 0.01f, -4f);
+        plinth.Attach(new MeshDrawer { Mesh = Meshes.Cylinder(13f, 0.02f, 48, "Showroom floor"), Material = Material.Lit(new Colour(0.28f, 0.3f, 0.33f), "Showroom floor") });
+    }
+
+    /// <summary>A page: an object that groups its widgets, shown and hidden as one.</summary>
+    private static SceneObject Page(Transform root, string name)
+    {
+        var page = new SceneObject(name, root);
+        page.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
+        return page;
+    }
+
+    /// <summary>A modal dialog: a veil over the screen holding the focus, and a panel in the middle.</summary>
+    private static (SceneObject Veil, Panel Box) Dialog(Transform root, string name, Vector2 size)
+    {
+        var veil = UiStyle.Veil(root, name);
+        var box = UiStyle.Panel(veil.Transform, $"{name} box", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        veil.Owner.SetActive(false);
+        return (veil.Owner, box);
     }
 }

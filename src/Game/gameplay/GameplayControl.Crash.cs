@@ -11,6 +11,20 @@ public sealed partial class GameplayControl
     public const float CrashAnnounceDelay = 0.5f;
     public const float ResetDuration = 1f;
 
+    /// <summary>A truck tipped further than this from upright lies on its side or roof, degrees.</summary>
+    public const float RolledOverAngle = 60f;
+
+    /// <summary>Tipped that far for longer than this, the truck has rolled over and cannot go on, s.</summary>
+    public const float RolledOverTime = 1f;
+
+    private static readonly float RolledOverUp = MathF.Cos(RolledOverAngle * Angles.DegToRad);
+
+    private float tippedFor;
+
+    /// <summary>
+    /// Leaving the road and rolling over are the same crash: a truck on its side beside the road
+    /// can neither drive on nor come back by itself, so it too is frozen and waits for the reset.
+    /// </summary>
     private void CheckOffRoad()
     {
         var section = autoSteer.roadSection.OrNull();
@@ -19,11 +33,18 @@ public sealed partial class GameplayControl
         {
             return;
         }
-        var truck = playerVehicle.Transform.Position;
-        var closest = section.roadPath.ClosestPoint(truck);
         // The crashed flag keeps a truck lying off the road from starting a crash every step.
-        if (Vector3.Distance(truck, closest) > OffRoadDistance && !playerVehicle.crashed)
+        if (playerVehicle.crashed)
         {
+            tippedFor = 0f;
+            return;
+        }
+        var truck = playerVehicle.Transform;
+        tippedFor = truck.Up.Y < RolledOverUp ? tippedFor + Clock.StepDelta : 0f;
+        var closest = section.roadPath.ClosestPoint(truck.Position);
+        if (Vector3.Distance(truck.Position, closest) > OffRoadDistance || tippedFor > RolledOverTime)
+        {
+            tippedFor = 0f;
             playerVehicle.crashed = true;
             StartSequence(HandleCrash());
         }

@@ -18,73 +18,87 @@ public sealed partial class MyCarControl
     /// </summary>
     public bool automaticGearbox = true;
 
+    /// <summary>Holding the brake at a standstill backs up, the brake key then driving backwards; off, only the reverse key does, and the throttle key drives backwards.</summary>
+    public bool brakeToReverse = true;
+
     /// <summary>When and how the automatic changes gear.</summary>
     public GearChoice gearChoice = new();
 
-    /// <summary>The manual lever: −1 reverse, 0 neutral, 1..5 forward, in the range chosen.</summary>
-    public int lever;
-
-    public bool highRange;
-
     private float heldStill;
 
+    /// <summary>A lever for a scene that has none: the gears are then chosen without a knob to show them.</summary>
+    private Stick? spareLever;
+
+    /// <summary>The gear lever in use: the gameplay controller's active one.</summary>
+    public Stick Lever => GameplayControl.instance.OrNull()?.stick.OrNull() ?? (spareLever ??= new Stick());
+
+    /// <summary>
+    /// The gear comes from the lever. The keys and the automatic move the lever's knob to the
+    /// gear they choose; the player's own hand on the lever or its range switch, like a gear
+    /// key, takes the gears over from the automatic.
+    /// </summary>
     private void ChooseGear(PlayerVehicle truck, float pedalThrottle)
     {
+        var lever = Lever;
         if (actions.automatic.WasPerformedThisFrame)
         {
             automaticGearbox = !automaticGearbox;
-            if (!automaticGearbox)
+        }
+        var byHand = lever.TakeShiftByPlayer();
+        if (automaticGearbox && (byHand || actions.gearUp.WasPerformedThisFrame || actions.gearDown.WasPerformedThisFrame || actions.range.WasPerformedThisFrame))
+        {
+            automaticGearbox = false;
+        }
+        if (automaticGearbox)
+        {
+            if (truck.VC.Drivetrain is { } drivetrain)
             {
-                LeverFromGear(myInput_Gear);
+                ShiftLever(lever, AutomaticGear(truck, drivetrain, pedalThrottle));
             }
         }
-        if (automaticGearbox && (actions.gearUp.WasPerformedThisFrame || actions.gearDown.WasPerformedThisFrame || actions.range.WasPerformedThisFrame))
+        else if (!lever.knobGrabbed)
         {
-            // Reaching for the lever takes the gears over from the automatic, from the gear it was in.
-            automaticGearbox = false;
-            LeverFromGear(myInput_Gear);
+            ShiftLever(lever, ManualGear(lever));
         }
-        if (truck.VC.Drivetrain is not { } drivetrain)
-        {
-            return;
-        }
-        myInput_Gear = automaticGearbox ? AutomaticGear(truck, drivetrain, pedalThrottle) : ManualGear();
+        myInput_Gear = lever.gear;
     }
 
-    private int ManualGear()
+    private static void ShiftLever(Stick lever, int wanted)
     {
+        if (wanted != lever.gear)
+        {
+            lever.ShiftTo(wanted);
+        }
+    }
+
+    /// <summary>The gear keys step the lever from where it is: −1 reverse, 0 neutral, 1..5 forward, in its range.</summary>
+    private int ManualGear(Stick lever)
+    {
+        var (position, _) = Stick.PositionOf(lever.gear);
+        var slot = position == Stick.ReversePosition ? -1 : position;
+        var high = lever.HighRange;
         if (actions.gearUp.WasPerformedThisFrame)
         {
-            lever = Math.Min(5, lever + 1);
+            slot = Math.Min(Stick.GearsPerRange, slot + 1);
         }
         if (actions.gearDown.WasPerformedThisFrame)
         {
-            lever = Math.Max(-1, lever - 1);
+            slot = Math.Max(-1, slot - 1);
         }
         if (actions.range.WasPerformedThisFrame)
         {
-            highRange = !highRange;
+            high = !high;
+            lever.SetRange(high);
         }
         if (actions.reverse.WasPerformedThisFrame)
         {
-            lever = lever < 0 ? 0 : -1;
+            slot = slot < 0 ? 0 : -1;
         }
-        return lever switch
+        return slot switch
         {
             0 => 0,
-            < 0 => highRange ? -2 : -1,
-            _ => highRange ? lever + 5 : lever,
-        };
-    }
-
-    private void LeverFromGear(int gear)
-    {
-        highRange = gear is > 5 or -2;
-        lever = gear switch
-        {
-            < 0 => -1,
-            > 5 => gear - 5,
-            _ => gear,
+            < 0 => Stick.GearAt(Stick.ReversePosition, high),
+            _ => Stick.GearAt(slot, high),
         };
     }
 
@@ -101,7 +115,7 @@ public sealed partial class MyCarControl
         var brakeHeld = keyBrake > 0f || (btn_Brake?.inputValue ?? 0f) > 0f;
         heldStill = standing && brakeHeld && pedalThrottle <= 0f ? heldStill + Clock.FrameDelta : 0f;
         var toReverse = actions.reverse.WasPerformedThisFrame ? gear >= 0 : gear < 0;
-        if (gear >= 0 && heldStill >= ReverseAfter)
+        if (brakeToReverse && gear >= 0 && heldStill >= ReverseAfter)
         {
             toReverse = true;
         }

@@ -38,6 +38,14 @@ public sealed partial class MyCarControl
     private float keyBrake;
     private float keySteer;
 
+    /// <summary>The player's own speed for key and pad steering, as a share of the authored rate.</summary>
+    public float keySteerSpeed = 1f;
+
+    public float padSteerSpeed = 1f;
+
+    /// <summary>Key and pad steering gets gentler as the truck goes faster.</summary>
+    public bool steerSlowsWithSpeed = true;
+
     private void ComputeInputs(PlayerVehicle truck, float dt)
     {
         if (autoSteer.steerAssist && sld_Course is not null)
@@ -97,8 +105,10 @@ public sealed partial class MyCarControl
         var part = actions.partThrottle.IsPressed ? PartThrottleShare : 1f;
         keyThrottle = Follow(keyThrottle, Math.Clamp(throttle.Value, 0f, 1f) * part, PedalRate * dt, PedalRate * dt);
         keyBrake = Follow(keyBrake, Math.Clamp(brake.Value, 0f, 1f), PedalRate * dt, PedalRate * dt);
-        var gentle = 1f / (1f + v / GentleSteerSpeed);
-        keySteer = Follow(keySteer, Math.Clamp(steering.Value, -1f, 1f), KeySteerRate * gentle * dt, KeySteerReturnRate * dt);
+        var gentle = steerSlowsWithSpeed ? 1f / (1f + v / GentleSteerSpeed) : 1f;
+        var fromPad = Input.Model.GamepadPresent && Input.Model.GamepadAxisValue(GamepadAxis.LeftX) != 0f;
+        var speed = fromPad ? padSteerSpeed : keySteerSpeed;
+        keySteer = Follow(keySteer, Math.Clamp(steering.Value, -1f, 1f), KeySteerRate * speed * gentle * dt, KeySteerReturnRate * speed * dt);
 
         var buttonThrottle = btn_Throttle?.inputValue ?? 0f;
         var buttonBrake = btn_Brake?.inputValue ?? 0f;
@@ -106,8 +116,14 @@ public sealed partial class MyCarControl
         {
             (buttonThrottle, buttonBrake) = (buttonBrake, buttonThrottle);
         }
-        pedalThrottle = Math.Max(keyThrottle, buttonThrottle);
-        pedalBrakes = Math.Max(keyBrake, buttonBrake);
+        var (throttleKey, brakeKey) = (keyThrottle, keyBrake);
+        if (!brakeToReverse && myInput_Gear < 0)
+        {
+            // The truck's own exchange in reverse would put backing up on the brake key: undone, the throttle key backs up.
+            (throttleKey, brakeKey) = (brakeKey, throttleKey);
+        }
+        pedalThrottle = Math.Max(throttleKey, buttonThrottle);
+        pedalBrakes = Math.Max(brakeKey, buttonBrake);
         s = keySteer != 0f || steering.Value != 0f ? keySteer * ActionSteerShare : LayoutSteering();
     }
 
@@ -115,7 +131,7 @@ public sealed partial class MyCarControl
     public float LayoutSteering() => controlsLayout switch
     {
         5 or 6 => (btn_Right?.inputValue ?? 0f) - (btn_Left?.inputValue ?? 0f),
-        3 or 4 => (sw?.Invoke() ?? 0f) * WheelShare,
+        3 or 4 => (sw?.GetClampedValue() ?? 0f) * WheelShare,
         _ => TiltSteering(Input.Acceleration.X),
     };
 

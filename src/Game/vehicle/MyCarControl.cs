@@ -29,8 +29,8 @@ public sealed partial class MyCarControl : Component
 
     public UIButton? btn_Right;
 
-    /// <summary>The on-screen wheel of the wheel layouts: it reports its angle, from −1 to 1 at its end stops.</summary>
-    public Func<float>? sw;
+    /// <summary>The on-screen wheel of the wheel layouts.</summary>
+    public VirtualSteeringWheel? sw;
 
     /// <summary>The engine start button: it starts the engine while a finger holds it.</summary>
     public Button? btn_Start;
@@ -71,6 +71,15 @@ public sealed partial class MyCarControl : Component
 
     private const int DefaultLayout = 1;
 
+    private bool layoutChosen;
+
+    /// <summary>The layout whose panel wired its controls in; it wins over the store, whichever starts first.</summary>
+    public void ChooseLayout(int layout)
+    {
+        controlsLayout = layout;
+        layoutChosen = true;
+    }
+
     protected override void OnCreate()
     {
         throttle ??= DrivingActions.Named(DrivingActions.Throttle);
@@ -95,14 +104,21 @@ public sealed partial class MyCarControl : Component
         autoSteer.steerAssist = false;
         EventManager.instance.onReachDestination += StopAtDestination;
         CallAfter(Init, InitDelay);
-        if (DATA.instace.OrNull() is { } data)
+        if (!layoutChosen && DATA.instace.OrNull() is { } data)
         {
             controlsLayout = data.opt_ControlsUI;
         }
     }
 
     /// <summary>Hides the course slider's panel once the layout has handed over its slider.</summary>
-    public void Init() => sld_Course?.Transform.Parent?.Owner.SetActive(false);
+    public void Init()
+    {
+        // An assistant switched on before this (the autopilot's, at once) keeps its slider.
+        if (!autoSteer.steerAssist)
+        {
+            sld_Course?.Transform.Parent?.Owner.SetActive(false);
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -159,11 +175,12 @@ public sealed partial class MyCarControl : Component
         isStarting = false;
     }
 
-    /// <summary>The on-screen wheel and steer buttons, shown or hidden with the assistant.</summary>
+    /// <summary>Raised when the on-screen wheel and steer buttons are shown or hidden with the assistant.</summary>
     public event Action<bool>? SteerControlsShown;
 
     private void ShowSteerControls(bool shown)
     {
+        sw?.Owner.SetActive(shown);
         btn_Left?.Owner.SetActive(shown);
         btn_Right?.Owner.SetActive(shown);
         SteerControlsShown?.Invoke(shown);

@@ -5,6 +5,9 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The camera's touch area: counts the fingers on it in the gameplay controller's
 /// <c>touchPadDown</c> and knows which pointers went down on it, so only those swing the camera.
+/// The count never goes below 0, and a finger the input no longer has (the window lost focus,
+/// the system cancelled the touch) is let go at once, so the camera is never left thinking a
+/// finger rests on the pad.
 /// </summary>
 public sealed class UITouchPad : Component
 {
@@ -12,6 +15,8 @@ public sealed class UITouchPad : Component
 
     /// <summary>The widget whose pointer events this pad counts; the widget on this object when not set.</summary>
     public Widget? area;
+
+    private Widget? listened;
 
     /// <summary>True while the pointer went down on the pad and has not been lifted.</summary>
     public bool Holds(int pointerId) => pointers.Contains(pointerId);
@@ -25,8 +30,51 @@ public sealed class UITouchPad : Component
         {
             return;
         }
+        listened = area;
         area.PointerDown += Down;
         area.PointerUp += Up;
+    }
+
+    protected override void OnFrame()
+    {
+        for (var i = pointers.Count - 1; i >= 0; i--)
+        {
+            if (!StillDown(pointers[i]))
+            {
+                Forget(i);
+            }
+        }
+    }
+
+    protected override void OnDisabled() => Reset();
+
+    protected override void OnDestroyed()
+    {
+        Reset();
+        if (listened is not null)
+        {
+            listened.PointerDown -= Down;
+            listened.PointerUp -= Up;
+            listened = null;
+        }
+    }
+
+    /// <summary>Lets go of every finger the pad holds.</summary>
+    public void Reset()
+    {
+        for (var i = pointers.Count - 1; i >= 0; i--)
+        {
+            Forget(i);
+        }
+    }
+
+    private static bool StillDown(int pointerId)
+    {
+        if (pointerId == WidgetSystem.MousePointerId)
+        {
+            return Input.IsMouseButtonDown(MouseButton.Left);
+        }
+        return Input.Model.TryGetTouch(pointerId, out var touch) && touch.IsPressed;
     }
 
     private void Down(PointerEvent pointer)
@@ -44,10 +92,16 @@ public sealed class UITouchPad : Component
 
     private void Up(PointerEvent pointer)
     {
-        if (!pointers.Remove(pointer.PointerId))
+        var index = pointers.IndexOf(pointer.PointerId);
+        if (index >= 0)
         {
-            return;
+            Forget(index);
         }
+    }
+
+    private void Forget(int index)
+    {
+        pointers.RemoveAt(index);
         if (GameplayControl.instance.OrNull() is { } control)
         {
             // Never below 0: a lift whose press was never counted must not leave the camera thinking none are down.

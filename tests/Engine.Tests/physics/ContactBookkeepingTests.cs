@@ -45,6 +45,23 @@ public sealed class ContactBookkeepingTests : IDisposable
     }
 
     [Fact]
+    public void BodyMadeKinematicWhileLyingOnTheGround_EndsItsContact_AndTheStepsGoOn()
+    {
+        var ground = PhysicsRig.Ground();
+        var box = PhysicsRig.Box(new Vector3(0f, 0.55f, 0f), Vector3.One, mass: 10f, name: "wreck");
+        var probe = box.Owner.Attach<ContactProbe>();
+        Assert.True(host.RunUntil(() => probe.Begun.Count == 1, 100));
+
+        box.IsKinematic = true;
+        host.RunFrames(20);
+        box.IsKinematic = false;
+        host.RunFrames(20);
+
+        Assert.Same(ground, probe.Ended[0].Other);
+        Assert.True(probe.Begun.Count >= 2, "the box lands on the ground again once it moves");
+    }
+
+    [Fact]
     public void VolumeHoldingMany_ReportsExitsOnlyForThoseThatLeftAlive()
     {
         var volume = PhysicsRig.FixedBox(Vector3.Zero, new Vector3(20, 4, 4), name: "section");

@@ -54,6 +54,18 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(100 * scale, rect.Height, 3);
     }
 
+    [Theory]
+    [InlineData(960, 600, 0.75f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void FitInside_ScalesByTheSmallerRatio_SoTheWholeLayoutShows(int width, int height, float scale)
+    {
+        root.Get<WidgetRoot>()!.FitInside = true;
+        Screen.SetSize(width, height);
+
+        Assert.Equal(scale, root.Get<WidgetRoot>()!.ScaleFactor, 4);
+    }
+
     [Fact]
     public void StretchedWidget_FillsItsParentLessTheMargin()
     {

@@ -56,8 +56,14 @@ public sealed class GameScenesTests
         host.RunUntil(() => host.ActiveScene?.Name == "MainMenu", 10);
         host.RunFrame();
 
-        Input.Model.Feed.SetKey(Key.Enter, true);
-        host.RunFrames(2);
+        // Enter presses the focused control of each page: the help's close, Play, Select, Start job.
+        for (var tap = 0; tap < 8 && host.ActiveScene?.Name != "QVD_1"; tap++)
+        {
+            Input.Model.Feed.SetKey(Key.Enter, true);
+            host.RunFrames(2);
+            Input.Model.Feed.SetKey(Key.Enter, false);
+            host.RunFrames(2);
+        }
 
         Assert.Equal("QVD_1", host.ActiveScene?.Name);
         Assert.NotNull(GameplayControl.instance.playerVehicle);

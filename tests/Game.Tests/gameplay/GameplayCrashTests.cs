@@ -1,3 +1,4 @@
+using System.Numerics;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game.Tests;
@@ -77,6 +78,58 @@ public sealed class GameplayCrashTests
         scene.PlaceTruck(25f);
         scene.Host.RunSeconds(0.6f);
         Assert.Equal(2, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Theory]
+    [InlineData(90f, 1.2f, true)]
+    [InlineData(180f, 1.2f, true)]
+    [InlineData(65f, 1.2f, true)]
+    [InlineData(90f, 0.8f, false)]
+    [InlineData(50f, 3f, false)]
+    public void RolledOver_CrashesOnce_WhenTheTruckLiesTippedPastSixtyDegreesForASecond(float tilt, float seconds, bool crashes)
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.5f);
+
+        scene.Truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Angles.DegToRad);
+        scene.Host.RunSeconds(seconds);
+
+        Assert.Equal(crashes, scene.Truck.crashed);
+        scene.Host.RunSeconds(GameplayControl.CrashAnnounceDelay + 0.1f);
+        Assert.Equal(crashes ? 1 : 0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.Equal(crashes, scene.Control.gamePaused);
+    }
+
+    [Fact]
+    public void RolledOver_StartsNoCrash_WhenTheTruckRightsItselfWithinTheSecond()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.5f);
+        var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Angles.DegToRad);
+
+        scene.Truck.Transform.Rotation = side;
+        scene.Host.RunSeconds(0.7f);
+        scene.Truck.Transform.Rotation = Quaternion.Identity;
+        scene.Host.RunSeconds(0.1f);
+        scene.Truck.Transform.Rotation = side;
+        scene.Host.RunSeconds(0.7f);
+
+        Assert.False(scene.Truck.crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+    }
+
+    [Fact]
+    public void RolledOver_IsNoCrash_OnceTheJobIsFinished()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunSeconds(0.5f);
+        scene.Control.finished = true;
+
+        scene.Truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Angles.DegToRad);
+        scene.Host.RunSeconds(2f);
+
+        Assert.False(scene.Truck.crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
     }
 
     [Fact]

@@ -84,8 +84,7 @@ public sealed class CarControlTests
         scene.Host.RunSeconds(0.5f);
         scene.StartEngine();
         scene.Car.automaticGearbox = false;
-        scene.Car.lever = -1;
-        scene.Car.highRange = gear == -2;
+        scene.Car.Lever.ShiftTo(gear);
         throttle.buttonPressed = true;
         scene.Host.RunSeconds(1f);
 

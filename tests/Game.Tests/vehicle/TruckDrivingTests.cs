@@ -36,6 +36,20 @@ public sealed class TruckDrivingTests
     }
 
     [Fact]
+    public void BrakeHeldStanding_StaysABrake_WhenThePlayerSwitchedBrakeToReverseOff()
+    {
+        using var scene = new VehicleScene(spawnAt: 60f);
+        scene.Host.RunSeconds(0.5f);
+        scene.StartEngine();
+        scene.Car.brakeToReverse = false;
+
+        scene.Hold(Key.S, 4f);
+
+        Assert.True(scene.Truck.VC.Drivetrain!.Gear >= 0, $"the truck went into reverse (gear {scene.Truck.VC.Drivetrain.Gear})");
+        Assert.True(MathF.Abs(scene.Truck.VC.ForwardVelocity) < 0.5f, $"the truck rolled ({scene.Truck.VC.ForwardVelocity} m/s)");
+    }
+
+    [Fact]
     public void InputProvider_IsTheCarControls_OnceTheSceneRuns()
     {
         using var scene = new VehicleScene();

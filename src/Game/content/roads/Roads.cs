@@ -11,11 +11,16 @@ public static class Roads
     private static readonly Lazy<Material> GateMaterial = new(() => new Material(Shader.Standard, "Depot gate") { Smoothness = 0.25f });
     private static readonly Lazy<Mesh> GateMesh = new(DepotGateMesh.Build);
 
-    public static RoadLibrary FarmlandLibrary { get; } = RoadLibrary.Standard(FarmlandTheme.Build(), 300f, 110f, 0.06f);
+    // The corner rule takes only a quarter of a metre a second off per degree of bend ahead, and
+    // none until the bend reaches 10°, so the sharp bends are laid where it both sees them and
+    // holds every truck, the Courier with its extra metre a second too, under 0.4 g: radii of
+    // about 152–157 m. Tighter, a loaded rig held to the rule's speed tips over (it rolls at about
+    // half a g); wider, the rule lets the trucks through at full speed.
+    public static RoadLibrary FarmlandLibrary { get; } = RoadLibrary.Standard(FarmlandTheme.Build(), 300f, 154f, 0.06f);
 
-    public static RoadLibrary DesertLibrary { get; } = RoadLibrary.Standard(DesertTheme.Build(), 380f, 130f, 0.05f);
+    public static RoadLibrary DesertLibrary { get; } = RoadLibrary.Standard(DesertTheme.Build(), 380f, 156f, 0.05f);
 
-    public static RoadLibrary SnowLibrary { get; } = RoadLibrary.Standard(SnowTheme.Build(), 260f, 95f, 0.07f);
+    public static RoadLibrary SnowLibrary { get; } = RoadLibrary.Standard(SnowTheme.Build(), 260f, 152f, 0.07f);
 
     // Each fog ends well inside the 500 m the road is built ahead, less a second of travel, so no new section is ever seen to appear.
     public static SO_Road Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0,

@@ -18,9 +18,12 @@ public static class SectionPlans
     public static RoadShape GentleBend(TurnSide side) => new RoadShapeBuilder()
         .Arc(700f, 11f, side).Straight(80f).Arc(700f, 11f, Other(side)).Build();
 
-    /// <summary>A tight double bend: out, across, and back to the first heading.</summary>
+    /// <summary>
+    /// A tight double bend: out, across, and back to the first heading. Its turns stay short
+    /// enough that the section keeps under 400 m at the radii the corner rule asks for.
+    /// </summary>
     public static RoadShape SharpBend(TurnSide side, float radius) => new RoadShapeBuilder()
-        .Straight(30f).Arc(radius, 32f, side).Straight(20f).Arc(radius, 64f, Other(side)).Straight(20f).Arc(radius, 32f, side).Straight(30f).Build();
+        .Straight(25f).Arc(radius, 26f, side).Straight(15f).Arc(radius, 52f, Other(side)).Straight(15f).Arc(radius, 26f, side).Straight(25f).Build();
 
     public static RoadShape SBend(TurnSide side, float radius) => new RoadShapeBuilder()
         .Straight(20f).SBend(radius, 30f, side).Straight(20f).Build();

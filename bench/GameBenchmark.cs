@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using TruckDelivery.Engine;
+using TruckDelivery.Game;
+
+namespace TruckDelivery.Bench;
+
+/// <summary>
+/// The whole game's figures in one run: the driving scene headless with 40 and 80 traffic
+/// vehicles (speed against real time, frame times, bytes per frame with streaming and traffic
+/// spawning included), then the window figures of <see cref="GameWindowBenchmark"/>.
+/// </summary>
+public static class GameBenchmark
+{
+    public const float WarmUpSeconds = 60f;
+    public const float MeasuredSeconds = 240f;
+
+    public static int Run()
+    {
+        var forty = Headless(40);
+        var eighty = Headless(80);
+        Measure.Print("scaling-80-vs-40", eighty / forty);
+        GameWindowBenchmark.Run();
+        return 0;
+    }
+
+    /// <summary>Drives a long job with this much traffic; returns the mean step-and-frame time in µs.</summary>
+    private static double Headless(int traffic)
+    {
+        var folder = Directory.CreateTempSubdirectory("truck-delivery-bench-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(seed: 1) { StoragePath = folder };
+            host.SetBuildList(GameScenes.BuildList(new GameSetup
+            {
+                FirstScene = GameScenes.Driving,
+                Autopilot = true,
+                Truck = Catalogue.Trucks.Count - 1,
+                Distance = GameSetup.MaximumDistance,
+                TrafficVehicles = traffic,
+            }));
+            host.Load(0);
+            host.RunSeconds(WarmUpSeconds);
+            var frames = (int)(MeasuredSeconds / host.FrameTime);
+            var measure = new Measure(frames);
+            long bytes = 0;
+            var wall = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                measure.Time(host.RunFrame);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            var seconds = wall.Elapsed.TotalSeconds;
+            Console.WriteLine($"vehicles: {traffic} (live at the end: {(TrafficManager.instance.OrNull()?.trafficList.Count ?? 1) - 1})");
+            Measure.Print("sim-speed", MeasuredSeconds / seconds);
+            Measure.Print("frame-us-median", measure.Percentile(50));
+            Measure.Print("frame-us-p99", measure.Percentile(99));
+            Measure.Print("bytes-per-frame", (double)bytes / frames);
+            return seconds / frames * 1e6;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

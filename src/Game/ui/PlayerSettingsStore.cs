@@ -1,0 +1,65 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// The run's player settings, read from private storage the first time they are asked for and
+/// kept by the host across scene loads. Game code reaches them through <see cref="Current"/>.
+/// </summary>
+public sealed class PlayerSettingsStore : EngineService
+{
+    private PlayerSettings? settings;
+
+    /// <summary>The running host's store.</summary>
+    public static PlayerSettingsStore Current =>
+        (EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.")).GetService<PlayerSettingsStore>();
+
+    /// <summary>The settings in force; read from the file on first use.</summary>
+    public PlayerSettings Settings => settings ??= PlayerSettingsFile.Read(Path);
+
+    public AuthoredBindings Authored { get; } = new();
+
+    public string Path => PlayerSettingsFile.PathIn(Host.StoragePath);
+
+    /// <summary>Puts new settings in force without writing them yet.</summary>
+    public void Use(PlayerSettings changed)
+    {
+        settings = changed;
+        Apply(withPacing: true);
+    }
+
+    /// <summary>Writes the settings in force to "settings.json".</summary>
+    public bool Save() => PlayerSettingsFile.Write(Path, Settings);
+
+    /// <summary>Takes new settings, puts them in force and writes them at once.</summary>
+    public void Change(PlayerSettings changed)
+    {
+        Use(changed);
+        Save();
+    }
+
+    /// <summary>
+    /// Puts the settings in force: window, volume and controls always; vertical sync and the
+    /// frame-rate cap only once the player has chosen them, so until then a job keeps its own.
+    /// </summary>
+    public void Apply(bool withPacing)
+    {
+        var s = Settings;
+        Screen.Fullscreen = s.fullscreen;
+        Screen.OutputVolume = s.masterVolume;
+        Screen.Multisampling = s.multisampling;
+        ControlBindings.Apply(s, Authored);
+        if (!withPacing)
+        {
+            return;
+        }
+        if (s.verticalSync is { } sync)
+        {
+            Clock.VSyncCount = sync ? 1 : 0;
+        }
+        if (s.frameRateCap is { } cap)
+        {
+            Clock.TargetFrameRate = cap;
+        }
+    }
+}

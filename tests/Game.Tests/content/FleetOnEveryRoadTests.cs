@@ -1,0 +1,57 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+/// <summary>
+/// Every truck of the catalogue drives a whole delivery on the autopilot through the real
+/// scenes. The trailers tip in bends taken too fast, so these are the drives that show the
+/// roads' bends, the corner rule and the rigs fit together.
+/// </summary>
+[Collection("Engine")]
+public sealed class FleetOnEveryRoadTests
+{
+    private const int Delivery = 3000;
+
+    /// <summary>Simulated seconds allowed: the slowest truck needs about 160 s for the delivery.</summary>
+    private const float Limit = 300f;
+
+    public static TheoryData<int, int> Pairs()
+    {
+        var pairs = new TheoryData<int, int>();
+        for (var truck = 0; truck < Trucks.All.Count; truck++)
+        {
+            for (var road = 0; road < Roads.All.Count; road++)
+            {
+                pairs.Add(truck, road);
+            }
+        }
+        return pairs;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Delivery_FinishesWithoutACrash_ForTheTruckOnTheRoad(int truck, int road)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList(new GameSetup
+        {
+            FirstScene = GameScenes.Driving,
+            Autopilot = true,
+            Truck = truck,
+            Road = road,
+            Distance = Delivery,
+        }));
+        host.Load(0);
+
+        var drive = HeadlessDrive.Run(host, Limit);
+
+        var at = $"{drive.truck} on {drive.road} stopped at {drive.distance_m} m after {drive.seconds} s";
+        Assert.Equal(Trucks.All[truck].playerVehicle.Name, drive.truck);
+        Assert.Equal(Roads.All[road].roadName, drive.road);
+        Assert.True(drive.finished, at);
+        Assert.Equal(0, drive.crashes);
+        Assert.True(drive.distance_m >= Delivery, at);
+        Assert.Equal(0, drive.errors);
+    }
+}

@@ -1,0 +1,200 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class PlayerSettingsTests
+{
+    [Fact]
+    public void Settings_SurviveARestart()
+    {
+        using var folder = new TempFolder();
+        using (var first = new HeadlessHost { StoragePath = folder.Path })
+        {
+            var changed = PlayerSettingsStore.Current.Settings.Copy();
+            changed.masterVolume = 0.35f;
+            changed.fullscreen = true;
+            changed.verticalSync = true;
+            changed.frameRateCap = 144;
+            changed.multisampling = true;
+            changed.cameraSensitivity = 1.5f;
+            changed.keySteerSpeed = 0.5f;
+            changed.padSteerSpeed = 2f;
+            changed.steerSlowsWithSpeed = false;
+            changed.automaticGearbox = false;
+            changed.brakeToReverse = false;
+            changed.keyBindings["Throttle"] = nameof(Key.K);
+            changed.padBindings["Gear up"] = nameof(GamepadButton.North);
+            PlayerSettingsStore.Current.Change(changed);
+        }
+
+        using var second = new HeadlessHost { StoragePath = folder.Path };
+        var read = PlayerSettingsStore.Current.Settings;
+
+        Assert.Equal(0.35f, read.masterVolume);
+        Assert.True(read.fullscreen);
+        Assert.True(read.verticalSync);
+        Assert.Equal(144, read.frameRateCap);
+        Assert.True(read.multisampling);
+        Assert.Equal(1.5f, read.cameraSensitivity);
+        Assert.Equal(0.5f, read.keySteerSpeed);
+        Assert.Equal(2f, read.padSteerSpeed);
+        Assert.False(read.steerSlowsWithSpeed);
+        Assert.False(read.automaticGearbox);
+        Assert.False(read.brakeToReverse);
+        Assert.Equal("K", read.keyBindings["Throttle"]);
+        Assert.Equal("North", read.padBindings["Gear up"]);
+        Assert.DoesNotContain(second.Log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("{ \"masterVolume\": 0.5, ")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"fullscreen\": \"yes\" }")]
+    [InlineData("null")]
+    public void DamagedFile_GivesTheDefaults_WithALogLine(string content)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), content);
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+
+        var read = PlayerSettingsStore.Current.Settings;
+
+        Assert.Equal(1f, read.masterVolume);
+        Assert.False(read.fullscreen);
+        Assert.Null(read.frameRateCap);
+        var line = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains("using the default settings", line.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{ \"masterVolume\": 7 }", "masterVolume 7 is outside 0..1")]
+    [InlineData("{ \"frameRateCap\": 75 }", "frameRateCap 75 is not one of")]
+    [InlineData("{ \"keyBindings\": { \"Throttle\": \"Banana\" } }", "names no control of the game")]
+    [InlineData("{ \"padBindings\": { \"Warp\": \"South\" } }", "names no control of the game")]
+    public void AValueOutOfRange_GivesThatSettingsDefault_WithALineNamingIt(string content, string words)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), content);
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+
+        var read = PlayerSettingsStore.Current.Settings;
+
+        Assert.Equal(1f, read.masterVolume);
+        Assert.Null(read.frameRateCap);
+        Assert.Empty(read.keyBindings);
+        Assert.Empty(read.padBindings);
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(words, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileTooLargeForSettings_IsNotRead()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), "{\"masterVolume\":0.5" + new string(' ', PlayerSettingsFile.MaximumBytes) + "}");
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+
+        Assert.Equal(1f, PlayerSettingsStore.Current.Settings.masterVolume);
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("more than a settings file can be", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ChosenKeysAndPadControls_ReplaceTheAuthoredOnes_AndTheDefaultsComeBack()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost { StoragePath = folder.Path };
+        var store = PlayerSettingsStore.Current;
+        var steer = ControlBindings.ActionOf(ControlBindings.FindRow("Steer left")!);
+        var throttle = ControlBindings.ActionOf(ControlBindings.FindRow("Throttle")!);
+        var authoredThrottle = throttle.Bindings.ToArray();
+
+        var changed = new PlayerSettings();
+        changed.keyBindings["Steer left"] = nameof(Key.Z);
+        changed.keyBindings["Throttle"] = nameof(Key.K);
+        changed.padBindings["Throttle"] = nameof(GamepadButton.South);
+        store.Change(changed);
+
+        Assert.Equal(Key.Z, ControlBindings.KeyOf(ControlBindings.FindRow("Steer left")!));
+        Assert.Equal(Key.D, ControlBindings.KeyOf(ControlBindings.FindRow("Steer right")!));
+        Input.Model.Feed.SetKey(Key.Z, true);
+        Input.Model.Feed.SetKey(Key.K, true);
+        host.RunFrame();
+        Assert.Equal(-1f, steer.Value);
+        Assert.Equal(1f, throttle.Value);
+        Assert.Contains(InputBinding.OfGamepad(GamepadButton.South), throttle.Bindings);
+        Assert.DoesNotContain(InputBinding.OfKey(Key.W), throttle.Bindings);
+
+        store.Change(new PlayerSettings());
+
+        Assert.Equal(authoredThrottle, throttle.Bindings);
+        Assert.Equal(Key.A, ControlBindings.KeyOf(ControlBindings.FindRow("Steer left")!));
+    }
+
+    [Fact]
+    public void ThePlayersPacingAndGearbox_WinOverTheJobsOwnSetUp_OnceChosen()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrames(3);
+        Assert.Equal(0, Clock.VSyncCount);
+        Assert.Equal(60, Clock.TargetFrameRate);
+        Assert.True(scene.Control.myCarControl.automaticGearbox);
+        var changed = new PlayerSettings { verticalSync = true, frameRateCap = 30, automaticGearbox = false };
+        PlayerSettingsStore.Current.Change(changed);
+
+        scene.Host.Load(GameScenes.Driving);
+        scene.Host.RunFrames(3);
+
+        Assert.Equal(1, Clock.VSyncCount);
+        Assert.Equal(30, Clock.TargetFrameRate);
+        Assert.False(scene.Control.myCarControl.automaticGearbox);
+    }
+
+    [Fact]
+    public void SettingsPage_WritesTheFileShortlyAfterAChange_AndWhenItCloses()
+    {
+        using var scene = new MenuScene();
+        var file = Path.Combine(scene.Folder.Path, PlayerSettings.FileName);
+        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Host.RunFrame();
+        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+
+        page.tgl_Fullscreen.IsOn = true;
+        Assert.True(Screen.Fullscreen);
+        Assert.False(File.Exists(file));
+        scene.Host.RunSeconds(SettingsPage.SaveDelay + 0.1f);
+        Assert.True(PlayerSettingsFile.Read(file).fullscreen);
+
+        page.tgl_Automatic.IsOn = false;
+        scene.Menu.ShowPanel(MainMenu.StartPage);
+
+        Assert.False(PlayerSettingsFile.Read(file).automaticGearbox);
+    }
+
+    [Fact]
+    public void SettingsPage_BindsTheNextKeyPressed_AndEscapeCancels()
+    {
+        using var scene = new MenuScene();
+        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Host.RunFrame();
+        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var brake = Array.FindIndex(ControlBindings.Rows, r => r.Name == "Brake");
+        page.ShowTab(controls: true);
+        scene.Host.RunFrame();
+
+        Widgets.Focus(page.btn_Keys[brake]);
+        scene.Tap(Key.Enter);
+        Assert.True(page.Capturing);
+        scene.Tap(Key.B);
+
+        Assert.False(page.Capturing);
+        Assert.Equal("B", page.btn_Keys[brake].Caption);
+        Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
+
+        scene.Tap(Key.Enter);
+        scene.Tap(Key.Escape);
+        Assert.False(page.Capturing);
+        Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
+        Assert.True(scene.Menu.menuPanels[MainMenu.SettingsPage].ActiveSelf);
+    }
+}

@@ -1,0 +1,118 @@
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class ControlsLayoutTests
+{
+    private static bool Under(Component? part, int layout) =>
+        part is not null && part.IsAlive && part.Transform.Parent?.Owner.Name == $"Layout {layout}";
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EachLayout_WiresItsOwnControls_AndRemovesTheOthers(int layout)
+    {
+        using var scene = new ControlsScene(layout);
+        var car = scene.Car;
+
+        Assert.Equal(layout, car.controlsLayout);
+        Assert.True(Under(car.btn_Throttle, layout));
+        Assert.True(Under(car.btn_Brake, layout));
+        Assert.True(car.sld_Course is { IsAlive: true } && car.sld_Course.Transform.Parent?.Parent?.Owner.Name == $"Layout {layout}");
+        Assert.Equal(ControlLayouts.SteersByWheel(layout), Under(car.sw, layout));
+        Assert.Equal(ControlLayouts.SteersByButtons(layout), Under(car.btn_Left, layout) && Under(car.btn_Right, layout));
+        for (var other = 1; other <= ControlLayouts.Count; other++)
+        {
+            Assert.Equal(other == layout, ControlsScene.Find($"Layout {other}") is not null);
+        }
+        var pedalsLeft = car.btn_Throttle!.Owner.Get<Widget>()!.PivotPoint.X < Screen.Width / 2;
+        Assert.Equal(ControlLayouts.PedalsOnLeft(layout), pedalsLeft);
+    }
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(0, true)]
+    [InlineData(null, false)]
+    public void LayoutWithoutAPanel_OrNoStore_FallsBackToLayoutOne(int? stored, bool withStore)
+    {
+        using var scene = new ControlsScene(stored, withStore);
+
+        Assert.Equal(1, scene.Car.controlsLayout);
+        Assert.True(Under(scene.Car.btn_Throttle, 1));
+        Assert.Null(ControlsScene.Find("Layout 2"));
+        var name = ControlsScene.Find("Layout name")!;
+        Assert.Contains("Controls 1 of 6: Tilt steer", name.GetInChildren<Label>()!.Text, StringComparison.Ordinal);
+        scene.Host.RunSeconds(8.5f);
+        Assert.False(name.ActiveSelf);
+    }
+
+    [Fact]
+    public void RunLayout_WinsOverTheStoresChoice_AndIsNotWrittenToTheStore()
+    {
+        using var scene = new ControlsScene(layout: 2, runLayout: 5);
+
+        Assert.Equal(5, scene.Car.controlsLayout);
+        Assert.True(Under(scene.Car.btn_Left, 5));
+        Assert.Equal(2, DATA.instace.opt_ControlsUI);
+    }
+
+    [Fact]
+    public void PedalButton_PressedByAFinger_DrivesThePedal_AndLetsGoWhenLifted()
+    {
+        using var scene = new ControlsScene(layout: 5);
+        var throttle = scene.Car.btn_Throttle!;
+        var look = throttle.Owner.Get<ControlTint>()!;
+        var at = throttle.Owner.Get<Widget>()!.Rect.Centre;
+
+        scene.Drag(2, at);
+        scene.Host.RunSeconds(1f);
+
+        Assert.True(throttle.buttonPressed);
+        Assert.Equal(1f, throttle.inputValue);
+        Assert.True(look.IsPressed);
+        Assert.Equal(look.pressed, throttle.Owner.Get<Widget>()!.Colour);
+        scene.Lift(2);
+        Assert.False(throttle.buttonPressed);
+        Assert.False(look.IsPressed);
+    }
+
+    [Fact]
+    public void Control_ShowsItsHoverState_WhileTheMouseRestsOnIt()
+    {
+        using var scene = new ControlsScene(layout: 5);
+        var right = scene.Car.btn_Right!;
+        var look = right.Owner.Get<ControlTint>()!;
+        scene.Feed.MousePresent = true;
+        scene.Feed.MousePosition = right.Owner.Get<Widget>()!.Rect.Centre;
+
+        scene.Host.RunFrames(2);
+
+        Assert.True(look.IsHovered);
+        Assert.Equal(look.hover, right.Owner.Get<Widget>()!.Colour);
+        scene.Feed.MousePosition = new System.Numerics.Vector2(640f, 500f);
+        scene.Host.RunFrames(2);
+        Assert.False(look.IsHovered);
+    }
+
+    [Fact]
+    public void AutoSteerButton_SwapsTheSteerControlsForTheCourseSlider()
+    {
+        using var scene = new ControlsScene(layout: 3);
+        var car = scene.Car;
+        var button = ControlsScene.Find("Auto-steer")!.Get<Button>()!;
+        scene.Host.RunSeconds(0.6f);
+        Assert.False(car.sld_Course!.Owner.Transform.Parent!.Owner.ActiveSelf);
+
+        scene.Drag(4, button.PivotPoint);
+        scene.Lift(4);
+
+        Assert.True(car.autoSteer.steerAssist);
+        Assert.True(car.sld_Course.IsShown);
+        Assert.False(car.sw!.Owner.ActiveSelf);
+    }
+}
