@@ -3,11 +3,12 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// Lets the self-driving truck keep its distance in traffic: it reads the records as the
-/// drivers do, and lowers the autopilot's speed behind a slower vehicle in its lane, so a
-/// headless run or a demo does not drive through the cars ahead. Idle unless the autopilot is on.
+/// Lets the self-driving truck drive in traffic as a player would: it reads the records as the
+/// drivers do, keeps its distance behind a slower vehicle in its lane, and passes it on the
+/// oncoming lane when that lane is clear far enough ahead and the road runs straight, coming
+/// back in once nothing of its own way is beside it. Idle unless the autopilot is on.
 /// </summary>
-public sealed class AutopilotTraffic : Component
+public sealed partial class AutopilotTraffic : Component
 {
     public const float LookPeriod = 0.2f;
 
@@ -17,10 +18,37 @@ public sealed class AutopilotTraffic : Component
     /// <summary>Metres per second of speed given back for every metre beyond the kept gap.</summary>
     public const float CatchUpRate = 0.3f;
 
+    /// <summary>A leader this near (between the ends' margins) and this much slower than the cruise is passed.</summary>
+    public const float PassFromGap = 40f;
+    public const float PassIfSlowerBy = 3f;
+
+    /// <summary>The oncoming lane must be empty this far ahead to pull out: a pass takes about 6 s, in which oncoming traffic closes by some 200 m.</summary>
+    public const float ClearAhead = 320f;
+
+    /// <summary>An oncoming vehicle this near before the truck is alongside sends it back in.</summary>
+    public const float AbortRange = 180f;
+
+    /// <summary>
+    /// The course the truck keeps in its own lane, the assistant's own default. The assistant
+    /// takes its course from where the truck stood when it was switched on, which for a truck
+    /// put down on the centre line is the centre line: fine on an empty road, but in traffic
+    /// it brushes every oncoming vehicle and makes each one give way.
+    /// </summary>
+    public const float OwnLaneCourse = 1.5f;
+
+    /// <summary>Metres beyond the truck's ends in which a vehicle of its way still counts as beside it.</summary>
+    public const float BesideMargin = 10f;
+
     public MyCarControl carControl = null!;
 
     /// <summary>The autopilot's own cruising speed, restored when the road ahead is clear.</summary>
     public float cruiseSpeed;
+
+    /// <summary>True while the truck is out on the oncoming lane passing.</summary>
+    public bool passing;
+
+    /// <summary>Passes begun since the scene started.</summary>
+    public int passes;
 
     protected override void OnFirstFrame()
     {
@@ -30,40 +58,34 @@ public sealed class AutopilotTraffic : Component
 
     public void Look()
     {
-        if (!carControl.autopilot || GameplayControl.instance.OrNull()?.playerVehicle.OrNull()?.myNav is not { } me)
+        var truck = GameplayControl.instance.OrNull()?.playerVehicle.OrNull();
+        if (!carControl.autopilot || truck?.myNav is not { } me || carControl.autoSteer.OrNull() is not { } steer)
         {
             return;
         }
-        carControl.autopilotSpeed = SpeedBehind(Leader(me, TrafficManager.instance.trafficList), me, cruiseSpeed);
+        var list = TrafficManager.instance.trafficList;
+        var leader = Leader(me, list);
+        if (passing)
+        {
+            var beside = Beside(me, list, 0f);
+            passing = Beside(me, list, BesideMargin) && (beside || !OncomingWithin(me, list, AbortRange));
+        }
+        else if (leader is not null && ShouldPass(me, leader, list, truck.spotterAngle))
+        {
+            passing = true;
+            passes++;
+        }
+        var course = passing ? -OwnLaneCourse : OwnLaneCourse;
+        // The course slider, where there is one, is what the assistant reads its course from.
+        carControl.sld_Course?.SetValueWithoutNotify(course);
+        steer.setcourse = course;
+        carControl.autopilotSpeed = passing ? cruiseSpeed : SpeedBehind(leader, me, cruiseSpeed);
     }
 
-    /// <summary>The nearest traffic vehicle ahead travelling the truck's way in its own lane, if any.</summary>
-    public static Nav? Leader(Nav me, List<Nav> list)
-    {
-        Nav? leader = null;
-        foreach (var nav in list)
-        {
-            if (nav.ai_driver.OrNull() is null || nav.direction != me.direction || nav.lanePos <= AI_driver.InOwnLane)
-            {
-                continue;
-            }
-            var ahead = (nav.posTail - me.posOnRoad) * me.direction;
-            if (ahead > 0f && (leader is null || ahead < (leader.posTail - me.posOnRoad) * me.direction))
-            {
-                leader = nav;
-            }
-        }
-        return leader;
-    }
-
-    /// <summary>The speed to keep behind a leader: its own at the kept gap, more with room, the cruise at most.</summary>
-    public static float SpeedBehind(Nav? leader, Nav me, float cruise)
-    {
-        if (leader is null)
-        {
-            return cruise;
-        }
-        var gap = (leader.posTail - me.posHead) * me.direction;
-        return Math.Clamp(leader.speed + ((gap - KeptGap) * CatchUpRate), 0f, cruise);
-    }
+    private bool ShouldPass(Nav me, Nav leader, List<Nav> list, float bend) =>
+        bend <= PlayerVehicle.GentleBend
+        && !me.hazard
+        && (leader.posTail - me.posHead) * me.direction < PassFromGap
+        && leader.speed < cruiseSpeed - PassIfSlowerBy
+        && !OncomingWithin(me, list, ClearAhead);
 }

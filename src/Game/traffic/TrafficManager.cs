@@ -28,7 +28,7 @@ public sealed partial class TrafficManager : Component
 
     public int maxTfcAheadF;
 
-    /// <summary>Authored beside its forward twin; oncoming traffic is bounded by the spawners' distance rules only.</summary>
+    /// <summary>Limit on oncoming traffic ahead of the truck, read by the spawners like its forward twin.</summary>
     public int maxTfcAheadR;
 
     public int maxTfcBehindF;

@@ -62,7 +62,9 @@ public sealed class TrafficSpawner : Component
         }
         if (spawnDirection == -1)
         {
-            if (positionOnRoad < p)
+            // Oncoming traffic has its own limit ahead, so that the truck and the traffic find
+            // a gap to pass in; behind the truck it never spawns.
+            if (positionOnRoad < p || (positionOnRoad > p && manager.tfcAheadR > manager.maxTfcAheadR))
             {
                 return false;
             }

@@ -13,7 +13,7 @@ public sealed class TrafficSpawnerTests
         { "first 100 m of a delivery", 1, 400f, 99f, 300f, 0, 0, 500f, false },
         { "at 100 m the road is open", 1, 400f, 100f, 300f, 0, 0, 500f, true },
         { "oncoming behind the truck", -1, 490f, 500f, 300f, 0, 0, 500f, false },
-        { "oncoming ahead, whatever its counts", -1, 750f, 500f, 250f, 9, 9, 500f, true },
+        { "oncoming ahead, whatever the forward counts", -1, 750f, 500f, 250f, 9, 9, 500f, true },
         { "forward ahead over its limit", 1, 800f, 500f, 300f, 4, 0, 500f, false },
         { "forward ahead at its limit", 1, 800f, 500f, 300f, 3, 0, 500f, true },
         { "forward behind over its limit", 1, 200f, 500f, 300f, 0, 3, 500f, false },
@@ -32,8 +32,8 @@ public sealed class TrafficSpawnerTests
         manager.trafficLibrary = [.. TrafficFleet.Templates];
         manager.maxTfcAheadF = 3;
         manager.maxTfcBehindF = 2;
-        manager.maxTfcAheadR = 0;
-        manager.tfcAheadR = 9;
+        manager.maxTfcAheadR = 1;
+        manager.tfcAheadR = 1;
         manager.tfcAheadF = aheadF;
         manager.tfcBehindF = behindF;
         var truck = new Vector3(0f, 1000f, 0f);
@@ -44,6 +44,23 @@ public sealed class TrafficSpawnerTests
         road.Vehicle(1, 0f, at: spawner.Transform.Position + new Vector3(0f, 0f, nearestRecord));
 
         Assert.True(spawner.MaySpawn(manager, playerAt, truck) == spawns, why);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void OncomingSpawnerAhead_StopsOverItsOwnLimit(int countAhead, bool spawns)
+    {
+        using var road = new ScriptedTraffic();
+        road.Manager.trafficLibrary = [.. TrafficFleet.Templates];
+        road.Manager.maxTfcAheadR = 1;
+        road.Manager.tfcAheadR = countAhead;
+        road.Player.Transform.Root.Position = new Vector3(0f, -3000f, 0f);
+        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { roadSection = road.Section, spawnDirection = -1 });
+        spawner.Transform.Position = new Vector3(0f, 5000f, 0f);
+        spawner.positionOnRoad = 900f;
+
+        Assert.Equal(spawns, spawner.MaySpawn(road.Manager, 500f, Vector3.Zero));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// Adds the traffic manager to the driving scene with its authored values: the fleet's
-/// templates, the collision sensor and the limits on traffic travelling with the truck.
+/// templates, the collision sensor and the limits on traffic around the truck.
 /// </summary>
 public static class TrafficAssembly
 {
@@ -19,8 +19,15 @@ public static class TrafficAssembly
     /// <summary>Vehicles with the road allowed behind the truck: the two the truck has just passed, so a mirror is not empty.</summary>
     public const int MaxBehindWithRoad = 2;
 
-    /// <summary>Authored beside the forward limits; oncoming traffic is spaced by the spawners' 50 m rule instead.</summary>
-    public const int MaxOncoming = 6;
+    /// <summary>
+    /// Oncoming vehicles allowed ahead of the truck. Left to the spawners' 50 m rule alone they
+    /// come in an unbroken stream, and neither the truck nor the traffic ever finds the 300 m a
+    /// pass needs; two ahead keep something coming most of the time with gaps between.
+    /// </summary>
+    public const int MaxOncomingAhead = 1;
+
+    /// <summary>Authored beside the others; nothing acts on it, as oncoming traffic behind the truck is never spawned.</summary>
+    public const int MaxOncomingBehind = 6;
 
     public static readonly Template CollisionSensor = new("AI collision sensor", BuildSensor);
 
@@ -35,8 +42,8 @@ public static class TrafficAssembly
             AICSensorPrefab = CollisionSensor,
             maxTfcAheadF = MaxAheadWithRoad,
             maxTfcBehindF = MaxBehindWithRoad,
-            maxTfcAheadR = MaxOncoming,
-            maxTfcBehindR = MaxOncoming,
+            maxTfcAheadR = MaxOncomingAhead,
+            maxTfcBehindR = MaxOncomingBehind,
         });
     }
 
