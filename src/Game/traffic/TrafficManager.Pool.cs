@@ -39,8 +39,11 @@ public sealed partial class TrafficManager
     // Each contact between two traffic vehicles is reported to both of them.
     private int trafficContactReports;
 
+    /// <summary>Room made at once in each template's row of parked vehicles and in the frame's removals, so neither grows in play.</summary>
+    public const int PoolRoom = 128;
+
     private readonly List<Stack<AI_driver>> parked = [];
-    private readonly List<AI_driver> leaving = [];
+    private readonly List<AI_driver> leaving = new(PoolRoom);
 
     // Each vehicle parked takes the next place along the row.
     private int parkedSlots;
@@ -59,7 +62,7 @@ public sealed partial class TrafficManager
     {
         while (parked.Count <= index)
         {
-            parked.Add(new Stack<AI_driver>());
+            parked.Add(new Stack<AI_driver>(PoolRoom));
         }
         trafficSpawned++;
         if (parked[index].TryPop(out var driver))
@@ -117,7 +120,7 @@ public sealed partial class TrafficManager
         driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * parkedSlots++)));
         while (parked.Count <= driver.libraryIndex)
         {
-            parked.Add(new Stack<AI_driver>());
+            parked.Add(new Stack<AI_driver>(PoolRoom));
         }
         parked[driver.libraryIndex].Push(driver);
     }
