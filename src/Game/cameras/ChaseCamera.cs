@@ -3,19 +3,30 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>Follows the truck from behind and above, swinging round smoothly as it turns.</summary>
+/// <summary>
+/// The test track's chase camera: the driving camera's chase view on a bare vehicle, with no
+/// gameplay controller, touch pad or cockpit around it.
+/// </summary>
 public sealed class ChaseCamera : Component
 {
-    private Vector3 velocity;
-    private bool placed;
+    /// <summary>How far ahead of the vehicle and above it the camera looks, m.</summary>
+    public const float LookAhead = 6f;
+    public const float LookUp = 2f;
+
+    private readonly ChaseFollow chase = new();
 
     public Transform? Target { get; set; }
+
+    /// <summary>The coupled trailer, when there is one: the camera then stands behind the whole rig.</summary>
+    public Transform? Trailer { get; set; }
 
     public float Distance { get; set; } = 30f;
 
     public float Height { get; set; } = 10f;
 
-    public float SmoothTime { get; set; } = 0.25f;
+    public float RotationDamping { get; set; } = 3f;
+
+    public float HeightDamping { get; set; } = 2f;
 
     protected override void OnAfterFrame()
     {
@@ -24,13 +35,14 @@ public sealed class ChaseCamera : Component
             return;
         }
         var pose = target.DrawMatrix;
-        var position = pose.Translation;
-        var forward = Vector3.Normalize(Vectors.Flat(Vector3.TransformNormal(Vector3.UnitZ, pose)) + new Vector3(0f, 1e-4f, 0f));
-        var wanted = position - forward * Distance + Vector3.UnitY * Height;
-        Transform.Position = placed
-            ? Smoothing.Critical(Transform.Position, wanted, ref velocity, SmoothTime, Clock.UnscaledFrameDelta)
-            : wanted;
-        placed = true;
-        Transform.LookAt(position + Vector3.UnitY * 2f + forward * 6f);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        var lookAt = ChaseFollow.LookAt(pose, forward, LookAhead, LookUp);
+        var trailer = Trailer.OrNull();
+        // Any point on the trailer's centre line gives the rig's heading; its origin will do.
+        var tail = trailer is null ? (Vector3?)null : trailer.DrawPosition;
+        chase.clearance.Follow(target.Root, trailer?.Root);
+        var yaw = ChaseFollow.RigYaw(pose.Translation, forward, tail);
+        var position = chase.Place(lookAt, yaw, Height - LookUp, Distance + LookAhead, RotationDamping, HeightDamping, Clock.UnscaledFrameDelta);
+        Transform.SetPositionAndRotation(position, Rotations.Look(lookAt - position, Vector3.UnitY));
     }
 }

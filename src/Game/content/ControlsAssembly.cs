@@ -23,9 +23,9 @@ public static partial class ControlsAssembly
     /// </summary>
     public const float LeverFromPedalEdge = 310f;
 
-    public const float LeverRightOfMiddle = 60f;
+    public const float LeverRightOfMiddle = 90f;
 
-    public static readonly Vector2 LeverFrameSize = new(220f, 236f);
+    public static readonly Vector2 LeverFrameSize = new(200f, 220f);
 
     public static readonly Colour Accent = new(1f, 0.72f, 0.15f);
 

@@ -38,11 +38,13 @@ public static class DrivingSceneAssembly
             checkPoint = finish,
             escape = PauseAction(),
         });
-        var (camera, chase) = BuildCamera();
+        var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
-        AddPlayerControls(setup, carControl, autoSteer, chase);
-        ControlsAssembly.Build(setup, carControl, control.stickList, camera);
+        AddPlayerControls(setup, carControl, autoSteer);
+        var controls = ControlsAssembly.Build(setup, carControl, control.stickList, camera);
+        // The camera swings only for the fingers that went down on its pad, never one on the wheel or a pedal.
+        camera.Owner.Get<PlayerCamera>()!.touchPad = controls.TouchPad;
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
@@ -55,7 +57,7 @@ public static class DrivingSceneAssembly
     /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
     /// couples its own trailer.
     /// </summary>
-    private static void AddPlayerControls(GameSetup setup, MyCarControl carControl, AutoSteer autoSteer, ChaseCamera chase)
+    private static void AddPlayerControls(GameSetup setup, MyCarControl carControl, AutoSteer autoSteer)
     {
         DrivingBindings.Apply();
         carControl.autoSteer = autoSteer;
@@ -71,19 +73,20 @@ public static class DrivingSceneAssembly
             .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
         carControl.pnl_EngineStartHint = hint;
         carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });
-        chase.Owner.Attach(new FollowPlayerTruck { camera = chase });
     }
 
     /// <summary>The pause action: Escape, or the pad's start button.</summary>
     public static InputAction PauseAction() =>
         Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
 
-    private static (Camera, ChaseCamera) BuildCamera()
+    /// <summary>The driving camera with its look-at point; it finds the truck the controller spawned.</summary>
+    private static Camera BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = SpawnPosition + new Vector3(0f, 7f, -22f);
-        var lens = camera.Attach(new Camera { FieldOfView = 55, FarClip = 1500, NearClip = 0.5f });
-        return (lens, camera.Attach(new ChaseCamera()));
+        var lens = camera.Attach(new Camera { FieldOfView = 55, FarClip = 1500, NearClip = 0.3f });
+        camera.Attach(new PlayerCamera { target = new SceneObject("Camera target") });
+        return lens;
     }
 
     private static (UIManager, SceneObject, Button) BuildHud() => HudAssembly.Build();

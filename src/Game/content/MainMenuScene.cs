@@ -46,6 +46,7 @@ public static partial class MainMenuScene
         camera.Transform.Position = CameraPosition;
         camera.Attach(new Camera { FieldOfView = 45, FarClip = 800, NearClip = 0.3f });
         camera.Transform.LookAt(CameraTarget);
+        ShowroomCameraAssembly.Add(camera, CameraTarget);
         var floor = VehicleSim.TestTrack.BuildGround(width: 200f, length: 200f, centreZ: 0f);
         TrackLook.DressGround(floor, 200f, 200f);
         var plinth = new SceneObject("Showroom floor");

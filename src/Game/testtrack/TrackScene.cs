@@ -39,7 +39,7 @@ public static class TrackScene
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = track.Truck.Transform.Position + new Vector3(0f, 7f, -22f);
         camera.Attach(new Camera { FieldOfView = 55, FarClip = 1500, NearClip = 0.5f });
-        camera.Attach(new ChaseCamera { Target = track.Truck.Transform });
+        camera.Attach(new ChaseCamera { Target = track.Truck.Transform, Trailer = track.Trailer.Transform });
 
         BuildReadout(track.Truck);
     }

@@ -15,7 +15,8 @@ public static class DrivingBindings
     public const string KeyList =
         "W/S throttle, brake (hold S standing to back up)  A/D steer  Shift part throttle  Space handbrake  " +
         "E/Q gear up, down  R range  X reverse  M automatic on/off  H horn  L lights  , . blinkers  K hazards  " +
-        "C cruise set/off  V resume  + - faster, slower  F auto-steer  [ ] course  Enter reset  Esc pause";
+        "C cruise set/off  V resume  + - faster, slower  F auto-steer  [ ] course  Enter reset  Esc pause  " +
+        "Tab chase/cockpit view  Z centre view  mouse drag, wheel camera";
 
     /// <summary>Defines every driving action with its default bindings; actions already bound keep theirs.</summary>
     public static void Apply()
@@ -45,6 +46,10 @@ public static class DrivingBindings
         Bind(DrivingActions.CourseRight, InputBinding.OfKey(Key.RightBracket));
         Bind(DrivingActions.Reset, InputBinding.OfKey(Key.Enter), InputBinding.OfGamepad(GamepadButton.East));
         Bind(DrivingActions.Pause, InputBinding.OfKey(Key.Escape), InputBinding.OfKey(Key.P), InputBinding.OfGamepad(GamepadButton.Start));
+        Bind(PlayerCamera.ViewAction, InputBinding.OfKey(Key.Tab));
+        Bind(PlayerCamera.CentreAction, InputBinding.OfKey(Key.Z));
+        Bind(PlayerCamera.LookXAction, InputBinding.OfGamepad(GamepadAxis.RightX));
+        Bind(PlayerCamera.LookYAction, InputBinding.OfGamepad(GamepadAxis.RightY));
     }
 
     /// <summary>Gives an action these bindings when it has none yet, so a scene load never undoes a player's own.</summary>

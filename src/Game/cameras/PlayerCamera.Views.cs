@@ -1,0 +1,114 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class PlayerCamera
+{
+    /// <summary>Extra look-around of the cockpit view from the stick and the mouse, degrees.</summary>
+    public float lookPitch;
+
+    /// <summary>The layer the truck's own body is drawn on, which the cockpit view leaves out: the seat is inside the cab's shell.</summary>
+    public const int CabLayer = 30;
+
+    /// <summary>The layer of the cab's inside, drawn in the cockpit view only.</summary>
+    public const int CockpitLayer = 29;
+
+    private PlayerVehicle? dressedTruck;
+
+    /// <summary>Puts the truck's drawn body on the cab layer once, and draws it in every view but the cockpit.</summary>
+    private void ShowCab(PlayerVehicle truck)
+    {
+        if (!ReferenceEquals(dressedTruck, truck) && truck.Owner.Transform.FindChild("Body") is { } body)
+        {
+            dressedTruck = truck;
+            SetLayer(body, CabLayer);
+            if (truck.cockpitCamPos is { } seat)
+            {
+                CockpitFrame.Build(seat.Transform, CockpitLayer);
+            }
+        }
+        if (Owner.Get<Camera>() is { } lens)
+        {
+            // Only the two cab layers are the view's to choose; what others left out (the gear levers) stays out.
+            var hidden = mode == CockpitMode ? CabLayer : CockpitLayer;
+            lens.CullingMask = (lens.CullingMask | (1 << CabLayer) | (1 << CockpitLayer)) & ~(1 << hidden);
+        }
+    }
+
+    private static void SetLayer(Transform node, int layer)
+    {
+        node.Owner.Layer = layer;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            SetLayer(node.GetChild(i), layer);
+        }
+    }
+
+    /// <summary>The chase view's placement, after every frame in the chase view, from the truck's drawn pose.</summary>
+    public void updateFollow()
+    {
+        var truck = Control.playerVehicle;
+        var chasePoint = (truck.camPos ?? truck.Owner).Transform.DrawMatrix;
+        var truckForward = TruckForward(truck);
+        var lookAt = ChaseFollow.LookAt(chasePoint, truckForward, forward, up);
+        var trailer = truck.trailerVC.OrNull();
+        var tail = trailer?.Owner.Get<MyTrailerControl>()?.trailerTailPoint.OrNull();
+        target!.Transform.SetPositionAndRotation(lookAt, Quaternion.CreateFromRotationMatrix(chasePoint));
+        var tailPosition = tail?.Transform.DrawPosition;
+        var wantedYaw = ChaseFollow.RigYaw(chasePoint.Translation, truckForward, tailPosition) + adjusAngle;
+        chase.clearance.Follow(truck.Owner.Transform.Root, trailer?.Owner.Transform.Root);
+        var reach = distance + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
+        var position = chase.Place(lookAt, wantedYaw, height, reach, rotationDamping, heightDamping, Clock.FrameDelta);
+        Transform.SetPositionAndRotation(position, Rotations.Look(lookAt - position, Vector3.UnitY));
+    }
+
+    /// <summary>
+    /// The cockpit view: at the driver's seat as the truck is drawn, turned by the head turn and
+    /// the look-around, rolled by the tilt in the tilt layouts only, where the player tilts on purpose.
+    /// </summary>
+    private void FollowCockpit(PlayerVehicle truck, float dt)
+    {
+        var seat = (truck.cockpitCamPos ?? truck.Owner).Transform.DrawMatrix;
+        var tilt = TiltSteers() ? Input.Acceleration.X : 0f;
+        smoothAcc = Smoothing.Critical(smoothAcc, tilt, ref velDamp, TiltSmoothTime, dt);
+        var roll = Scalar.Clamp(RollPerG * smoothAcc, -MaxRoll, MaxRoll);
+        var look = Rotations.Euler(-(lookPitch + stickPitch), cockpitAngle + stickYaw, 0f);
+        var rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)) * look * Rotations.Euler(0f, 0f, roll);
+        Transform.SetPositionAndRotation(seat.Translation, rotation);
+    }
+
+    /// <summary>Right after a reset: at the driver's seat, with the chase blends starting from there.</summary>
+    private void StandAtCockpit(PlayerVehicle truck)
+    {
+        var seat = (truck.cockpitCamPos ?? truck.Owner).Transform.DrawMatrix;
+        Transform.SetPositionAndRotation(seat.Translation, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)));
+        var chasePoint = (truck.camPos ?? truck.Owner).Transform.DrawMatrix;
+        chase.StartFrom(seat.Translation, ChaseFollow.LookAt(chasePoint, TruckForward(truck), forward, up));
+    }
+
+    /// <summary>
+    /// How far the trailer reaches behind the truck's own rear, m: the chase distance is kept
+    /// behind the whole rig, so a long trailer never fills the picture or hides the cab.
+    /// </summary>
+    private float TrailerOverhang(PlayerVehicle truck, Vector3 chasePoint, Vector3? tail)
+    {
+        if (tail is not { } end)
+        {
+            return 0f;
+        }
+        var ownBehind = ((truck.camPos ?? truck.Owner).Transform.LocalPosition.Z) - chase.clearance.TruckRearZ;
+        return MathF.Max(0f, Vectors.Flat(chasePoint - end).Length() - ownBehind);
+    }
+
+    /// <summary>Only the tilt layouts roll the picture: elsewhere a tilt of the phone is not meant.</summary>
+    private static bool TiltSteers() =>
+        Input.AccelerometerPresent && DATA.instace.OrNull()?.opt_ControlsUI is 1 or 2;
+
+    /// <summary>The simulation body's forward, as it is drawn.</summary>
+    private static Vector3 TruckForward(PlayerVehicle truck)
+    {
+        var body = truck.VC.OrNull()?.Owner ?? truck.Owner;
+        return Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, body.Transform.DrawMatrix));
+    }
+}

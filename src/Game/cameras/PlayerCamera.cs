@@ -1,0 +1,156 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// The driving camera: a chase view from behind and above the truck, and a cockpit view from
+/// the driver's seat. Fingers on the camera's touch pad swing, raise and pinch the chase view
+/// and turn the driver's head; on a desktop the mouse, the wheel, the right stick and two keys
+/// do the same. It follows the truck's drawn pose after every frame, so it stays smooth at any
+/// frame rate, and moves with the world when the world is shifted back to the origin.
+/// </summary>
+public sealed partial class PlayerCamera : Component
+{
+    public const int ChaseMode = 0;
+    public const int CockpitMode = 1;
+    public const float MinDistance = 2f;
+    public const float MaxDistance = 20f;
+    public const float MaxHeight = 10f;
+    public const float MaxRoll = 80f;
+
+    /// <summary>Roll of the cockpit view per g of sideways tilt, degrees.</summary>
+    public const float RollPerG = -45f;
+
+    /// <summary>Smoothing time of the tilt, s.</summary>
+    public const float TiltSmoothTime = 0.1f;
+
+    /// <summary>Look-at point of the chase view; the camera places it after every frame.</summary>
+    public SceneObject? target;
+
+    /// <summary>Horizontal distance behind <see cref="target"/>, m; the selected truck's own before the first frame.</summary>
+    public float distance = 10f;
+
+    /// <summary>Height above <see cref="target"/>, m.</summary>
+    public float height = 5f;
+
+    /// <summary>How far ahead of the chase point the look-at point is, along the truck, m.</summary>
+    public float forward = 4f;
+
+    /// <summary>How far above the chase point the look-at point is, m.</summary>
+    public float up;
+
+    public float heightDamping = 2f;
+
+    public float rotationDamping = 3f;
+
+    /// <summary>Head turn of the cockpit view, degrees; unbounded.</summary>
+    public float cockpitAngle;
+
+    /// <summary>Yaw of the chase view around the truck, degrees; unbounded.</summary>
+    public float adjusAngle;
+
+    /// <summary>0 chase view, 1 cockpit view; any other value runs no view.</summary>
+    public int mode;
+
+    /// <summary>Velocity of the tilt smoothing; the smoothing's own.</summary>
+    public float velDamp;
+
+    /// <summary>Smoothed sideways tilt, g.</summary>
+    public float smoothAcc;
+
+    public Label? txt_debug_1;
+
+    public Label? txt_debug_2;
+
+    public Label? txt_debug_3;
+
+    /// <summary>The pad whose pointers move the camera: a finger elsewhere (wheel, pedals) never swings it.</summary>
+    public UITouchPad? touchPad;
+
+    /// <summary>Multiplies every turn by finger, mouse or stick: the player's camera sensitivity, taken from their settings every frame.</summary>
+    public float sensitivity = 1f;
+
+    private readonly ChaseFollow chase = new();
+    private bool standAtCockpit;
+
+    private static GameplayControl Control => GameplayControl.instance;
+
+    protected override void OnFirstFrame()
+    {
+        EventManager.instance.onPlayerVehicleIsReset += PlayerVehicleIsReset;
+        MoveWorld.onWorldMoved += WorldMoved;
+        if (DATA.instace.OrNull()?.selVehicle is { } truck)
+        {
+            distance = truck.camDistance;
+        }
+        // A truck authored without a distance must not put the camera on its look-at point.
+        distance = Scalar.Clamp(distance, MinDistance, MaxDistance);
+        target ??= new SceneObject("Camera target");
+        BindDesktop();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (EventManager.instance.OrNull() is { } hub)
+        {
+            hub.onPlayerVehicleIsReset -= PlayerVehicleIsReset;
+        }
+        MoveWorld.onWorldMoved -= WorldMoved;
+    }
+
+    protected override void OnFrame()
+    {
+        sensitivity = PlayerSettingsStore.Current.Settings.cameraSensitivity;
+        DesktopKeys();
+        if (mode == ChaseMode)
+        {
+            orbit();
+            DesktopOrbit();
+        }
+        else if (mode == CockpitMode)
+        {
+            pan();
+            DesktopLook();
+        }
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (Control.playerVehicle.OrNull() is not { } truck)
+        {
+            return;
+        }
+        ShowCab(truck);
+        if (standAtCockpit)
+        {
+            standAtCockpit = false;
+            StandAtCockpit(truck);
+            return;
+        }
+        if (mode == ChaseMode)
+        {
+            updateFollow();
+        }
+        else if (mode == CockpitMode)
+        {
+            FollowCockpit(truck, Clock.FrameDelta);
+        }
+    }
+
+    /// <summary>The interface's view button: chase → cockpit → chase.</summary>
+    public void switchtMode()
+    {
+        mode++;
+        if (mode > CockpitMode)
+        {
+            mode = ChaseMode;
+        }
+    }
+
+    /// <summary>The truck is back on the road: the camera starts from the driver's seat and, in the chase view, swings out from there.</summary>
+    public void PlayerVehicleIsReset() => standAtCockpit = true;
+
+    /// <summary>The camera is placed afresh after every frame; only what its blends remember must move with the world.</summary>
+    private void WorldMoved(Vector3 shift) => chase.Shift(shift);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class PlayerCameraViewTests
+{
+    private static float Roll(CameraScene scene)
+    {
+        var seat = scene.Truck.cockpitCamPos!.Transform.Rotation;
+        var local = Quaternion.Inverse(seat) * scene.Camera.Transform.Rotation;
+        return Angles.Wrap180(Rotations.ToEuler(local).Z);
+    }
+
+    [Theory]
+    [InlineData(1, 0.5f, -22.5f)]
+    [InlineData(2, -0.5f, 22.5f)]
+    [InlineData(1, 3f, -80f)]
+    [InlineData(3, 0.5f, 0f)]
+    [InlineData(5, 0.5f, 0f)]
+    public void CockpitTilt_RollsThePicture_OnlyInTheTiltLayouts(int controls, float g, float expected)
+    {
+        using var scene = new CameraScene(controls: controls);
+        scene.Feed.AccelerometerPresent = true;
+        scene.Feed.Acceleration = new Vector3(g, 0f, 0f);
+        scene.Camera.switchtMode();
+
+        scene.Host.RunSeconds(2f);
+
+        Assert.InRange(Roll(scene), expected - 0.2f, expected + 0.2f);
+    }
+
+    [Fact]
+    public void CockpitTilt_StaysLevel_WithoutAnAccelerometer()
+    {
+        using var scene = new CameraScene(controls: 1);
+        scene.Camera.switchtMode();
+
+        scene.Host.RunSeconds(1f);
+
+        Assert.InRange(Roll(scene), -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(PlayerCamera.ChaseMode)]
+    [InlineData(PlayerCamera.CockpitMode)]
+    public void Reset_PutsTheCameraAtTheCockpitPoint_InEitherView(int mode)
+    {
+        using var scene = new CameraScene();
+        scene.Camera.mode = mode;
+        scene.Camera.adjusAngle = 90f;
+        scene.Host.RunSeconds(1f);
+
+        EventManager.instance.PlayerVehicleIsReset();
+        scene.Host.RunFrame();
+
+        var seat = scene.Truck.cockpitCamPos!.Transform;
+        Assert.True(Vector3.Distance(seat.Position, scene.Camera.Transform.Position) < 0.01f, "the camera stands at the driver's seat");
+        Assert.True(Rotations.AngleBetween(seat.Rotation, scene.Camera.Transform.Rotation) < 0.5f, "facing as the seat does");
+    }
+
+    [Fact]
+    public void Reset_SwingsTheChaseViewOutToItsPlace_OverTheNextSeconds()
+    {
+        using var scene = new CameraScene();
+        scene.Host.RunSeconds(3f);
+        var settled = scene.Camera.Transform.Position;
+
+        EventManager.instance.PlayerVehicleIsReset();
+        scene.Host.RunFrames(2);
+        var early = Vector3.Distance(settled, scene.Camera.Transform.Position);
+        scene.Host.RunSeconds(4f);
+
+        Assert.True(early > 5f, $"a frame after the seat the view is {early:0.00} m from its place: it swings out, it does not jump there");
+        Assert.True(Vector3.Distance(settled, scene.Camera.Transform.Position) < 0.3f, "back at its chase place");
+    }
+
+    [Fact]
+    public void Views_DrawTheCabShellOrItsInside_AndNeverTheGearLevers()
+    {
+        using var scene = new CameraScene();
+        static bool Draws(Engine.Camera lens, int layer) => (lens.CullingMask & (1 << layer)) != 0;
+
+        scene.Host.RunFrame();
+        var chase = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
+        scene.Camera.switchtMode();
+        scene.Host.RunFrame();
+        var cockpit = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
+
+        Assert.Equal((true, false, false), chase);
+        Assert.Equal((false, true, false), cockpit);
+        Assert.Equal(PlayerCamera.CabLayer, scene.Truck.Owner.Transform.FindChild("Body")!.Owner.Layer);
+    }
+
+    [Fact]
+    public void ChaseDistance_StartsAtTheTrucksOwn()
+    {
+        using var scene = new CameraScene(truck: 2);
+
+        Assert.Equal(Catalogue.Trucks[2].camDistance, scene.Camera.distance);
+    }
+
+    [Fact]
+    public void ChaseDistance_StartsWithinTwoToTwenty_WhenATruckIsAuthoredWithout()
+    {
+        using var scene = new CameraScene();
+        var camera = new SceneObject("Second camera").Attach(new PlayerCamera { distance = 0f });
+        var courier = Catalogue.Trucks[0];
+        DATA.instace.selVehicle = new SO_SelectableVehicleType { playerVehicle = courier.playerVehicle, targetAvgSpeed = courier.targetAvgSpeed, camDistance = 0f };
+
+        scene.Host.RunSeconds(0.5f);
+
+        Assert.Equal(PlayerCamera.MinDistance, camera.distance);
+        Assert.True(Vector3.Distance(camera.Transform.Position, camera.target!.Transform.Position) > 1f, "the camera never stands on its look-at point");
+    }
+}
