@@ -10,6 +10,7 @@ return which switch
     "road" => RoadBenchmark.Run(),
     "soak" => SoakBenchmark.Run(args),
     "game" => GameBenchmark.Run(),
+    "traffic" => TrafficBenchmark.Run(),
     _ => Usage(),
 };
 

@@ -18,13 +18,13 @@ public static class DrivingSceneAssembly
     public static DrivingSceneParts Build(GameSetup setup)
     {
         var hub = new SceneObject("EventManager").Attach<EventManager>();
-        // Every navigation record joins its list; without one the records stay idle.
-        new SceneObject("TrafficManager").Attach<TrafficManager>();
         var (hud, pausePanel, resume) = BuildHud();
         var (audio, penalty) = BuildAudio();
         // The road manager hands the assistant its first section as it lays it.
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<MyCarControl>();
+        // Every navigation record joins its list; without one the records stay idle.
+        TrafficAssembly.Add(carControl);
         var spawn = new SceneObject("Spawn point");
         spawn.Transform.Position = SpawnPosition;
         var finish = RoadWorld.FinishMarker();

@@ -43,6 +43,19 @@ public sealed record DrivingSummary
 
     public int relocations { get; init; }
 
+    /// <summary>Traffic vehicles put on the road.</summary>
+    public int traffic_spawned { get; init; }
+
+    /// <summary>Traffic vehicles taken off it again: culled behind, lost, past the truck or cleared at a reset.</summary>
+    public int traffic_culled { get; init; }
+
+    public int overtakes { get; init; }
+
+    public int give_ways { get; init; }
+
+    /// <summary>Contacts begun between two traffic vehicles.</summary>
+    public int traffic_collisions { get; init; }
+
     /// <summary>Wall-clock microseconds of the 99th-percentile frame; the only figure that differs between runs of one seed.</summary>
     public float frame_us_p99 { get; init; }
 
@@ -59,6 +72,7 @@ public sealed record DrivingSummary
     public static DrivingSummary Of(GameplayControl control, bool arrived, float seconds, long frames)
     {
         var store = DATA.instace.OrNull();
+        var traffic = TrafficManager.instance.OrNull();
         return new DrivingSummary
         {
             truck = store?.selVehicle?.playerVehicle.Name ?? control.debugVehicle?.Name ?? "",
@@ -74,6 +88,11 @@ public sealed record DrivingSummary
             frames = frames,
             sections_spawned = RoadManager.instance.OrNull()?.sectionsSpawned ?? 0,
             sections_alive_max = RoadManager.instance.OrNull()?.sectionsAliveMax ?? 0,
+            traffic_spawned = traffic?.trafficSpawned ?? 0,
+            traffic_culled = traffic?.trafficRemoved ?? 0,
+            overtakes = traffic?.overtakes ?? 0,
+            give_ways = traffic?.giveWays ?? 0,
+            traffic_collisions = traffic?.trafficCollisions ?? 0,
             relocations = SceneObject.FindByName(RoadWorld.MoveWorldName)?.Get<MoveWorld>()?.relocations ?? 0,
         };
     }

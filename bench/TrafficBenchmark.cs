@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Numerics;
+using TruckDelivery.Engine;
+using TruckDelivery.Game;
+
+namespace TruckDelivery.Bench;
+
+/// <summary>
+/// The driving scene headless with the autopilot truck on the farmland road, its traffic held
+/// at 20, 40 and 80 vehicles: where the spawners' own rules leave fewer, vehicles are added on
+/// the laid road in both directions, away from the others, through the manager's own spawn.
+/// After a warm-up that fills the pool of parked vehicles, prints for each count the time of
+/// frames that ran a physics step, of all frames, the bytes a frame allocates (frames in which
+/// the road laid or removed a section, and the one after, are left out: those are the road's)
+/// and the simulated seconds per wall second.
+/// </summary>
+public static class TrafficBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const float WarmupSeconds = 240f;
+    private const float MeasuredSeconds = 120f;
+
+    /// <summary>No vehicle is added nearer than this to another record, in a straight line.</summary>
+    private const float AddedClearance = 18f;
+
+    public static int Run()
+    {
+        foreach (var count in new[] { 20, 40, 80 })
+        {
+            RunWith(count);
+        }
+        return 0;
+    }
+
+    private static void RunWith(int vehicles)
+    {
+        var storage = Path.Combine(Path.GetTempPath(), "traffic-bench-" + Environment.ProcessId);
+        Directory.CreateDirectory(storage);
+        try
+        {
+            using var host = new HeadlessHost(seed: 7, frameTime: FrameTime) { StoragePath = storage };
+            host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true, Truck = 3, Road = 0, Distance = GameSetup.MaximumDistance }));
+            host.Load(0);
+            host.RunUntil(() => host.ActiveScene?.Name == GameScenes.Driving, 10);
+            var filler = new TrafficFiller(vehicles);
+            var warmup = (int)(WarmupSeconds / FrameTime);
+            for (var i = 0; i < warmup; i++)
+            {
+                filler.TopUp();
+                host.RunFrame();
+            }
+
+            var frames = (int)(MeasuredSeconds / FrameTime);
+            var stepFrames = new Measure(frames);
+            var allFrames = new Measure(frames);
+            var roads = RoadManager.instance;
+            var manager = TrafficManager.instance;
+            var spawnedBefore = manager.trafficSpawned;
+            var removedBefore = manager.trafficRemoved;
+            long bytes = 0;
+            var counted = 0;
+            var streamedLast = false;
+            var spawnedSeen = manager.trafficSpawned;
+            var removedSeen = manager.trafficRemoved;
+            var builtSeen = manager.vehiclesBuilt;
+            var builtLast = false;
+            var builtBefore = manager.vehiclesBuilt;
+            int roadFrames = 0, growthFrames = 0, spawnsCounted = 0, removalsCounted = 0;
+            long growthBytes = 0;
+            var onRoad = 0L;
+            var wall = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+            {
+                filler.TopUp();
+                var sections = roads.sectionsSpawned;
+                var first = roads.roads[0];
+                var steps = host.StepCount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame();
+                var us = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                allFrames.Add(us);
+                if (host.StepCount != steps)
+                {
+                    stepFrames.Add(us);
+                }
+                var streamed = roads.sectionsSpawned != sections || roads.roads[0] != first;
+                // A vehicle built anew (the pool growing) sets up its timed calls in its first frame, the frame after.
+                var built = manager.vehiclesBuilt != builtSeen;
+                builtSeen = manager.vehiclesBuilt;
+                if (streamed || streamedLast)
+                {
+                    roadFrames++;
+                }
+                else if (built || builtLast)
+                {
+                    growthFrames++;
+                    growthBytes += allocated;
+                }
+                else
+                {
+                    bytes += allocated;
+                    counted++;
+                    spawnsCounted += manager.trafficSpawned - spawnedSeen;
+                    removalsCounted += manager.trafficRemoved - removedSeen;
+                }
+                spawnedSeen = manager.trafficSpawned;
+                removedSeen = manager.trafficRemoved;
+                streamedLast = streamed;
+                builtLast = built;
+                onRoad += manager.TrafficCount;
+            }
+            var seconds = wall.Elapsed.TotalSeconds;
+            Console.WriteLine($"vehicles: {vehicles}");
+            Measure.Print("step-us-median", stepFrames.Percentile(50));
+            Measure.Print("step-us-p99", stepFrames.Percentile(99));
+            Measure.Print("frame-us-p99", allFrames.Percentile(99));
+            Measure.Print("bytes-per-frame", (double)bytes / Math.Max(1, counted));
+            Measure.Print("sim-speed", MeasuredSeconds / seconds);
+            Measure.Print("on-road-mean", (double)onRoad / frames);
+            Measure.Print("spawns", manager.trafficSpawned - spawnedBefore);
+            Measure.Print("removals", manager.trafficRemoved - removedBefore);
+            Measure.Print("spawns-in-counted-frames", spawnsCounted);
+            Measure.Print("removals-in-counted-frames", removalsCounted);
+            Measure.Print("frames-counted-for-bytes", counted);
+            Measure.Print("road-streaming-frames", roadFrames);
+            Measure.Print("vehicles-built", manager.vehiclesBuilt - builtBefore);
+            Measure.Print("bytes-per-pool-growth-frame", (double)growthBytes / Math.Max(1, growthFrames));
+        }
+        finally
+        {
+            Directory.Delete(storage, recursive: true);
+        }
+    }
+
+    /// <summary>Adds vehicles on the laid road until the traffic reaches its count; allocates nothing.</summary>
+    private sealed class TrafficFiller(int target)
+    {
+        public void TopUp()
+        {
+            // A few tries a frame: a random place is often too near another vehicle.
+            for (var attempt = 0; attempt < 4; attempt++)
+            {
+                TryOne();
+            }
+        }
+
+        private void TryOne()
+        {
+            var manager = TrafficManager.instance;
+            var roads = RoadManager.instance.roads;
+            var player = GameplayControl.instance.playerVehicle.myNav.posOnRoad;
+            if (player < TrafficSpawner.QuietStart || manager.TrafficCount >= target || roads.Count == 0)
+            {
+                return;
+            }
+            var section = roads[Rng.Int(0, roads.Count)];
+            var direction = Rng.Chance(0.5f) ? 1 : -1;
+            var time = Rng.Float(0.05f, 0.95f);
+            var path = section.roadPath;
+            var centre = path.PointAtTime(time, PathEnd.Stop);
+            var along = path.DirectionAtTime(time, PathEnd.Stop) * direction;
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
+            var at = centre + (right * manager.aiCourseNorm) + (Vector3.UnitY * 0.3f);
+            foreach (var nav in manager.trafficList)
+            {
+                if (Vector3.Distance(nav.Transform.Position, at) < AddedClearance)
+                {
+                    return;
+                }
+            }
+            manager.SpawnVehicle(Rng.Int(0, manager.trafficLibrary.Count), at, Rotations.Look(along), section, direction);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+using Material = TruckDelivery.Engine.Material;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// The template of one traffic kind: a rigid body on four wheel colliders with the vehicle
+/// body, two anti-roll bars, the driver, its navigation record, engine sound, paint and lamps.
+/// Meshes, paints and the sound are made once on the first copy and shared by all.
+/// </summary>
+public sealed class TrafficTemplate
+{
+    /// <summary>How far the wheel hangs below the top of its travel when the vehicle stands, as a share of the travel.</summary>
+    private const float RestingTravel = 0.4f;
+
+    private readonly TrafficKind kind;
+    private readonly Lazy<(TrafficModel Model, Material[] Paints, SoundClip Sound)> made;
+
+    public TrafficTemplate(TrafficKind kind)
+    {
+        this.kind = kind;
+        made = new(() => (
+            TrafficModelBuilder.Build(kind.Name, kind.Shape),
+            [.. kind.Paints.Select((c, i) => TruckPalette.Paint(c, $"{kind.Name} paint {i}"))],
+            kind.Voice.Clip(kind.Name)));
+        Template = new Template(kind.Name, Build);
+    }
+
+    public Template Template { get; }
+
+    public TrafficModel Model => made.Value.Model;
+
+    private SceneObject Build()
+    {
+        var (model, paints, sound) = made.Value;
+        var shape = kind.Shape;
+        var root = new SceneObject(kind.Name) { Tag = MoveWorld.TrafficTag };
+        var hubHeight = shape.WheelRadius + (kind.SuspensionDistance * RestingTravel);
+        var body = root.Attach(new RigidBody { Mass = kind.Mass, CenterOfMass = new Vector3(0f, hubHeight + 0.1f, (shape.FrontAxle + shape.RearAxle) / 2f), AngularDrag = 0.05f, Drag = 0.01f });
+        var bottom = hubHeight + 0.05f;
+        var collider = new SceneObject("Body collider", root.Transform).Attach<Collider>();
+        collider.SetBox(new Vector3(shape.Width, shape.Height - bottom, shape.Length), new Vector3(0f, (shape.Height + bottom) / 2f, 0f));
+
+        var shell = new SceneObject("Paint", root.Transform).Attach(new MeshDrawer { Mesh = model.Paint, Material = paints[0] });
+        ModelPart.Dress(root, "Body", model.Body);
+        ModelPart.Dress(root, "Head lamps lit", model.Head);
+        ModelPart.Dress(root, "Tail lamps lit", model.Tail);
+        var brake = ModelPart.Dress(root, "Brake lamps lit", model.Brake);
+        brake.SetActive(false);
+        var left = ModelPart.Dress(root, "Left indicators lit", model.Left);
+        left.SetActive(false);
+        var right = ModelPart.Dress(root, "Right indicators lit", model.Right);
+        right.SetActive(false);
+
+        var wheels = new WheelCollider[4];
+        var half = shape.Track / 2f;
+        (string Name, Vector3 At)[] places =
+        [
+            ("Wheel FL", new Vector3(-half, hubHeight, shape.FrontAxle)),
+            ("Wheel FR", new Vector3(half, hubHeight, shape.FrontAxle)),
+            ("Wheel RL", new Vector3(-half, hubHeight, shape.RearAxle)),
+            ("Wheel RR", new Vector3(half, hubHeight, shape.RearAxle)),
+        ];
+        for (var i = 0; i < 4; i++)
+        {
+            wheels[i] = AddWheel(root, places[i].Name, places[i].At, model.Wheel);
+        }
+        var control = root.Attach(new VehicleControl
+        {
+            maxMotorTorque = kind.MotorTorque,
+            maxBreakTorque = kind.BrakeTorque,
+            maximumSteerAngle = kind.MaximumSteerAngle,
+            RB = body,
+            wcFL = wheels[0],
+            wcFR = wheels[1],
+            wcRL = wheels[2],
+            wcRR = wheels[3],
+            brakeLights = brake,
+        });
+        root.Attach(new AntiRollBar { WheelL = wheels[0], WheelR = wheels[1], AntiRoll = kind.AntiRoll });
+        root.Attach(new AntiRollBar { WheelL = wheels[2], WheelR = wheels[3], AntiRoll = kind.AntiRoll });
+
+        var sensor = Marker(root, "Steer sensor", new Vector3(0f, 1f, shape.Front - 0.6f));
+        var head = Marker(root, "Head point", new Vector3(0f, 1f, shape.Front));
+        var tail = Marker(root, "Tail point", new Vector3(0f, 1f, shape.Rear));
+        var driver = root.Attach(new AI_driver { steerSensor = sensor, VC = control });
+        driver.myNav = root.Attach(new Nav { player = false, ai_driver = driver, headPoint = head, tailPoint = tail });
+        var engine = root.Attach(new SoundSource { Clip = sound, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = AI_Audio.HearingDistance, Volume = 0.6f });
+        root.Attach(new AI_Audio { audioEngine = engine, VC = control });
+        root.Attach(new TrafficPaint { shell = shell, paints = paints });
+        root.Attach(new TrafficLamps { driver = driver, left = left, right = right });
+        return root;
+    }
+
+    private WheelCollider AddWheel(SceneObject root, string name, Vector3 at, ModelPart[] parts)
+    {
+        var holder = new SceneObject(name, root.Transform);
+        holder.Transform.LocalPosition = at;
+        var wheel = holder.Attach<WheelCollider>();
+        var load = kind.Mass * 9.81f / 4f;
+        wheel.Radius = kind.Shape.WheelRadius;
+        wheel.SuspensionDistance = kind.SuspensionDistance;
+        // Sized so the loaded wheel rests at the same share of its travel on every kind.
+        wheel.TargetPosition = 0.3f;
+        var relaxed = kind.SuspensionDistance * (1f - wheel.TargetPosition);
+        var sag = MathF.Max(0.02f, relaxed - (kind.SuspensionDistance * RestingTravel));
+        wheel.Spring = load / sag;
+        wheel.Damper = 0.6f * 2f * MathF.Sqrt(wheel.Spring * kind.Mass / 4f);
+        wheel.Mass = MathF.Max(15f, kind.Mass / 60f);
+        wheel.RollingResistance = 0.012f;
+        var visual = new SceneObject("Visible wheel", holder.Transform);
+        visual.Attach(new AnimateWheel { wc = wheel });
+        ModelPart.Dress(visual, "Wheel", parts);
+        return wheel;
+    }
+
+    private static SceneObject Marker(SceneObject root, string name, Vector3 at)
+    {
+        var marker = new SceneObject(name, root.Transform);
+        marker.Transform.LocalPosition = at;
+        return marker;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// Vehicles taken off the road are parked far below the world, their bodies held still and
+/// their wheels, lamps and sound switched off, and put back on the road by the next spawn of
+/// their template. The objects stay active, because switching an object off takes its body out
+/// of the physics world and switching it on builds the body anew: so a long delivery builds
+/// each vehicle once, and its spawns and removals allocate nothing.
+/// </summary>
+public sealed partial class TrafficManager
+{
+    /// <summary>Where parked vehicles wait, far below the world.</summary>
+    public static readonly Vector3 ParkingPlace = new(0f, -9000f, 0f);
+
+    /// <summary>Parked vehicles stand this far apart, so their bodies never meet.</summary>
+    public const float ParkingSpacing = 30f;
+
+    /// <summary>Vehicles put on the road since the scene began.</summary>
+    public int trafficSpawned;
+
+    /// <summary>Vehicles built from their templates: the pool's growth, the one time a vehicle allocates.</summary>
+    public int vehiclesBuilt;
+
+    /// <summary>Vehicles taken off the road since the scene began, for any reason.</summary>
+    public int trafficRemoved;
+
+    /// <summary>Vehicles removed because too many trailed the truck.</summary>
+    public int culledBehind;
+
+    /// <summary>Overtakes begun.</summary>
+    public int overtakes;
+
+    /// <summary>Times a driver gave way to an oncoming vehicle over the middle of the road.</summary>
+    public int giveWays;
+
+    // Each contact between two traffic vehicles is reported to both of them.
+    private int trafficContactReports;
+
+    /// <summary>Room made at once in each template's row of parked vehicles and in the frame's removals, so neither grows in play.</summary>
+    public const int PoolRoom = 128;
+
+    private readonly List<Stack<AI_driver>> parked = [];
+    private readonly List<AI_driver> leaving = new(PoolRoom);
+
+    // Each vehicle parked takes the next place along the row.
+    private int parkedSlots;
+
+    /// <summary>Contacts begun between two traffic vehicles.</summary>
+    public int trafficCollisions => trafficContactReports / 2;
+
+    /// <summary>Traffic vehicles on the road now.</summary>
+    public int TrafficCount => trafficList.Count - PlayersInList();
+
+    /// <summary>
+    /// Puts a vehicle of library slot <paramref name="index"/> on the road at a pose, on a
+    /// section and facing a way; a parked one of the same template is used when there is one.
+    /// </summary>
+    public AI_driver SpawnVehicle(int index, Vector3 position, Quaternion rotation, RoadSection section, int direction)
+    {
+        while (parked.Count <= index)
+        {
+            parked.Add(new Stack<AI_driver>(PoolRoom));
+        }
+        trafficSpawned++;
+        if (parked[index].TryPop(out var driver))
+        {
+            driver.Unpark(position, rotation);
+            driver.Revive(section, direction);
+            // One that never reached its first frame joins the list by itself when it does.
+            if (driver.HasStarted && !trafficList.Contains(driver.myNav))
+            {
+                trafficList.Add(driver.myNav);
+            }
+            return driver;
+        }
+        vehiclesBuilt++;
+        var made = SceneObject.Spawn(trafficLibrary[index], position, rotation).Get<AI_driver>()!;
+        made.libraryIndex = index;
+        made.roadSection = section;
+        made.direction = direction;
+        return made;
+    }
+
+    /// <summary>Called by a driver's Kill once its record has left the list: parked at the end of the frame.</summary>
+    internal void Remove(AI_driver driver)
+    {
+        trafficRemoved++;
+        leaving.Add(driver);
+    }
+
+    internal void CountTrafficContact() => trafficContactReports++;
+
+    protected override void OnAfterFrame()
+    {
+        if (leaving.Count == 0)
+        {
+            return;
+        }
+        foreach (var driver in leaving)
+        {
+            Park(driver);
+        }
+        leaving.Clear();
+    }
+
+    private void Park(AI_driver driver)
+    {
+        if (!driver.IsAlive)
+        {
+            return;
+        }
+        if (driver.libraryIndex < 0)
+        {
+            driver.Owner.Destroy();
+            return;
+        }
+        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * parkedSlots++)));
+        while (parked.Count <= driver.libraryIndex)
+        {
+            parked.Add(new Stack<AI_driver>(PoolRoom));
+        }
+        parked[driver.libraryIndex].Push(driver);
+    }
+
+    private int PlayersInList()
+    {
+        var players = 0;
+        foreach (var nav in trafficList)
+        {
+            if (nav.ai_driver.OrNull() is null)
+            {
+                players++;
+            }
+        }
+        return players;
+    }
+}

@@ -1,0 +1,85 @@
+namespace TruckDelivery.Game.Tests;
+
+[Collection("Engine")]
+public sealed class TrafficManagerTests
+{
+    [Fact]
+    public void Count_SortsTrafficIntoItsFourClasses_AroundThePlayer()
+    {
+        using var road = new ScriptedTraffic();
+        road.SetPlayer(500f);
+        road.Vehicle(1, 600f);
+        road.Vehicle(1, 700f);
+        road.Vehicle(1, 500f);
+        road.Vehicle(-1, 900f);
+        road.Vehicle(-1, 100f);
+        road.Vehicle(-1, 200f);
+        road.Manager.maxTfcBehindF = 5;
+
+        road.Manager.ManageTrafficAmount();
+
+        var m = road.Manager;
+        Assert.Equal((2, 1, 1, 2), (m.tfcAheadF, m.tfcBehindF, m.tfcAheadR, m.tfcBehindR));
+    }
+
+    [Fact]
+    public void Count_CullsOnlyTheRearmostFollower_EachTime_WhileTooManyTrailTheTruck()
+    {
+        using var road = new ScriptedTraffic();
+        road.SetPlayer(500f);
+        road.Manager.maxTfcBehindF = 2;
+        var second = road.Vehicle(1, 300f);
+        var rearmost = road.Vehicle(1, 100f);
+        var third = road.Vehicle(1, 400f);
+        var nearest = road.Vehicle(1, 450f);
+        var oncoming = road.Vehicle(-1, 50f);
+
+        road.Manager.ManageTrafficAmount();
+        Assert.DoesNotContain(rearmost, road.Manager.trafficList);
+        Assert.Contains(second, road.Manager.trafficList);
+
+        road.Manager.ManageTrafficAmount();
+        Assert.DoesNotContain(second, road.Manager.trafficList);
+        Assert.Contains(third, road.Manager.trafficList);
+
+        road.Manager.ManageTrafficAmount();
+        Assert.Contains(third, road.Manager.trafficList);
+        Assert.Contains(nearest, road.Manager.trafficList);
+        Assert.Contains(oncoming, road.Manager.trafficList);
+        Assert.Equal(2, road.Manager.culledBehind);
+    }
+
+    [Fact]
+    public void Reset_RemovesTrafficWithin20mAlongTheRoad_EitherWay_AndLeavesTheRest()
+    {
+        using var road = new ScriptedTraffic();
+        road.SetPlayer(500f);
+        var near = new[] { road.Vehicle(1, 481f), road.Vehicle(-1, 519f), road.Vehicle(1, 500f, lanePos: -2f) };
+        var far = new[] { road.Vehicle(1, 480f), road.Vehicle(-1, 520f), road.Vehicle(1, 900f) };
+
+        road.Manager.ClearTrafficOnRespawn();
+
+        Assert.All(near, n => Assert.DoesNotContain(n, road.Manager.trafficList));
+        Assert.All(near, n => Assert.True(n.ai_driver!.IsRemoved));
+        Assert.All(far, n => Assert.Contains(n, road.Manager.trafficList));
+        Assert.Contains(road.Player, road.Manager.trafficList);
+    }
+
+    [Fact]
+    public void RemovedVehicle_IsKilledOnce_AndParkedAtTheEndOfTheFrame()
+    {
+        using var road = new ScriptedTraffic();
+        var nav = road.Vehicle(1, 600f);
+        var driver = nav.ai_driver!;
+
+        driver.Kill();
+        driver.Kill();
+
+        Assert.DoesNotContain(nav, road.Manager.trafficList);
+        Assert.Equal(1, road.Manager.trafficRemoved);
+        Assert.True(nav.Owner.IsAlive);
+        road.Host.RunFrame();
+        // Not made from the library, so there is no pool to park it in: it is destroyed.
+        Assert.False(nav.Owner.IsAlive);
+    }
+}
