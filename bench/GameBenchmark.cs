@@ -11,7 +11,7 @@ namespace TruckDelivery.Bench;
 /// </summary>
 public static class GameBenchmark
 {
-    public const float WarmUpSeconds = 60f;
+    public const float WarmUpSeconds = 240f;
     public const float MeasuredSeconds = 240f;
 
     public static int Run()
@@ -36,16 +36,23 @@ public static class GameBenchmark
                 Autopilot = true,
                 Truck = Catalogue.Trucks.Count - 1,
                 Distance = GameSetup.MaximumDistance,
-                TrafficVehicles = traffic,
             }));
             host.Load(0);
-            host.RunSeconds(WarmUpSeconds);
+            host.RunUntil(() => host.ActiveScene?.Name == GameScenes.Driving, 10);
+            var filler = new TrafficFiller(traffic);
+            var warmUp = (int)(WarmUpSeconds / host.FrameTime);
+            for (var i = 0; i < warmUp; i++)
+            {
+                filler.TopUp();
+                host.RunFrame();
+            }
             var frames = (int)(MeasuredSeconds / host.FrameTime);
             var measure = new Measure(frames);
             long bytes = 0;
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
+                filler.TopUp();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 measure.Time(host.RunFrame);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -20,9 +20,6 @@ public static class TrafficBenchmark
     private const float WarmupSeconds = 240f;
     private const float MeasuredSeconds = 120f;
 
-    /// <summary>No vehicle is added nearer than this to another record, in a straight line.</summary>
-    private const float AddedClearance = 18f;
-
     public static int Run()
     {
         foreach (var count in new[] { 20, 40, 80 })
@@ -135,42 +132,4 @@ public static class TrafficBenchmark
     }
 
     /// <summary>Adds vehicles on the laid road until the traffic reaches its count; allocates nothing.</summary>
-    private sealed class TrafficFiller(int target)
-    {
-        public void TopUp()
-        {
-            // A few tries a frame: a random place is often too near another vehicle.
-            for (var attempt = 0; attempt < 4; attempt++)
-            {
-                TryOne();
-            }
-        }
-
-        private void TryOne()
-        {
-            var manager = TrafficManager.instance;
-            var roads = RoadManager.instance.roads;
-            var player = GameplayControl.instance.playerVehicle.myNav.posOnRoad;
-            if (player < TrafficSpawner.QuietStart || manager.TrafficCount >= target || roads.Count == 0)
-            {
-                return;
-            }
-            var section = roads[Rng.Int(0, roads.Count)];
-            var direction = Rng.Chance(0.5f) ? 1 : -1;
-            var time = Rng.Float(0.05f, 0.95f);
-            var path = section.roadPath;
-            var centre = path.PointAtTime(time, PathEnd.Stop);
-            var along = path.DirectionAtTime(time, PathEnd.Stop) * direction;
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
-            var at = centre + (right * manager.aiCourseNorm) + (Vector3.UnitY * 0.3f);
-            foreach (var nav in manager.trafficList)
-            {
-                if (Vector3.Distance(nav.Transform.Position, at) < AddedClearance)
-                {
-                    return;
-                }
-            }
-            manager.SpawnVehicle(Rng.Int(0, manager.trafficLibrary.Count), at, Rotations.Look(along), section, direction);
-        }
-    }
 }

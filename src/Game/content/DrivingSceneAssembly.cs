@@ -24,7 +24,7 @@ public static class DrivingSceneAssembly
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<MyCarControl>();
         // Every navigation record joins its list; without one the records stay idle.
-        TrafficAssembly.Add(carControl);
+        TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
         var spawn = new SceneObject("Spawn point");
         spawn.Transform.Position = SpawnPosition;
         var finish = RoadWorld.FinishMarker();

@@ -27,8 +27,8 @@ public sealed record GameSetup
     /// <summary>The truck drives itself along the road.</summary>
     public bool Autopilot { get; init; }
 
-    /// <summary>How many traffic vehicles the road may hold at once; null keeps the authored limits.</summary>
-    public int? TrafficVehicles { get; init; }
+    /// <summary>An empty road: no traffic is spawned, for tests that watch the truck alone.</summary>
+    public bool WithoutTraffic { get; init; }
 
     /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
     public bool WithStore { get; init; } = true;

@@ -26,6 +26,8 @@ internal sealed class CameraScene : IDisposable
             Truck = truck,
             Autopilot = autopilot,
             Distance = GameSetup.MaximumDistance,
+            // The camera is judged on the truck alone; traffic would set its pace.
+            WithoutTraffic = true,
             ConfigureStore = store =>
             {
                 store.opt_ControlsUI = controls;

@@ -32,13 +32,15 @@ public static class TrafficAssembly
     public static readonly Template CollisionSensor = new("AI collision sensor", BuildSensor);
 
     /// <summary>The manager, and beside it the self-driving truck's distance keeping.</summary>
-    public static TrafficManager Add(MyCarControl carControl)
+    /// <param name="noTraffic">An empty road, for tests that watch the truck alone.</param>
+    public static TrafficManager Add(MyCarControl carControl, bool noTraffic = false)
     {
         var holder = new SceneObject("TrafficManager");
         holder.Attach(new AutopilotTraffic { carControl = carControl });
         return holder.Attach(new TrafficManager
         {
-            trafficLibrary = [.. TrafficFleet.Templates],
+            // Spawners spawn nothing from an empty library.
+            trafficLibrary = noTraffic ? [] : [.. TrafficFleet.Templates],
             AICSensorPrefab = CollisionSensor,
             maxTfcAheadF = MaxAheadWithRoad,
             maxTfcBehindF = MaxBehindWithRoad,
