@@ -30,9 +30,9 @@ public sealed partial class DesktopHost : EngineHost
     private InputModel input = null!;
     private WindowModel window = null!;
     private string? pendingScreenshot;
-    private bool firstFrameShown;
+    private SceneDefinition? shownScene;
 
-    /// <summary>Logged when the first frame is on screen, so a start-up can be timed from outside.</summary>
+    /// <summary>Logged when a scene's first frame is on screen, so a start-up can be timed from outside.</summary>
     public const string FirstFrameLine = "First frame shown: ";
 
     public DesktopHost(DesktopSettings settings)
@@ -222,9 +222,9 @@ public sealed partial class DesktopHost : EngineHost
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
         frameTimes.AddDrawing((float)Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
-        if (!firstFrameShown)
+        if (!ReferenceEquals(shownScene, ActiveScene))
         {
-            firstFrameShown = true;
+            shownScene = ActiveScene;
             TruckDelivery.Engine.Log.Info(FirstFrameLine + ActiveScene?.Name);
         }
     }
