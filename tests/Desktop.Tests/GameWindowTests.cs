@@ -57,6 +57,24 @@ public sealed class GameWindowTests : IDisposable
         Assert.InRange(meanX, width * 0.4f, width * 0.6f);
     }
 
+    [SkippableTheory]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1440)]
+    public void DrivingScene_RunsWithoutErrors_InAWindowOfAnySize(int width, int height)
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        var shot = Path.Combine(folder, $"drive-{width}.png");
+        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+
+        var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--autopilot", "--window-size", $"{width}x{height}", "--frames", "120", "--screenshot", shot, "--data-dir", folder]);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+        var (asphalt, _, pictureWidth) = Picture.Count(shot, c => c.R is > 40 and < 110 && Math.Abs(c.R - c.G) < 8 && Math.Abs(c.G - c.B) < 12);
+        Assert.Equal(width, pictureWidth);
+        Assert.True(asphalt > width * height / 50, $"only {asphalt} pixels of road in the picture");
+    }
+
     [SkippableFact]
     public void AScreenshotThatCannotBeWritten_EndsTheRunWithCodeOne()
     {
