@@ -47,6 +47,7 @@ public sealed partial class My_CMP_Manager
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error(SaveFailedLine);
+            StorageNotice.Report(error);
         }
     }
 

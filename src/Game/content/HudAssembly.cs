@@ -17,10 +17,14 @@ public static partial class HudAssembly
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    public const int ControlsOverlaySortOrder = 10;
+
     /// <summary>Builds the HUD; returns it, its pause panel and the pause panel's resume button.</summary>
     public static (UIManager Hud, SceneObject PausePanel, Button Resume) Build()
     {
-        var root = UiStyle.Root("HUD");
+        // Above the driving controls, so a dialog's veil covers them and takes the clicks that
+        // land where a pedal or the lever is.
+        var root = UiStyle.Root("HUD", ControlsOverlaySortOrder);
         var t = root.Transform;
         var hud = new UIManager();
         BuildJobCorner(t, hud);

@@ -4,9 +4,10 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// The scene that opens the game: the player data store, the consent manager with its pop-up
-/// and settings panel, and the ads manager under the consent manager's object; all three live
-/// for the whole run. The consent manager goes on to the menu (or the scene a run asks for)
-/// once the player has answered, or at once when an answer is stored.
+/// and settings panel, the ads manager under the consent manager's object, and the banner that
+/// tells the player a file could not be written; all of them live for the whole run. The
+/// consent manager goes on to the menu (or the scene a run asks for) once the player has
+/// answered, or at once when an answer is stored.
 /// </summary>
 public static class StartUpScene
 {
@@ -27,5 +28,9 @@ public static class StartUpScene
         });
         ConsentPanels.Build(manager);
         new SceneObject("RewardedAds", cmp.Transform).Attach<MyRewardedAds>();
+        if (StorageNotice.instance is null)
+        {
+            StorageNotice.Build();
+        }
     }
 }

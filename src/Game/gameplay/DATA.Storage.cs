@@ -55,6 +55,7 @@ public sealed partial class DATA
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The save {path} could not be written: {error.Message}");
+            StorageNotice.Report(error);
         }
     }
 

@@ -68,6 +68,7 @@ public static class PlayerSettingsFile
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{PlayerSettings.FileName} could not be written ({error.Message}); the settings last until the game closes.");
+            StorageNotice.Report(error);
             return false;
         }
     }

@@ -138,6 +138,28 @@ public sealed class HudTests
         Assert.Equal("You earned: 1200$", hud.txt_Reward.Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void DialogButtons_TakeTheirClicks_WhereTheDrivingControlsLieBeneath(int layout)
+    {
+        using var scene = new DrivingScene();
+        DATA.instace.opt_ControlsUI = layout;
+        scene.Host.Load(GameplayControl.DrivingScene);
+        AdSteps.StartWithReadyAd(scene.Host);
+        Finish(scene, 600, 100);
+        scene.Host.RunSeconds(2.1f);
+        var buttons = new List<Button>();
+        UIManager.instance.pnl_Finish.GetAllInChildren(buttons);
+
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            Assert.Same(button, Widgets.WidgetAt(button.Rect.Centre));
+        }
+    }
+
     [Fact]
     public void Crash_AfterTheFinish_ShowsNoCrashPanel()
     {

@@ -1,0 +1,88 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+/// <summary>
+/// Tells the player on screen, not only in the log, when the save, the settings or the consent
+/// answer could not be written: a banner across the top of whatever scene is up, saying what
+/// stood in the way and that the previous file is kept. It lives for the whole run, stays
+/// <see cref="ShowSeconds"/> on the unscaled clock (a paused game still shows it) and goes at a
+/// click. The latest problem replaces an earlier one rather than stacking them.
+/// </summary>
+public sealed class StorageNotice : Component
+{
+    public const float ShowSeconds = 10f;
+    public const int SortOrder = 9_000;
+    public const string Heading = "Not saved";
+
+    private float hideAt;
+
+    public static StorageNotice? instance => Published<StorageNotice>.Current;
+
+    public Panel Banner { get; private set; } = null!;
+
+    public Label MessageLabel { get; private set; } = null!;
+
+    /// <summary>The message on screen, or null while the banner is hidden.</summary>
+    public string? Shown => Banner.Owner.ActiveSelf ? MessageLabel.Text : null;
+
+    /// <summary>Builds the notice on its own surviving root; hidden until a write fails.</summary>
+    public static StorageNotice Build()
+    {
+        var root = UiStyle.Root("StorageNotice", SortOrder);
+        root.KeepAcrossScenes = true;
+        var notice = root.Attach<StorageNotice>();
+        var banner = new SceneObject("Banner", root.Transform).Attach(new Panel
+        {
+            Colour = new Colour(0.35f, 0.08f, 0.07f, 0.94f),
+            BorderColour = UiStyle.Bad,
+            CornerRadius = 14f,
+        });
+        banner.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1000, 104), new Vector2(0.5f, 1f));
+        UiStyle.Label(banner.Transform, "Heading", Heading, 22, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(960, 28), colour: UiStyle.Money).ReceivesPointer = false;
+        notice.Banner = banner;
+        notice.MessageLabel = UiStyle.Label(banner.Transform, "Message", string.Empty, 18, new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(960, 52));
+        notice.MessageLabel.ReceivesPointer = false;
+        banner.Clicked += _ => notice.Hide();
+        banner.Owner.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>
+    /// Shows the problem to the player when the notice is up (tests and headless runs without it
+    /// only have the log line the caller wrote).
+    /// </summary>
+    public static void Report(string message) => instance?.Show(message);
+
+    /// <summary>A failed write's own message (it names the file and what stood in the way), as a sentence.</summary>
+    public static void Report(Exception error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        if (instance is null)
+        {
+            return;
+        }
+        var message = error.Message;
+        Report(message.Length == 0 ? message : char.ToUpperInvariant(message[0]) + message[1..]);
+    }
+
+    public void Show(string message)
+    {
+        MessageLabel.Text = message;
+        Banner.Owner.SetActive(true);
+        hideAt = Clock.UnscaledNow + ShowSeconds;
+    }
+
+    public void Hide() => Banner.Owner.SetActive(false);
+
+    protected override void OnCreate() => Published<StorageNotice>.Set(this);
+
+    protected override void OnFrame()
+    {
+        if (Banner.Owner.ActiveSelf && Clock.UnscaledNow >= hideAt)
+        {
+            Hide();
+        }
+    }
+}
