@@ -76,6 +76,24 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Fullscreen_FromTheSettings_CoversTheWholeScreen()
+    {
+        Skip.IfNot(PrivateDisplay.CanStart, "Xvfb is not installed (CI installs it).");
+        using var screen = PrivateDisplay.Start(1600, 900);
+        var shot = Path.Combine(folder, "fullscreen.png");
+        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ \"fullscreen\": true }");
+
+        var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--autopilot", "--frames", "120", "--screenshot", shot, "--data-dir", folder], display: screen.Name);
+
+        Assert.True(code == 0, errors);
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+        var (asphalt, _, width) = Picture.Count(shot, c => c.R is > 40 and < 110 && Math.Abs(c.R - c.G) < 8 && Math.Abs(c.G - c.B) < 12);
+        Assert.Equal(1600, width);
+        Assert.True(asphalt > 1600 * 900 / 50, $"only {asphalt} pixels of road in the picture");
+    }
+
+    [SkippableFact]
     public void AScreenshotThatCannotBeWritten_EndsTheRunWithCodeOne()
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");

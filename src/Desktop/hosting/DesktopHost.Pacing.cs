@@ -73,9 +73,12 @@ public sealed partial class DesktopHost
     {
         // A counted run is a test or a picture: another window taking the focus must not pause it.
         window.HasFocus = settings.Frames > 0 || Raylib.IsWindowFocused();
-        if (window.Fullscreen != Raylib.IsWindowFullscreen())
+        // Full screen is a borderless window the size of the monitor: it takes the monitor's own
+        // resolution without switching its mode (the exclusive kind kept the window's 1280x720 on
+        // a bigger screen), and leaving it or switching windows does not blank the desktop.
+        if (window.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
         }
         if (window.OutputVolume != appliedVolume && Raylib.IsAudioDeviceReady())
         {

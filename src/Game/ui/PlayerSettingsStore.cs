@@ -8,6 +8,8 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class PlayerSettingsStore : EngineService
 {
+    public const Key FullscreenKey = Key.F11;
+
     private PlayerSettings? settings;
 
     /// <summary>The running host's store.</summary>
@@ -36,6 +38,23 @@ public sealed class PlayerSettingsStore : EngineService
     {
         Use(changed);
         Save();
+    }
+
+    /// <summary>Flips between the window and the full screen and keeps the choice, as the settings page's toggle does.</summary>
+    public void ToggleFullscreen()
+    {
+        var changed = Settings.Copy();
+        changed.fullscreen = !changed.fullscreen;
+        Change(changed);
+    }
+
+    /// <summary>F11 is the desktop's full-screen key in every scene, the consent screen and a paused job included.</summary>
+    protected override void AfterFrame()
+    {
+        if (Input.WasKeyPressed(FullscreenKey))
+        {
+            ToggleFullscreen();
+        }
     }
 
     /// <summary>

@@ -99,6 +99,13 @@ public sealed partial class SettingsPage : Component
 
     protected override void OnFrame()
     {
+        // The full-screen key works while the page is open; the page follows it rather than
+        // putting the old choice back with the next change.
+        if (showing && working.fullscreen != Store.Settings.fullscreen)
+        {
+            working.fullscreen = Store.Settings.fullscreen;
+            tgl_Fullscreen.SetIsOnWithoutNotify(working.fullscreen);
+        }
         Capture();
         if (dirty && Clock.UnscaledNow >= saveAt)
         {

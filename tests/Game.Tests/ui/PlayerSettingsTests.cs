@@ -197,4 +197,28 @@ public sealed class PlayerSettingsTests
         Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
         Assert.True(scene.Menu.menuPanels[MainMenu.SettingsPage].ActiveSelf);
     }
+
+    [Fact]
+    public void FullscreenKey_FlipsTheScreen_AndTheSettingsPageKeepsItThroughTheNextChange()
+    {
+        using var scene = new MenuScene();
+        var file = Path.Combine(scene.Folder.Path, PlayerSettings.FileName);
+
+        scene.Tap(PlayerSettingsStore.FullscreenKey);
+        Assert.True(Screen.Fullscreen);
+        Assert.True(PlayerSettingsFile.Read(file).fullscreen);
+
+        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Host.RunFrame();
+        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        scene.Tap(PlayerSettingsStore.FullscreenKey);
+        Assert.False(page.tgl_Fullscreen.IsOn);
+        page.tgl_Automatic.IsOn = false;
+        scene.Menu.ShowPanel(MainMenu.StartPage);
+
+        Assert.False(Screen.Fullscreen);
+        var written = PlayerSettingsFile.Read(file);
+        Assert.False(written.fullscreen);
+        Assert.False(written.automaticGearbox);
+    }
 }
