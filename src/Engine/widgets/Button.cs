@@ -43,9 +43,6 @@ public sealed class Button : Widget
         : IsHovered ? HoverColour ?? Colour.Lerp(Colour, Colour.White, 0.18f) with { A = Colour.A }
         : Colour;
 
-    /// <summary>False leaves the button to pointers only, as an always-there corner button whose focus ring would sit on screen the whole time.</summary>
-    public bool TakesFocus { get; set; } = true;
-
     public override bool Focusable => Interactable && TakesFocus;
 
     protected internal override bool WantsPointer => true;

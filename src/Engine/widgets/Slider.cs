@@ -100,7 +100,7 @@ public sealed class Slider : Widget
     /// <summary>How far one press of a left or right key moves the value, as a fraction of the range.</summary>
     public float KeyStep { get; set; } = 0.1f;
 
-    public override bool Focusable => Interactable && ShowHandle;
+    public override bool Focusable => Interactable && ShowHandle && TakesFocus;
 
     /// <summary>Moves the value by <see cref="KeyStep"/> per step (negative to the left), as a held key or stick does.</summary>
     public void Nudge(int steps)

@@ -44,7 +44,7 @@ public sealed class Toggle : Widget
 
     protected internal override bool Responds => Interactable;
 
-    public override bool Focusable => Interactable;
+    public override bool Focusable => Interactable && TakesFocus;
 
     protected override void OnSubmitted() => IsOn = !IsOn;
 

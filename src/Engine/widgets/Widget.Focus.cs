@@ -17,6 +17,12 @@ public abstract partial class Widget
     /// <summary>Takes the focus first when its focus scope opens, instead of the first focusable widget in drawing order.</summary>
     public bool FocusFirst { get; set; }
 
+    /// <summary>
+    /// False leaves a control to pointers only, as an always-there on-screen control whose focus
+    /// ring would sit on screen the whole time.
+    /// </summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>Whether moving the focus may stop here; controls that act on a press say yes while they can act.</summary>
     public virtual bool Focusable => false;
 

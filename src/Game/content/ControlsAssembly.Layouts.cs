@@ -94,8 +94,9 @@ public static partial class ControlsAssembly
         var panel = new SceneObject("Course", parent);
         var frame = panel.Attach(new Panel { Colour = PanelColour });
         // A tilt layout has no steering control in its corner, so the slider takes that corner:
-        // the middle of the screen belongs to the truck and its trailer.
-        AtSide(frame, left, tilt ? new Vector2(30f, 40f) : new Vector2(40f, 40f), tilt ? new Vector2(290f, 96f) : new Vector2(320f, 96f));
+        // the middle of the screen belongs to the truck and its trailer. Beside the lever it stays
+        // narrower than the wheel's corner, so the two never touch.
+        AtSide(frame, left, tilt ? new Vector2(30f, 40f) : new Vector2(40f, 40f), tilt ? new Vector2(290f, 96f) : new Vector2(300f, 96f));
         new SceneObject("Title", panel.Transform).Attach(new Label { Text = "AUTO-STEER COURSE", FontSize = 16, Colour = Accent, Wrap = false })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(300f, 24f), new Vector2(0.5f, 1f));
         var slider = new SceneObject("Slider", panel.Transform).Attach(new Slider
@@ -103,6 +104,7 @@ public static partial class ControlsAssembly
             MinValue = -AutoSteer.CourseLimit,
             MaxValue = AutoSteer.CourseLimit,
             FillColour = Accent,
+            TakesFocus = false,
         });
         slider.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(280f, 44f), new Vector2(0.5f, 0f));
         slider.Value = 1.5f;

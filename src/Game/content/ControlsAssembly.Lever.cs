@@ -113,7 +113,7 @@ public static partial class ControlsAssembly
         var gear = new SceneObject("Gear", frame.Transform).Attach(new Label { Text = "N", FontSize = 34, Colour = Accent, Wrap = false, Align = TextAlign.Left });
         gear.Place(new Vector2(0f, 1f), new Vector2(14f, -4f), new Vector2(80f, 44f), new Vector2(0f, 1f));
         // One switch beside the frame serves whichever lever the truck has.
-        var toggle = new Toggle { Caption = "LO", FontSize = 22, CheckColour = Accent };
+        var toggle = new Toggle { Caption = "LO", FontSize = 22, CheckColour = Accent, TakesFocus = false };
         foreach (var lever in levers)
         {
             lever.hiLOSplit = toggle;

@@ -46,7 +46,9 @@ public static partial class ControlsAssembly
         var pad = padObject.Attach<UITouchPad>();
 
         var root = new SceneObject("Controls");
-        root.Attach(new WidgetRoot { ReferenceWidth = ReferenceWidth, ReferenceHeight = ReferenceHeight });
+        // Laid out as the HUD is, the whole 1280 units across always fitting: scaled by a blend
+        // of width and height, a narrow window (800x600) pushed the lever into the right column.
+        root.Attach(new WidgetRoot { ReferenceWidth = ReferenceWidth, ReferenceHeight = ReferenceHeight, FitInside = true });
         var panels = new SceneObject("Layouts", root.Transform);
         panels.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
         var options = new ControlsOption[ControlLayouts.Count];

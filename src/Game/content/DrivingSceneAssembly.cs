@@ -64,12 +64,13 @@ public static class DrivingSceneAssembly
         carControl.autopilot = setup.Autopilot;
         carControl.engineStartHint = DrivingBindings.EngineStartHint;
         var hints = new SceneObject("Driving hints");
-        hints.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
+        hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
         var hint = new SceneObject("Engine start hint", hints.Transform);
-        hint.Attach(new Panel()).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
-        carControl.txt_EngineStartHint = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White });
+        // Only words: a finger or click on it swings the camera as anywhere else on the road.
+        hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
+        carControl.txt_EngineStartHint = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White, ReceivesPointer = false });
         carControl.txt_EngineStartHint.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
-        new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f) })
+        new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f), ReceivesPointer = false })
             .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
         carControl.pnl_EngineStartHint = hint;
         carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });

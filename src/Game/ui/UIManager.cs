@@ -76,9 +76,12 @@ public sealed partial class UIManager : Component
     }
 
     /// <summary>
-    /// The car control's engine-start hint joins the HUD's look, between the top corners, over
-    /// the sky, so it covers neither the job's figures nor the road ahead.
+    /// The car control's engine-start hint joins the HUD's look, between the top corners and
+    /// under the dials and the layout's name, so it covers neither them nor the job's figures.
     /// </summary>
+    /// <summary>Reference units from the top: below the dials (to 160) and the layout's name (to 204).</summary>
+    public const float HintTop = 214f;
+
     private static void HomeDrivingHints()
     {
         if (GameplayControl.instance.myCarControl.OrNull()?.pnl_EngineStartHint?.Get<Panel>() is not { } hint)
@@ -88,7 +91,7 @@ public sealed partial class UIManager : Component
         hint.Colour = UiStyle.PanelColour;
         hint.BorderColour = UiStyle.PanelBorder;
         hint.CornerRadius = 18f;
-        hint.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -16), hint.Size);
+        hint.Place(new System.Numerics.Vector2(0.5f, 1f), new System.Numerics.Vector2(0, -HintTop), hint.Size);
     }
 
     protected override void OnFrame()

@@ -74,6 +74,7 @@ public sealed class ControlsOption : Component
             car.btn_Left = btn_Left;
         }
         car.ChooseLayout(id);
+        car.Init();
     }
 
     private bool HasPanel(int layout)

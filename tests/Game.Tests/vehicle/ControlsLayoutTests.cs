@@ -34,6 +34,78 @@ public sealed class ControlsLayoutTests
         Assert.Equal(ControlLayouts.PedalsOnLeft(layout), pedalsLeft);
     }
 
+    public static TheoryData<int, int, int> LayoutsAndScreens()
+    {
+        var cases = new TheoryData<int, int, int>();
+        for (var layout = 1; layout <= ControlLayouts.Count; layout++)
+        {
+            cases.Add(layout, 800, 600);
+            cases.Add(layout, 1280, 720);
+            cases.Add(layout, 2560, 1080);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutsAndScreens))]
+    public void Controls_NeverOverlap_InAnyWindowShape_WithTheAssistantOffOrOn(int layout, int width, int height)
+    {
+        using var scene = new ControlsScene(layout);
+        scene.Host.GetService<RenderWorld>().SetScreenSize(width, height);
+        scene.Host.RunFrame();
+        AssertNoOverlap(layout);
+
+        scene.Car.SetAutoSteer();
+        scene.Host.RunFrame();
+        Assert.True(scene.Car.sld_Course!.Owner.ActiveInHierarchy);
+        AssertNoOverlap(layout);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void OnScreenControls_NeverTakeTheFocus_EvenWhenTheArrowKeysMoveIt(int layout)
+    {
+        using var scene = new ControlsScene(layout);
+        scene.Car.SetAutoSteer();
+        var candidates = new List<Widget>();
+
+        scene.Host.GetService<WidgetSystem>().CollectFocusable(candidates);
+        Widgets.MoveFocus(new System.Numerics.Vector2(1, 0));
+
+        Assert.DoesNotContain(candidates, w => w.Owner.ActiveInHierarchy);
+        Assert.Null(Widgets.Focused);
+    }
+
+    private static void AssertNoOverlap(int layout)
+    {
+        var blocks = new List<(string Name, ScreenRect Rect)>();
+        var panel = ControlsScene.Find($"Layout {layout}")!;
+        for (var i = 0; i < panel.Transform.ChildCount; i++)
+        {
+            var child = panel.Transform.GetChild(i).Owner;
+            if (child.ActiveInHierarchy && child.Get<Widget>() is { } widget)
+            {
+                blocks.Add((child.Name, widget.Rect));
+            }
+        }
+        foreach (var name in new[] { "Engine start", "Auto-steer", "Gear lever" })
+        {
+            blocks.Add((name, ControlsScene.Find(name)!.Get<Widget>()!.Rect));
+        }
+
+        Assert.True(blocks.Count > 4, $"only {blocks.Count} controls found");
+        for (var a = 0; a < blocks.Count; a++)
+        {
+            for (var b = a + 1; b < blocks.Count; b++)
+            {
+                var (one, two) = (blocks[a].Rect, blocks[b].Rect);
+                var overlap = one.X < two.Max.X && two.X < one.Max.X && one.Y < two.Max.Y && two.Y < one.Max.Y;
+                Assert.False(overlap, $"{blocks[a].Name} {one} overlaps {blocks[b].Name} {two}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(0, true)]
