@@ -49,12 +49,15 @@ public static class GameBenchmark
             var frames = (int)(MeasuredSeconds / host.FrameTime);
             var measure = new Measure(frames);
             long bytes = 0;
+            // Made once: a method group handed over in the loop is a new delegate each frame, counted as the frame's.
+            Action frame = host.RunFrame;
+            var builtBefore = TrafficManager.instance.vehiclesBuilt;
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
                 filler.TopUp();
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                measure.Time(host.RunFrame);
+                measure.Time(frame);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             var seconds = wall.Elapsed.TotalSeconds;
@@ -63,6 +66,8 @@ public static class GameBenchmark
             Measure.Print("frame-us-median", measure.Percentile(50));
             Measure.Print("frame-us-p99", measure.Percentile(99));
             Measure.Print("bytes-per-frame", (double)bytes / frames);
+            // Traffic held above what any template's row of parked vehicles has held before builds a vehicle.
+            Measure.Print("vehicles-built-in-play", TrafficManager.instance.vehiclesBuilt - builtBefore);
             return seconds / frames * 1e6;
         }
         finally

@@ -7,7 +7,7 @@ namespace TruckDelivery.Bench;
 /// The farmland road streamed under a truck driven along it at 45 m/s for 16 km after a 4 km warm-up, past a
 /// relocation, one frame at 1/60 s: prints the frame time of ordinary frames and of frames
 /// in which a section was appended or removed (and the frame after, where its colliders join
-/// the physics world), and the bytes each kind allocates.
+/// the physics world), the bytes each kind allocates, and the bytes of every frame together.
 /// </summary>
 public static class RoadBenchmark
 {
@@ -112,9 +112,14 @@ public static class RoadBenchmark
             Measure.Print("spawn-frame-us-p99", spawnFrames.Percentile(99));
             Measure.Print("collider-frame-us-p99", afterFrames.Percentile(99));
             Measure.Print("relocation-frames", relocationFrames);
+            Measure.Print("sections-built-in-play", rig.Manager.sectionsBuilt);
+            Measure.Print("sections-reused", rig.Manager.sectionsReused);
+            Measure.Print("section-copies-per-template", rig.Manager.copiesPerTemplate);
             Measure.Print("bytes-per-relocation-frame", (double)relocationBytes / Math.Max(1, relocationFrames));
-            Measure.Print("bytes-per-frame", (double)steadyBytes / Math.Max(1, steady.Count));
+            Measure.Print("bytes-per-ordinary-frame", (double)steadyBytes / Math.Max(1, steady.Count));
             Measure.Print("bytes-per-append-frame", (double)streamingBytes / Math.Max(1, streaming.Count));
+            // Every measured frame, appends, removals and relocations included.
+            Measure.Print("bytes-per-frame", (double)(steadyBytes + streamingBytes + relocationBytes) / Frames);
             return 0;
         }
         finally

@@ -88,6 +88,12 @@ public abstract partial class Component : ILifetime
     {
     }
 
+    /// <summary>
+    /// Runs OnFirstFrame once more, before the next step or frame, as for a component just
+    /// created: for a component that was kept aside and is put to use again.
+    /// </summary>
+    protected void RunFirstFrameAgain() => Owner.Host.QueueFirstFrame(this);
+
     /// <summary>Removes this component from its object at the end of the frame.</summary>
     public void Destroy()
     {

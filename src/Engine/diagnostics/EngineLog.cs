@@ -27,9 +27,13 @@ public sealed class EngineLog
             lines.Dequeue();
         }
         lines.Enqueue(line);
-        if (level >= MinimumWritten)
+        if (level >= MinimumWritten && Writer is { } writer)
         {
-            Writer?.WriteLine(line.ToString());
+            // Written in pieces, as a line logged in play (the relocation's) must not allocate.
+            writer.Write('[');
+            writer.Write(LogLine.LevelName(level));
+            writer.Write("] ");
+            writer.WriteLine(text);
         }
         Written?.Invoke(line);
     }

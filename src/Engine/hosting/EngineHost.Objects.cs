@@ -44,6 +44,17 @@ public abstract partial class EngineHost
         component.NotifyActivity(false);
     }
 
+    internal void QueueFirstFrame(Component component)
+    {
+        // One still waiting for its first frame gets it once, as it would have anyway.
+        if (!component.IsAlive || !component.Created || !component.Started)
+        {
+            return;
+        }
+        component.Started = false;
+        awaitingFirstFrame.Add(component);
+    }
+
     internal void QueueDestroy(SceneObject sceneObject)
     {
         sceneObject.IsBeingDestroyed = true;

@@ -146,6 +146,12 @@ public sealed partial class Collider : Component
 
     protected override void OnDisabled() => World?.Unregister(this);
 
+    /// <summary>
+    /// Moves a fixed collider or free volume to where its object now stands at once, so queries
+    /// before the next physics step already find it there (it follows by itself at that step).
+    /// </summary>
+    public void SyncPose() => SyncOwnBody();
+
     /// <summary>Rebuilds the collider in the physics world, after its object was scaled or re-parented.</summary>
     public void Refresh() => MarkDirty();
 

@@ -17,6 +17,9 @@ internal sealed class Scheduler(EngineHost host)
     private readonly List<Sequence> running = [];
     private readonly List<TimedCall> deferredCalls = [];
     private readonly List<Sequence> deferredSequences = [];
+
+    // Calls that ran their course, set up again by the next CallAfter or CallEvery.
+    private readonly Stack<TimedCall> spareCalls = new();
     private long nextOrder;
     private long pass;
     private bool inPass;
@@ -30,8 +33,7 @@ internal sealed class Scheduler(EngineHost host)
 
     public void CallAfter(Component owner, Action method, float delay)
     {
-        var call = new TimedCall(owner, method, host.ScaledTime + Math.Max(0, delay), 0, nextOrder++, CreationPass);
-        calls.Enqueue(call, (call.Due, call.Order));
+        Enqueue(owner, method, host.ScaledTime + Math.Max(0, delay), 0);
     }
 
     public void CallEvery(Component owner, Action method, float first, float period)
@@ -40,8 +42,7 @@ internal sealed class Scheduler(EngineHost host)
         {
             throw new ArgumentOutOfRangeException(nameof(period), period, "A repeating call needs a period above zero.");
         }
-        var call = new TimedCall(owner, method, host.ScaledTime + Math.Max(0, first), period, nextOrder++, CreationPass);
-        calls.Enqueue(call, (call.Due, call.Order));
+        Enqueue(owner, method, host.ScaledTime + Math.Max(0, first), period);
     }
 
     public void Cancel(Component owner, string? methodName)
@@ -129,6 +130,7 @@ internal sealed class Scheduler(EngineHost host)
             calls.Dequeue();
             if (call.Cancelled || !call.Owner.IsAlive)
             {
+                Recycle(call);
                 continue;
             }
             // A call set up while due work is running waits for the next frame, so that a call
@@ -146,12 +148,29 @@ internal sealed class Scheduler(EngineHost host)
                 call.Due += call.Period;
                 calls.Enqueue(call, (call.Due, call.Order));
             }
+            else
+            {
+                Recycle(call);
+            }
         }
         foreach (var call in deferredCalls)
         {
             calls.Enqueue(call, (call.Due, call.Order));
         }
         deferredCalls.Clear();
+    }
+
+    private void Enqueue(Component owner, Action method, double due, double period)
+    {
+        var call = spareCalls.TryPop(out var spare) ? spare : new TimedCall();
+        call.Set(owner, method, due, period, nextOrder++, CreationPass);
+        calls.Enqueue(call, (call.Due, call.Order));
+    }
+
+    private void Recycle(TimedCall call)
+    {
+        call.Release();
+        spareCalls.Push(call);
     }
 
     private void RunDueSequences(double now, long frame)

@@ -27,14 +27,8 @@ public sealed partial class RoadManager
         {
             return;
         }
-        var root = SceneObject.Spawn(template, end.Position, end.Rotation);
-        var next = root.Get<RoadSection>();
-        if (next is null || !(next.ProbeTime() > 0f))
+        if (!TryLay(template, end.Position, end.Rotation, out var next))
         {
-            Refuse(template, next is null
-                ? $"Road section '{template.Name}' has no RoadSection on its root; it is left out of the road."
-                : $"Road section '{template.Name}' cannot be measured (its path 10 m in has path time 0); it is left out of the road.");
-            root.Destroy();
             return;
         }
         last.roadNext = next;
@@ -61,8 +55,52 @@ public sealed partial class RoadManager
             var oldest = roads[0];
             roads.RemoveAt(0);
             roads[0].roadPrev = null;
-            oldest.Owner.Destroy();
+            TakeOff(oldest);
         }
+    }
+
+    /// <summary>A parked copy of the template laid at the pose, or a fresh copy built there; false when the template was refused.</summary>
+    private bool TryLay(Template template, Vector3 position, Quaternion rotation, out RoadSection section)
+    {
+        var spares = ParkedFor(template);
+        while (spares.TryPop(out section!))
+        {
+            if (section.IsDestroyed)
+            {
+                continue;
+            }
+            ForgetStaleLinks(section);
+            section.LayAgain(position, rotation);
+            return true;
+        }
+        return TryBuild(template, position, rotation, laying: true, out section);
+    }
+
+    /// <summary>
+    /// A fresh copy of the template at the pose, or false when it cannot be measured (the template
+    /// is then refused). One built to be laid draws its scenery at once; a spare for the pool, when it is laid.
+    /// </summary>
+    private bool TryBuild(Template template, Vector3 position, Quaternion rotation, bool laying, out RoadSection section)
+    {
+        section = null!;
+        var root = SceneObject.Spawn(template, position, rotation);
+        var made = root.Get<RoadSection>();
+        if (laying)
+        {
+            made?.PickScenery();
+        }
+        if (made is null || !(made.ProbeTime() > 0f))
+        {
+            Refuse(template, made is null
+                ? $"Road section '{template.Name}' has no RoadSection on its root; it is left out of the road."
+                : $"Road section '{template.Name}' cannot be measured (its path 10 m in has path time 0); it is left out of the road.");
+            root.Destroy();
+            return false;
+        }
+        made.template = template;
+        sectionsBuilt++;
+        section = made;
+        return true;
     }
 
     /// <summary>

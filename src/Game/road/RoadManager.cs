@@ -60,6 +60,7 @@ public sealed partial class RoadManager : Component
             ?? throw new InvalidOperationException("The road manager needs a chosen road: the store's selRoad, or its debugRoad.");
         var first = SceneObject.Spawn(road.startSection, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).Get<RoadSection>()
             ?? throw new InvalidOperationException($"The start section '{road.startSection.Name}' of '{road.roadName}' has no RoadSection on its root.");
+        first.PickScenery();
         roads.Add(first);
         sectionsAliveMax = 1;
         // A scene whose controller or assistant is missing has been reported by the wiring check; the road still lays.
@@ -68,5 +69,6 @@ public sealed partial class RoadManager : Component
             steer.roadSection = first;
         }
         roadsLibrary = road.roadsLibrary;
+        FillPool();
     }
 }

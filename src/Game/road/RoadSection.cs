@@ -4,9 +4,11 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// One piece of the highway, built from a section template and laid end to end with the others.
-/// Links to other sections observe destruction: read them through <c>OrNull()</c>.
+/// Links to other sections observe destruction: read them through <c>OrNull()</c>. A section
+/// taken off the road is parked for the next append of its template (see the Parking part), and
+/// reads as absent while it waits, just as a destroyed one would.
 /// </summary>
-public sealed class RoadSection : Component
+public sealed partial class RoadSection : Component, ILifetime
 {
     /// <summary>Distance along the road at which this section's path begins.</summary>
     public float totalDistanceAtStart;

@@ -8,9 +8,52 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class AICollisionSensor : Component
 {
+    /// <summary>How far below its place a resting sensor waits, out of reach of anything on the road.</summary>
+    public const float RestingDrop = 20000f;
+
     public int count;
 
-    protected override void OnVolumeEnter(Collider other) => count++;
+    // Between hazards the sensor rests out of the way rather than being switched off: switched
+    // on again, its trigger volume would be built anew in the physics world each time.
+    private bool resting;
+    private System.Numerics.Vector3 placeOnDuty;
 
-    protected override void OnVolumeExit(Collider other) => count++;
+    /// <summary>True between hazards, while nothing it meets is counted.</summary>
+    public bool IsResting => resting;
+
+    /// <summary>Puts the sensor out of the way; what it meets is not counted until it wakes.</summary>
+    public void Rest()
+    {
+        if (resting)
+        {
+            return;
+        }
+        resting = true;
+        placeOnDuty = Transform.LocalPosition;
+        Transform.LocalPosition = placeOnDuty - (System.Numerics.Vector3.UnitY * RestingDrop);
+    }
+
+    /// <summary>Back at its place with a count of 0: what it overlaps there enters it at the next step, as when it was first raised.</summary>
+    public void Wake()
+    {
+        count = 0;
+        if (!resting)
+        {
+            return;
+        }
+        resting = false;
+        Transform.LocalPosition = placeOnDuty;
+    }
+
+    protected override void OnVolumeEnter(Collider other) => Count();
+
+    protected override void OnVolumeExit(Collider other) => Count();
+
+    private void Count()
+    {
+        if (!resting)
+        {
+            count++;
+        }
+    }
 }

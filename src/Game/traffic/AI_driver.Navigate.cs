@@ -306,8 +306,7 @@ public sealed partial class AI_driver
             sensorKept = made.Get<AICollisionSensor>();
             return sensorKept;
         }
-        sensorKept.count = 0;
-        sensorKept.Owner.SetActive(true);
+        sensorKept.Wake();
         return sensorKept;
     }
 
@@ -315,7 +314,7 @@ public sealed partial class AI_driver
     {
         if (AICSensor is not null)
         {
-            AICSensor.Owner.SetActive(false);
+            AICSensor.Rest();
             AICSensor = null;
         }
     }

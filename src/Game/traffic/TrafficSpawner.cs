@@ -33,12 +33,27 @@ public sealed class TrafficSpawner : Component
     /// <summary>Metres along the road of the marker.</summary>
     public float positionOnRoad;
 
+    // Made once, so starting the spawn calls again when the section is laid again allocates nothing.
+    private Action? spawnTraffic;
+
     protected override void OnFirstFrame()
     {
+        // A marker of a section built to wait in the pool starts when the section is laid.
+        if (roadSection.IsParked)
+        {
+            return;
+        }
         timeOnPath = roadSection.roadPath.ClosestTime(Transform.Position);
         positionOnRoad = roadSection.totalDistanceAtStart + (timeOnPath * roadSection.getSectionDistance());
-        CallEvery(SpawnTraffic, FirstSpawn, SpawnPeriod);
+        spawnTraffic ??= SpawnTraffic;
+        CallEvery(spawnTraffic, FirstSpawn, SpawnPeriod);
     }
+
+    /// <summary>Falls quiet while its section is parked off the road.</summary>
+    internal void Park() => CancelCalls(nameof(SpawnTraffic));
+
+    /// <summary>Starts over when its section is laid again: measured anew and first spawning 5 s on, as a new marker would.</summary>
+    internal void Restart() => RunFirstFrameAgain();
 
     /// <summary>One spawn decision; every rule that fails ends it without a vehicle.</summary>
     public void SpawnTraffic()

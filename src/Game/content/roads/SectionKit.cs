@@ -5,7 +5,7 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// A road section template: its shape and landscape, the parts built once on first use, and
 /// the template that puts a fresh section together from them. Each copy takes one of the
-/// scenery layouts at random, so repeats of a section do not look the same.
+/// scenery layouts at random each time the road manager lays it, so repeats of a section do not look the same.
 /// </summary>
 public sealed class SectionKit
 {
@@ -46,7 +46,7 @@ public sealed class SectionKit
         var section = root.Attach(new RoadSection { roadPath = path, sectionStart = start, sectionEnd = end });
         Draw(root, "Carriageway", p.Carriageway, theme.RoadMaterial);
         Draw(root, "Land", p.Ground, theme.GroundMaterial);
-        Draw(root, "Scenery", p.Scenery[Rng.Int(0, p.Scenery.Length)], theme.SceneryMaterial);
+        root.Attach(new SceneryPick { drawer = Draw(root, "Scenery", p.Scenery[0], theme.SceneryMaterial), layouts = p.Scenery });
         Solid(root, "Carriageway collider", p.RoadCollider);
         Solid(root, "Land collider", p.GroundCollider);
         var index = 0;
@@ -59,7 +59,7 @@ public sealed class SectionKit
         return root;
     }
 
-    private static void Draw(SceneObject root, string name, Mesh mesh, Material material) =>
+    private static MeshDrawer Draw(SceneObject root, string name, Mesh mesh, Material material) =>
         new SceneObject(name, root.Transform).Attach(new MeshDrawer { Mesh = mesh, Material = material });
 
     private static void Solid(SceneObject root, string name, (System.Numerics.Vector3[] Vertices, int[] Indices) triangles)
