@@ -45,9 +45,6 @@ public sealed partial class TrafficManager
     private readonly List<Stack<AI_driver>> parked = [];
     private readonly List<AI_driver> leaving = new(PoolRoom);
 
-    // Each vehicle parked takes the next place along the row.
-    private int parkedSlots;
-
     /// <summary>Contacts begun between two traffic vehicles.</summary>
     public int trafficCollisions => trafficContactReports / 2;
 
@@ -117,12 +114,15 @@ public sealed partial class TrafficManager
             driver.Owner.Destroy();
             return;
         }
-        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * parkedSlots++)));
         while (parked.Count <= driver.libraryIndex)
         {
             parked.Add(new Stack<AI_driver>(PoolRoom));
         }
-        parked[driver.libraryIndex].Push(driver);
+        var row = parked[driver.libraryIndex];
+        // A row for each template and a place for each depth of its stack: the places stay few
+        // and near however long the drive, and no two parked vehicles share one.
+        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * driver.libraryIndex)) + (Vector3.UnitZ * (ParkingSpacing * row.Count)));
+        row.Push(driver);
     }
 
     private int PlayersInList()

@@ -82,4 +82,33 @@ public sealed class TrafficManagerTests
         // Not made from the library, so there is no pool to park it in: it is destroyed.
         Assert.False(nav.Owner.IsAlive);
     }
+
+    [Fact]
+    public void ParkedVehicles_EachHaveAPlaceOfTheirOwn_AndThePlacesStayNearHoweverOftenTheyPark()
+    {
+        using var scene = new ControlsScene();
+        var manager = TrafficManager.instance;
+        var section = RoadManager.instance.roads[0];
+        var drivers = new List<AI_driver>();
+        var farthest = 0f;
+
+        for (var round = 0; round < 20; round++)
+        {
+            drivers.Clear();
+            for (var i = 0; i < 6; i++)
+            {
+                drivers.Add(manager.SpawnVehicle(i % 2, new System.Numerics.Vector3(i * 40f, 0.5f, 100f + (round * 10f)), System.Numerics.Quaternion.Identity, section, 1));
+            }
+            scene.Host.RunFrame();
+            drivers.ForEach(d => d.Kill());
+            scene.Host.RunFrame();
+
+            var places = drivers.Select(d => d.Transform.Position).ToList();
+            Assert.Equal(places.Count, places.Distinct().Count());
+            farthest = Math.Max(farthest, places.Max(p => System.Numerics.Vector3.Distance(p, TrafficManager.ParkingPlace)));
+        }
+
+        Assert.Equal(6, manager.vehiclesBuilt);
+        Assert.True(farthest < 10 * TrafficManager.ParkingSpacing, $"parked {farthest} m from the parking place");
+    }
 }
