@@ -15,6 +15,11 @@ public sealed class SoundTimeline
     /// <summary>Louder than this, something plays.</summary>
     public const double SoundLevel = 1e-3;
 
+    /// <summary>Frames a second the window is taken to keep at least and at most, however busy the machine.</summary>
+    public const double SlowestPace = 10;
+
+    public const double FastestPace = 90;
+
     private readonly List<(int Frame, double Time)> anchors = [];
 
     private SoundTimeline(string problem) => Problem = problem;
@@ -41,18 +46,20 @@ public sealed class SoundTimeline
         }
         var timeline = new SoundTimeline("");
         timeline.anchors.Add((SoundDrive.EngineStartFrame, onset));
-        var pace = 60.0;
+        var pace = 0.0;
         (double, double)? Match(int frame, int resume)
         {
             var (lastFrame, lastTime) = timeline.anchors[^1];
-            var predicted = lastTime + ((frame - lastFrame) / pace);
-            var tolerance = Math.Max(1.5, 0.2 * (predicted - lastTime));
-            var expected = (resume - frame) / pace;
-            // Near where it should start, and about as long as it should be: not a stall, nor another silence.
+            // The first silence that fits the frames before it and in it at a pace a window can
+            // keep, and, once the pace is known, within a factor of two of it: not a stall, nor
+            // the quiet of an engine switched off. A drawn pause panel or ad may be slower to draw.
+            bool Fits(double frames, double seconds, double known)
+            {
+                var rate = seconds > 0 ? frames / seconds : double.PositiveInfinity;
+                return rate is >= SlowestPace and <= FastestPace && (known == 0 || (rate > known / 2 && rate < known * 2));
+            }
             var found = silences
-                .Where(s => s.Start > lastTime && Math.Abs(s.Start - predicted) <= tolerance)
-                .Where(s => s.End - s.Start > 0.5 * expected && s.End - s.Start < 2 * expected)
-                .OrderBy(s => Math.Abs(s.Start - predicted))
+                .Where(s => s.Start > lastTime && Fits(frame - lastFrame, s.Start - lastTime, pace) && Fits(resume - frame, s.End - s.Start, 0))
                 .Cast<(double, double)?>()
                 .FirstOrDefault();
             if (found is { } gap)

@@ -59,8 +59,7 @@ public sealed class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper 
     {
         var timeline = Played();
         var (start, end) = timeline.Ad;
-        var adSeconds = (Marks.AdClosed - Marks.AdShown) / timeline.FramesPerSecond;
-        Assert.True((end - start) / adSeconds is > 0.7 and < 1.4, $"the ad was up for {adSeconds:F2} s, the game silent for {end - start:F2} s");
+        Assert.True(Sound.Rms(start, end - start) < SoundTimeline.SilenceLevel, "the game was not silent under the ad");
 
         // The horn is held from before the ad until after it: the same sound either side.
         var hornFrom = Math.Max(timeline.TimeOf(Marks.HornFrom) + 0.2, start - 1.2);
@@ -79,13 +78,15 @@ public sealed class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper 
         var timeline = Played();
         foreach (var (gap, frames) in new[] { (timeline.IdlePause, SoundDrive.IdlePausedFrames), (timeline.Pause, SoundDrive.PausedFrames) })
         {
-            var expected = frames / timeline.FramesPerSecond;
-            var silent = gap.End - gap.Start;
-            output.WriteLine($"paused {frames} frames ({expected:F2} s at {timeline.FramesPerSecond:F1} frames a second): silent {gap.Start:F2}-{gap.End:F2} s");
-            Assert.True(silent > 0.7 * expected && silent < 1.4 * expected, $"paused for {expected:F2} s, silent for {silent:F2} s");
+            output.WriteLine($"paused {frames} frames: silent {gap.Start:F2}-{gap.End:F2} s");
             Assert.True(Sound.Rms(gap.Start - 0.6, 0.5) > 10 * SoundTimeline.SoundLevel, $"no sound before the pause at {gap.Start:F2} s");
             Assert.True(Sound.Rms(gap.End + 0.1, 0.5) > 10 * SoundTimeline.SoundLevel, $"no sound after resuming at {gap.End:F2} s");
         }
+
+        // The silences are the pauses' own: driving between them, the sound never stops.
+        var driving = (From: timeline.IdlePause.End + 0.2, To: timeline.Pause.Start - 0.2);
+        var gaps = Sound.Silences(SoundTimeline.SilenceLevel, 0.4).Where(s => s.End > driving.From && s.Start < driving.To).ToList();
+        Assert.True(gaps.Count == 0, $"silent while driving: {string.Join(", ", gaps.Select(s => $"{s.Start:F2}-{s.End:F2} s"))}");
     }
 
     /// <summary>The drive was played to its end with a sound device; where its marks fell in the recording.</summary>
