@@ -31,4 +31,24 @@ public sealed class SoundDeviceWindowTests : IDisposable
         var sound = SoundRecording.Load(wav);
         Assert.True(sound.Rms(0, sound.Seconds) > 10 * SoundTimeline.SoundLevel, $"the recording of {sound.Seconds:F1} s is silent");
     }
+
+    [SkippableFact]
+    public void Game_RunsSilent_WhenItsSoundServerIsGone()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        Skip.If(Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(), "This machine has a sound device besides the server.");
+        var runtime = Directory.CreateDirectory(Path.Combine(folder, "runtime")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+
+        // A server named but not there: the sound library must not start one of its own either.
+        var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--autopilot", "--frames", "120", "--data-dir", folder], environment: new Dictionary<string, string>
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(runtime, "gone"),
+            ["XDG_RUNTIME_DIR"] = runtime,
+        });
+
+        Assert.True(code == 0, errors);
+        Assert.Contains("runs silent", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+    }
 }

@@ -31,6 +31,9 @@ internal static class SoundDrive
 
     private const int MaxFrames = 9000;
 
+    /// <summary>What <see cref="SoundDriveLoadContext"/> calls in its own copy of this assembly: the marks as JSON, since its types are not the caller's.</summary>
+    public static string RecordToJson(string file, int seed) => System.Text.Json.JsonSerializer.Serialize(Record(file, seed));
+
     /// <summary>Records the drive to a replay file and says when each of its events came.</summary>
     public static SoundDriveMarks Record(string file, int seed)
     {
@@ -126,6 +129,12 @@ internal static class SoundDrive
             if (panelAt == Unset && UIManager.instance.pnl_Finish.ActiveSelf && MyRewardedAds.instance.IsRewardedAdReady())
             {
                 panelAt = frame;
+            }
+            // Asking for the ad network makes one when the game has none yet, which changes the
+            // run; by the time the finish panel offers an ad, the game has made its own.
+            if (panelAt == Unset)
+            {
+                return;
             }
             var network = Advertising.Network;
             if (adShownAt == Unset && network.IsShowing)

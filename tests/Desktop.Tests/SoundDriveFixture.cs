@@ -9,7 +9,7 @@ namespace TruckDelivery.Desktop.Tests;
 /// </summary>
 public sealed class SoundDriveFixture : IDisposable
 {
-    /// <summary>Where the last drive's recording is left (drive.wav).</summary>
+    /// <summary>Where the last drive's recording is left (drive.wav), with what the game printed (drive.log).</summary>
     public static readonly string Folder = Path.Combine(Path.GetTempPath(), "truck-delivery-sound");
 
     private const int Seed = 1;
@@ -24,7 +24,7 @@ public sealed class SoundDriveFixture : IDisposable
             return;
         }
         var replay = Path.Combine(scratch, "drive.rec");
-        Marks = SoundDrive.Record(replay, Seed);
+        Marks = SoundDriveLoadContext.Record(replay, Seed);
         var wav = Path.Combine(scratch, "drive.wav");
         var clock = Stopwatch.StartNew();
         using (var server = SoundServer.Start(TimeSpan.FromSeconds(30)))
@@ -37,6 +37,7 @@ public sealed class SoundDriveFixture : IDisposable
         WindowSeconds = clock.Elapsed.TotalSeconds;
         Directory.CreateDirectory(Folder);
         File.Copy(wav, Path.Combine(Folder, "drive.wav"), overwrite: true);
+        File.WriteAllText(Path.Combine(Folder, "drive.log"), $"exit code {Run.ExitCode}\n{Run.Output}\n{Run.Errors}");
         Recording = SoundRecording.Load(wav);
         Timeline = SoundTimeline.Find(Recording, Marks);
     }

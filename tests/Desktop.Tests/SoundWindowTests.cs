@@ -95,6 +95,9 @@ public sealed class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper 
         Skip.If(drive.SkipReason.Length > 0, drive.SkipReason);
         var (_, output, errors) = drive.Run;
         Assert.DoesNotContain("No sound device", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", errors, StringComparison.Ordinal);
+        // Played to its last frame and to the delivery. Its end is not held to the recording's:
+        // the same file has ended a few dollars of penalty apart from one run to the next.
         Assert.DoesNotContain("stopped before its last frame", errors, StringComparison.Ordinal);
         Assert.Contains("\"finished\":true", output, StringComparison.Ordinal);
         var timeline = drive.Timeline!;
