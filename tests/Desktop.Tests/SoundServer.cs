@@ -64,11 +64,15 @@ internal sealed class SoundServer : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "pulse"));
         var socket = SocketIn(folder);
         var start = Prepare(FindOnPath("pulseaudio")!, folder,
-            "--daemonize=no", "-n", "--use-pid-file=no", "--exit-idle-time=-1", "--disallow-exit", "--log-target=stderr",
+            "--daemonize=no", "-n", "--use-pid-file=no", "--disable-shm=yes", "--exit-idle-time=-1", "--disallow-exit", "--log-target=stderr",
             $"--load=module-native-protocol-unix socket={socket} auth-anonymous=1",
             $"--load=module-null-sink sink_name={SinkName} rate=48000");
         var process = Process.Start(start)!;
-        Drain(process);
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) => { if (line.Data is { } text) { said.Enqueue(text); } };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         var sound = new SoundServer(folder, process);
         var clock = Stopwatch.StartNew();
         while (!sound.Answers())
@@ -76,7 +80,7 @@ internal sealed class SoundServer : IDisposable
             if (process.HasExited || clock.Elapsed > limit)
             {
                 sound.Dispose();
-                throw new InvalidOperationException($"The private sound server did not start within {limit.TotalSeconds:F0} s.");
+                throw new InvalidOperationException($"The private sound server did not start within {limit.TotalSeconds:F0} s: {string.Join(" / ", said.TakeLast(5))}");
             }
             Thread.Sleep(200);
         }
