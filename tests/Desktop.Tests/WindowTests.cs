@@ -31,7 +31,12 @@ public sealed class WindowTests : IDisposable
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
         Skip.If(Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any(), "This machine has a sound device.");
 
-        var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "20", "--data-dir", folder]);
+        // With no card, a sound server is the one way out; one pointed at nothing leaves none,
+        // however the machine's sound packages would start one for an ordinary user.
+        var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "20", "--data-dir", folder], environment: new Dictionary<string, string>
+        {
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-sound-server"),
+        });
 
         Assert.Equal(0, code);
         Assert.Contains("runs silent", errors, StringComparison.Ordinal);
