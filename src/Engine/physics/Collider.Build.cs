@@ -104,6 +104,14 @@ public sealed partial class Collider
             body.Velocity = default;
             body.AngularVelocity = default;
         }
+        else if (body.MotionType == MotionType.Static)
+        {
+            // Placing a body wakes it, and with sleeping off for the world a fixed body stayed awake
+            // for good: every triangle of every road section then had its box refreshed and checked
+            // for movement each step. Asleep, its shapes stay where the move put them in the tree and
+            // awake bodies still collide with them.
+            body.World.ForceSleepIsland(body.Island);
+        }
         syncedPosition = position;
         syncedRotation = rotation;
     }
