@@ -8,7 +8,7 @@ namespace TruckDelivery.Engine;
 /// across the ground (x and z), so a short ray tests the few triangles of the cells it crosses
 /// instead of walking the broadphase tree, where a road section's thousands of triangles sit
 /// among everything else. Rebuilt when its collider is placed or moved; its arrays are kept for
-/// the next mesh, so laying road sections allocates nothing once they are big enough.
+/// the next mesh (see <see cref="GridRoom"/>), so laying road sections soon allocates nothing for them.
 /// </summary>
 internal sealed class MeshRayGrid
 {
@@ -37,14 +37,14 @@ internal sealed class MeshRayGrid
     public void Invalidate() => IsBuilt = false;
 
     /// <summary>Bins the shapes' current world boxes.</summary>
-    public void Build(List<RigidBodyShape> shapes)
+    public void Build(List<RigidBodyShape> shapes, GridRoom room)
     {
         IsBuilt = true;
         triangleCount = shapes.Count;
         if (triangles.Length < triangleCount)
         {
-            triangles = new RigidBodyShape[triangleCount];
-            boxes = new JBoundingBox[triangleCount];
+            triangles = new RigidBodyShape[room.ForTriangles(triangleCount)];
+            boxes = new JBoundingBox[triangles.Length];
         }
         var bounds = JBoundingBox.SmallBox;
         for (var i = 0; i < triangleCount; i++)
@@ -69,7 +69,7 @@ internal sealed class MeshRayGrid
         originX = bounds.Min.X;
         originZ = bounds.Min.Z;
         inverseCell = 1f / cell;
-        Fill();
+        Fill(room);
     }
 
     /// <summary>Tries the ray on each triangle in the cells under its box; a triangle across several of them is tried more than once.</summary>
@@ -98,12 +98,12 @@ internal sealed class MeshRayGrid
         }
     }
 
-    private void Fill()
+    private void Fill(GridRoom room)
     {
         var cells = columns * rows;
         if (cellStart.Length < cells + 1)
         {
-            cellStart = new int[cells + 1];
+            cellStart = new int[room.ForCells(cells + 1)];
         }
         Array.Clear(cellStart, 0, cells + 1);
         // Count into the slot after each cell, sum up to starts, then place back to front.
@@ -126,7 +126,7 @@ internal sealed class MeshRayGrid
         }
         if (entries.Length < total)
         {
-            entries = new int[total];
+            entries = new int[room.ForEntries(total)];
         }
         for (var i = triangleCount - 1; i >= 0; i--)
         {

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> meshColliders = [];
     private readonly Stack<MeshRayGrid> spareGrids = new();
+    private readonly GridRoom gridRoom = new();
     private readonly ShapeCells solids = new();
     private readonly Func<Collider, bool> acceptsRay;
     private MeshRayGrid[] meshGrids = [];
@@ -56,7 +57,7 @@ public sealed partial class PhysicsWorld
             }
             if (!grid.IsBuilt)
             {
-                grid.Build(collider.Shapes);
+                grid.Build(collider.Shapes, gridRoom);
             }
             meshGrids[meshCount] = grid;
             meshBounds[meshCount] = grid.Bounds;
