@@ -20,6 +20,9 @@ internal sealed class MeshRayGrid
 
     private RigidBodyShape[] triangles = [];
     private JBoundingBox[] boxes = [];
+    private JVector[] corners = [];
+    private JVector[] firstEdges = [];
+    private JVector[] secondEdges = [];
     private int[] cellStart = [];
     private int[] entries = [];
     private int triangleCount;
@@ -45,6 +48,9 @@ internal sealed class MeshRayGrid
         {
             triangles = new RigidBodyShape[room.ForTriangles(triangleCount)];
             boxes = new JBoundingBox[triangles.Length];
+            corners = new JVector[triangles.Length];
+            firstEdges = new JVector[triangles.Length];
+            secondEdges = new JVector[triangles.Length];
         }
         var bounds = JBoundingBox.SmallBox;
         for (var i = 0; i < triangleCount; i++)
@@ -53,6 +59,20 @@ internal sealed class MeshRayGrid
             triangles[i] = shape;
             var box = shape.WorldBoundingBox;
             boxes[i] = box;
+            if (shape is TriangleShape triangle)
+            {
+                triangle.GetWorldVertices(out var a, out var b, out var c);
+                corners[i] = a;
+                firstEdges[i] = b - a;
+                secondEdges[i] = c - a;
+            }
+            else
+            {
+                // Not a triangle after all: no edges, so the rough test leaves it to the exact one.
+                corners[i] = default;
+                firstEdges[i] = default;
+                secondEdges[i] = default;
+            }
             bounds = i == 0 ? box : JBoundingBox.CreateMerged(bounds, box);
         }
         Bounds = bounds;
@@ -89,7 +109,7 @@ internal sealed class MeshRayGrid
                 for (var e = cellStart[cell]; e < cellStart[cell + 1]; e++)
                 {
                     var triangle = entries[e];
-                    if (ray.Overlaps(boxes[triangle]))
+                    if (ray.Overlaps(boxes[triangle]) && ray.MayHit(corners[triangle], firstEdges[triangle], secondEdges[triangle]))
                     {
                         ray.Try(triangles[triangle]);
                     }

@@ -17,16 +17,18 @@ public sealed class WheelGroundTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
-    [InlineData(0f, 0.6f)]
-    [InlineData(33f, 0.62f)]
-    [InlineData(-71f, 0.66f)]
-    public void WheelGround_IsWhatARayCastFromTheWheelFinds_OnBumpsBoxesAndBodies(float groundYaw, float holderHeight)
+    [InlineData(0f, 0.6f, 0f)]
+    [InlineData(33f, 0.62f, 0f)]
+    [InlineData(-71f, 0.66f, 0f)]
+    [InlineData(12f, 0.62f, 6000f)]
+    public void WheelGround_IsWhatARayCastFromTheWheelFinds_OnBumpsBoxesAndBodies(float groundYaw, float holderHeight, float farOut)
     {
-        var ground = BumpyGround(groundYaw);
-        PhysicsRig.FixedBox(new Vector3(1.5f, 0.2f, 1f), new Vector3(1.2f, 0.6f, 2.4f), name: "kerb");
-        var block = PhysicsRig.Box(new Vector3(-2.6f, 0.3f, -1.4f), new Vector3(2f, 0.5f, 1.5f), name: "block");
+        var offset = new Vector3(farOut * 0.5f, 0f, farOut);
+        var ground = BumpyGround(groundYaw, offset);
+        PhysicsRig.FixedBox(offset + new Vector3(1.5f, 0.2f, 1f), new Vector3(1.2f, 0.6f, 2.4f), name: "kerb");
+        var block = PhysicsRig.Box(offset + new Vector3(-2.6f, 0.3f, -1.4f), new Vector3(2f, 0.5f, 1.5f), name: "block");
         block.IsKinematic = true;
-        var (holder, wheels) = WheelHolder(holderHeight);
+        var (holder, wheels) = WheelHolder(holderHeight, offset);
 
         host.RunFrame();
 
@@ -93,7 +95,7 @@ public sealed class WheelGroundTests : IDisposable
         Assert.True(ball.Velocity.Length() < 0.05f);
     }
 
-    private static SceneObject BumpyGround(float yaw)
+    private static SceneObject BumpyGround(float yaw, Vector3 offset)
     {
         var (vertices, indices) = PhysicsRig.Grid(halfSize: 12f, cells: 14);
         for (var i = 0; i < vertices.Length; i++)
@@ -102,17 +104,17 @@ public sealed class WheelGroundTests : IDisposable
             vertices[i] = v with { Y = 0.12f * MathF.Sin(v.X * 1.7f) * MathF.Cos(v.Z * 1.3f) };
         }
         var ground = new SceneObject("bumps");
-        ground.Transform.Position = new Vector3(0.4f, 0f, -0.3f);
+        ground.Transform.Position = offset + new Vector3(0.4f, 0f, -0.3f);
         ground.Transform.Rotation = Rotations.AngleAxis(yaw, Vector3.UnitY);
         ground.Attach<Collider>().SetMesh(vertices, indices);
         return ground;
     }
 
-    /// <summary>A kinematic frame holding a square of wheels over the origin, so nothing moves while they look for the ground.</summary>
-    private static (RigidBody Holder, List<WheelCollider> Wheels) WheelHolder(float height)
+    /// <summary>A kinematic frame holding a square of wheels over the origin (or the offset), so nothing moves while they look for the ground.</summary>
+    private static (RigidBody Holder, List<WheelCollider> Wheels) WheelHolder(float height, Vector3 offset = default)
     {
         var frame = new SceneObject("holder");
-        frame.Transform.Position = new Vector3(0, height, 0);
+        frame.Transform.Position = offset + new Vector3(0, height, 0);
         var wheels = new List<WheelCollider>();
         for (var z = 0; z < Columns; z++)
         {
