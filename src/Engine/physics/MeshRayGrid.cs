@@ -39,6 +39,14 @@ internal sealed class MeshRayGrid
 
     public void Invalidate() => IsBuilt = false;
 
+    /// <summary>Drops the shapes of the mesh it served, before it waits for the next one.</summary>
+    public void Forget()
+    {
+        Array.Clear(triangles, 0, triangleCount);
+        triangleCount = 0;
+        IsBuilt = false;
+    }
+
     /// <summary>Bins the shapes' current world boxes.</summary>
     public void Build(List<RigidBodyShape> shapes, GridRoom room)
     {

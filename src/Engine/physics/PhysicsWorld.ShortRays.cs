@@ -70,6 +70,7 @@ public sealed partial class PhysicsWorld
     private void EndShortRays()
     {
         shortRaysReady = false;
+        solids.Release();
         Array.Clear(meshOwners, 0, meshCount);
         Array.Clear(meshGrids, 0, meshCount);
     }
@@ -119,6 +120,7 @@ public sealed partial class PhysicsWorld
         }
         collider.RayGrid = null;
         meshColliders.Remove(collider);
+        grid.Forget();
         spareGrids.Push(grid);
     }
 }

@@ -27,9 +27,17 @@ internal sealed class ShapeCells
     private int count;
     private int wideCount;
 
-    public int Count => count;
-
     public void Clear() => count = 0;
+
+    /// <summary>Lets go of the shapes until the next fill, so bodies removed meanwhile are not held on to.</summary>
+    public void Release()
+    {
+        Array.Clear(shapes, 0, count);
+        Array.Clear(colliders, 0, count);
+        count = 0;
+        wideCount = 0;
+        Array.Clear(bucketStart);
+    }
 
     public void Add(RigidBodyShape shape, Collider collider)
     {
