@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -13,12 +14,15 @@ internal sealed class ShapeCells
 {
     private const float CellSize = 8f;
     private const float InverseCell = 1f / CellSize;
-    private const int BucketMask = 511;
+    // Buckets scale with the shapes, so a lone truck does not sort into hundreds of them each step.
+    private const int FewestBuckets = 16;
+    private const int MostBuckets = 512;
 
     // A shape over more cells than this (a ground slab) is tried by every ray instead.
     private const int MostCellsPerShape = 16;
 
-    private readonly int[] bucketStart = new int[BucketMask + 2];
+    private readonly int[] bucketStart = new int[MostBuckets + 1];
+    private int bucketMask = FewestBuckets - 1;
     private RigidBodyShape[] shapes = [];
     private Collider[] colliders = [];
     private JBoundingBox[] boxes = [];
@@ -36,7 +40,7 @@ internal sealed class ShapeCells
         Array.Clear(colliders, 0, count);
         count = 0;
         wideCount = 0;
-        Array.Clear(bucketStart);
+        Array.Clear(bucketStart, 0, bucketMask + 2);
     }
 
     public void Add(RigidBodyShape shape, Collider collider)
@@ -57,7 +61,8 @@ internal sealed class ShapeCells
     /// <summary>Sorts the shapes added since <see cref="Clear"/> into their buckets.</summary>
     public void Seal()
     {
-        Array.Clear(bucketStart);
+        bucketMask = (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, count * 4)), FewestBuckets, MostBuckets) - 1;
+        Array.Clear(bucketStart, 0, bucketMask + 2);
         wideCount = 0;
         if (wide.Length < count)
         {
@@ -82,7 +87,7 @@ internal sealed class ShapeCells
             }
             total += (int)cells;
         }
-        for (var b = 0; b <= BucketMask; b++)
+        for (var b = 0; b <= bucketMask; b++)
         {
             bucketStart[b + 1] += bucketStart[b];
         }
@@ -105,11 +110,11 @@ internal sealed class ShapeCells
                 }
             }
         }
-        for (var b = 0; b <= BucketMask; b++)
+        for (var b = 0; b <= bucketMask; b++)
         {
             bucketStart[b] = bucketStart[b + 1];
         }
-        bucketStart[BucketMask + 1] = total;
+        bucketStart[bucketMask + 1] = total;
     }
 
     /// <summary>Tries the ray on the shapes near it that <paramref name="accepts"/> lets through.</summary>
@@ -166,6 +171,6 @@ internal sealed class ShapeCells
     private static int Cell(float coordinate) =>
         (int)Math.Clamp(MathF.Floor(coordinate * InverseCell), -1e9f, 1e9f);
 
-    private static int Bucket(int column, int row) =>
-        (int)(((uint)column * 73856093u) ^ ((uint)row * 19349663u)) & BucketMask;
+    private int Bucket(int column, int row) =>
+        (int)(((uint)column * 73856093u) ^ ((uint)row * 19349663u)) & bucketMask;
 }
