@@ -14,12 +14,16 @@ public static class GameBenchmark
     public const float WarmUpSeconds = 240f;
     public const float MeasuredSeconds = 240f;
 
-    public static int Run()
+    /// <summary>All the figures; without the window part while the headless ones are worked on.</summary>
+    public static int Run(bool includeWindow = true)
     {
         var forty = Headless(40);
         var eighty = Headless(80);
         Measure.Print("scaling-80-vs-40", eighty / forty);
-        GameWindowBenchmark.Run();
+        if (includeWindow)
+        {
+            GameWindowBenchmark.Run();
+        }
         return 0;
     }
 

@@ -10,12 +10,13 @@ return which switch
     "road" => RoadBenchmark.Run(),
     "soak" => SoakBenchmark.Run(args),
     "game" => GameBenchmark.Run(),
+    "game-headless" => GameBenchmark.Run(includeWindow: false),
     "traffic" => TrafficBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|soak [--minutes N]");
     return 2;
 }

@@ -114,6 +114,7 @@ public sealed partial class Collider
         }
         syncedPosition = position;
         syncedRotation = rotation;
+        RayGrid?.Invalidate();
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

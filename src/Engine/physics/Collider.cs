@@ -35,6 +35,9 @@ public sealed partial class Collider : Component
 
     internal readonly List<RigidBodyShape> Shapes = [];
 
+    /// <summary>For a fixed mesh: its triangles binned for short ray casts.</summary>
+    internal MeshRayGrid? RayGrid { get; set; }
+
     internal bool Dirty { get; set; } = true;
 
     public ColliderShape Shape

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.LinearMath;
 
 namespace TruckDelivery.Engine;
 
@@ -19,14 +20,30 @@ public sealed partial class PhysicsWorld
         {
             return false;
         }
+        var changed = anyDirty;
         Flush();
+        if (changed && shortRaysReady)
+        {
+            BeginShortRays();
+        }
         var unit = direction / length;
         rayMask = layerMask;
         rayIgnoredBody = ignoredBody;
         var limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        var found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPreFilter, rayPostFilter, out var proxy, out var normal, out var lambda);
+        Collider? collider;
+        JVector normal;
+        float lambda;
+        if (shortRaysReady && limit <= ShortRayLength)
+        {
+            CastShort(origin.ToJitter(), unit.ToJitter(), limit, out collider, out normal, out lambda);
+        }
+        else
+        {
+            var found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPreFilter, rayPostFilter, out var proxy, out normal, out lambda);
+            collider = found && proxy is not null ? ColliderProxy.Of(proxy) : null;
+        }
         rayIgnoredBody = null;
-        if (!found || proxy is null || ColliderProxy.Of(proxy) is not { } collider)
+        if (collider is null)
         {
             return false;
         }
@@ -34,13 +51,11 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private bool AcceptRayCandidate(IDynamicTreeProxy proxy)
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) => ColliderProxy.Of(proxy) is { } collider && AcceptsRay(collider);
+
+    private bool AcceptsRay(Collider collider)
     {
-        if (ColliderProxy.Of(proxy) is not { } collider || collider.IsTrigger)
-        {
-            return false;
-        }
-        if ((rayMask & (1 << (collider.Owner.Layer & 31))) == 0)
+        if (collider.IsTrigger || (rayMask & (1 << (collider.Owner.Layer & 31))) == 0)
         {
             return false;
         }

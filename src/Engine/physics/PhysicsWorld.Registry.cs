@@ -154,6 +154,7 @@ public sealed partial class PhysicsWorld
             ForgetContacts(own);
             world.Remove(own);
             collider.OwnBody = null;
+            RemoveMeshForRays(collider);
             fixedColliders.Remove(collider);
             volumes.Remove(collider);
         }
@@ -192,6 +193,10 @@ public sealed partial class PhysicsWorld
         {
             own.MotionType = MotionType.Static;
             fixedColliders.Add(collider);
+            if (collider.Shape == ColliderShape.Mesh)
+            {
+                AddMeshForRays(collider);
+            }
         }
         collider.OwnBody = own;
         collider.PlaceOwnBody(own, collider.Transform.Position, collider.Transform.Rotation);

@@ -19,10 +19,18 @@ public sealed partial class PhysicsWorld
                 body.WheelCount++;
             }
         }
-        for (var i = 0; i < wheels.Count; i++)
+        BeginShortRays();
+        try
         {
-            var wheel = wheels[i];
-            wheel.Simulate(this, dt, wheel.AttachedBody?.WheelCount ?? 1);
+            for (var i = 0; i < wheels.Count; i++)
+            {
+                var wheel = wheels[i];
+                wheel.Simulate(this, dt, wheel.AttachedBody?.WheelCount ?? 1);
+            }
+        }
+        finally
+        {
+            EndShortRays();
         }
     }
 }

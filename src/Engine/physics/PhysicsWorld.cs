@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : EngineService
         world.PostSubStep += AccumulateImpulses;
         rayPreFilter = AcceptRayCandidate;
         rayPostFilter = AcceptRayHit;
+        acceptsRay = AcceptsRay;
     }
 
     internal CollisionRules Rules { get; } = new();
@@ -100,6 +101,7 @@ public sealed partial class PhysicsWorld : EngineService
     {
         bodies.Clear();
         fixedColliders.Clear();
+        meshColliders.Clear();
         volumes.Clear();
         wheels.Clear();
         joints.Clear();

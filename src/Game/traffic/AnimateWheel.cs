@@ -5,11 +5,13 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// Places and spins a visible wheel from its wheel collider every frame: spin from its rpm,
-/// steer from its angle, and the hub a radius above the ground, or hanging at full travel.
-/// The ground is where the wheel collider's own ray found it at the last physics step (the
-/// same ray, from the wheel's centre down its travel and radius), so a traffic wheel costs no
-/// ray of its own: those were a quarter of the traffic's time. The wheel is held in the
-/// collider object's own frame, so it is drawn with the body's smoothed pose.
+/// steer from its angle, and the hub down the collider's travel by the extension its own ray
+/// found at the last physics step (hanging at full travel when it found no ground), so a
+/// traffic wheel costs no ray of its own: those were a quarter of the traffic's time. The hub
+/// is held on the collider's own axis, in its object's frame, so it is drawn with the body's
+/// smoothed pose. (Placed from the ground point instead, found before the body moved on in that
+/// step, a wheel at 20 m/s sat 0.4 m behind its arch, and turning that point back into the
+/// frame took a matrix inverse per wheel and frame.)
 /// </summary>
 public sealed class AnimateWheel : Component
 {
@@ -24,14 +26,9 @@ public sealed class AnimateWheel : Component
     protected override void OnFrame()
     {
         rotate = Wrap(rotate + (wc.Rpm * 6f * Clock.FrameDelta));
-        var frame = wc.Transform;
-        var centre = wc.WorldCenter;
-        var up = frame.Up;
-        var hub = wc.TryGetGroundContact(out var ground)
-            ? ground.Point + (up * wc.Radius)
-            : centre - (up * wc.SuspensionDistance);
+        var hub = wc.Center - (Vector3.UnitY * wc.Extension);
         var local = Rotations.Euler(rotate, wc.SteerAngle, 0f) * AxleAlongX;
-        Transform.SetLocalPose(frame.PointToLocal(hub), local);
+        Transform.SetLocalPose(hub, local);
     }
 
     /// <summary>Keeps an angle within −360..360 however far one frame turned it.</summary>

@@ -110,6 +110,32 @@ public sealed class VehicleBodyTests
         Assert.True(rollHeld < rollLoose * 0.8f, $"roll {rollHeld:F2} degrees with the bars, {rollLoose:F2} without");
     }
 
+    [Fact]
+    public void VisibleWheels_SitOnTheirCollidersTravel_AtSpeed()
+    {
+        using var flat = new FlatGround();
+        var body = flat.Vehicle(TrafficFleet.Saloon, new Vector3(0f, 0.2f, -60f));
+        flat.Host.RunFrames(30);
+        for (var i = 0; i < 4; i++)
+        {
+            body.RB.Velocity = new Vector3(0f, 0f, 20f);
+            flat.Host.RunFrame();
+        }
+
+        var wheels = new List<AnimateWheel>();
+        body.Owner.GetAllInChildren(wheels, includeInactive: false);
+        Assert.Equal(4, wheels.Count);
+        foreach (var wheel in wheels)
+        {
+            var collider = wheel.wc;
+            Assert.True(collider.IsGrounded);
+            var hub = wheel.Transform.LocalPosition;
+            Assert.Equal(collider.Center.X, hub.X, 3);
+            Assert.Equal(collider.Center.Z, hub.Z, 3);
+            Assert.Equal(collider.Center.Y - collider.Extension, hub.Y, 3);
+        }
+    }
+
     private static float Roll(VehicleControl body) => MathF.Asin(Math.Clamp(MathF.Abs(body.Transform.Right.Y), 0f, 1f)) * 180f / MathF.PI;
 
     /// <summary>A traffic vehicle on a flat slab with its driver switched off.</summary>
