@@ -31,6 +31,46 @@ internal sealed class ContactPair
     /// <summary>Contact normal pointing from B towards A.</summary>
     public Vector3 NormalTowardA;
 
+    /// <summary>Orders pairs by their bodies' ids, which follow the order the bodies were made in.</summary>
+    public static readonly Comparison<ContactPair> ByBodies = static (x, y) =>
+    {
+        var first = x.A.RigidBodyId.CompareTo(y.A.RigidBodyId);
+        return first != 0 ? first : x.B.RigidBodyId.CompareTo(y.B.RigidBodyId);
+    };
+
+    /// <summary>
+    /// Inserts a pair into a list kept in <see cref="ByBodies"/> order. The engine begins the
+    /// contacts of a step in an order that changes from process to process, so nothing may
+    /// follow the order they began in.
+    /// </summary>
+    public static void InsertInOrder(List<ContactPair> list, ContactPair pair)
+    {
+        var at = list.Count;
+        while (at > 0 && ByBodies(list[at - 1], pair) > 0)
+        {
+            at--;
+        }
+        list.Insert(at, pair);
+    }
+
+    /// <summary>Adds an arbiter to <see cref="Open"/>, kept in the order of its shapes' ids, so impulses add up and the point is chosen the same way in every process.</summary>
+    public void AddOpen(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        var at = Open.Count;
+        while (at > 0 && Compare(Open[at - 1].Handle.Data.Key, key) > 0)
+        {
+            at--;
+        }
+        Open.Insert(at, arbiter);
+    }
+
+    private static int Compare(ArbiterKey x, ArbiterKey y)
+    {
+        var first = x.Key1.CompareTo(y.Key1);
+        return first != 0 ? first : x.Key2.CompareTo(y.Key2);
+    }
+
     public void Reset(JBody a, JBody b)
     {
         A = a;

@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
 {
     private void BeginContactStep()
     {
+        pairsBeforeStep = pairs.Count;
         for (var i = 0; i < pairs.Count; i++)
         {
             pairs[i].ImpulseOnA = Vector3.Zero;
@@ -26,18 +27,40 @@ public sealed partial class PhysicsWorld
         {
             joints[i].AddSubstepImpulse();
         }
-        for (var i = 0; i < trackedArbiters.Count; i++)
+        // Pair by pair, each one's arbiters in their kept order: the sum and the point do not
+        // depend on the order the engine began them in.
+        for (var p = 0; p < pairs.Count; p++)
         {
-            var arbiter = trackedArbiters[i];
-            var pair = trackedPairs[i];
-            ref var data = ref arbiter.Handle.Data;
-            var sign = ReferenceEquals(arbiter.Body1, pair.A) ? 1f : -1f;
-            // A contact counts when it is valid now or took part in the solve (it may break during the step).
-            var usage = data.UsageMask;
-            Add(pair, ref data.Contact0, (usage & (0x11u << 0)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact1, (usage & (0x11u << 1)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact2, (usage & (0x11u << 2)) != 0, arbiter.Body1, sign);
-            Add(pair, ref data.Contact3, (usage & (0x11u << 3)) != 0, arbiter.Body1, sign);
+            var pair = pairs[p];
+            for (var i = 0; i < pair.Open.Count; i++)
+            {
+                var arbiter = pair.Open[i];
+                ref var data = ref arbiter.Handle.Data;
+                var sign = ReferenceEquals(arbiter.Body1, pair.A) ? 1f : -1f;
+                // A contact counts when it is valid now or took part in the solve (it may break during the step).
+                var usage = data.UsageMask;
+                Add(pair, ref data.Contact0, (usage & (0x11u << 0)) != 0, arbiter.Body1, sign);
+                Add(pair, ref data.Contact1, (usage & (0x11u << 1)) != 0, arbiter.Body1, sign);
+                Add(pair, ref data.Contact2, (usage & (0x11u << 2)) != 0, arbiter.Body1, sign);
+                Add(pair, ref data.Contact3, (usage & (0x11u << 3)) != 0, arbiter.Body1, sign);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Puts the pairs that began in this step in the order of their bodies: the engine began
+    /// them in an order that changes from process to process, and their reports go out in the
+    /// order of the list.
+    /// </summary>
+    private void OrderNewPairs()
+    {
+        if (!SortFrom(pairs, pairsBeforeStep, ContactPair.ByBodies))
+        {
+            return;
+        }
+        for (var i = pairsBeforeStep; i < pairs.Count; i++)
+        {
+            pairs[i].Slot = i;
         }
     }
 
@@ -63,6 +86,7 @@ public sealed partial class PhysicsWorld
 
     private void CollectContactEvents()
     {
+        OrderNewPairs();
         // Going from the end, a retired pair's slot takes a pair that was already looked at.
         for (var i = pairs.Count - 1; i >= 0; i--)
         {

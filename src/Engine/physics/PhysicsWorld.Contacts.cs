@@ -11,6 +11,9 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> pairs = [];
     private readonly Stack<ContactPair> pairPool = new();
 
+    // Pairs at or past this place in the list began in the step being run.
+    private int pairsBeforeStep;
+
     // The engine hands arbiters out again once they end, so they are known by reference only while open.
     private readonly Dictionary<Arbiter, int> arbiterSlots = new(ReferenceEqualityComparer.Instance);
     private readonly List<Arbiter> trackedArbiters = [];
@@ -28,7 +31,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         var pair = PairOf(arbiter.Body1, arbiter.Body2);
-        pair.Open.Add(arbiter);
+        pair.AddOpen(arbiter);
         if (pair.Open.Count == 1 && !pair.Ended && !pair.Reported)
         {
             pair.Began = true;
@@ -87,8 +90,8 @@ public sealed partial class PhysicsWorld
         pairsByBodies.Add(key, pair);
         pair.Slot = pairs.Count;
         pairs.Add(pair);
-        PairsOf(a.RigidBodyId).Add(pair);
-        PairsOf(b.RigidBodyId).Add(pair);
+        ContactPair.InsertInOrder(PairsOf(a.RigidBodyId), pair);
+        ContactPair.InsertInOrder(PairsOf(b.RigidBodyId), pair);
         return pair;
     }
 

@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(Collider Volume, Collider Other), int> overlapSlots = [];
     private int overlapStep;
 
+    // Entries at or past this place in the list were first noted in the step being run.
+    private int overlapsBeforeStep;
+
     /// <summary>Called by the narrow phase for each touching shape pair with a volume, during the step.</summary>
     internal void NoteOverlap(Collider volume, Collider other)
     {
@@ -23,6 +26,7 @@ public sealed partial class PhysicsWorld
 
     private void CollectVolumeEvents()
     {
+        OrderNewOverlaps();
         // Going from the end, a dropped entry's slot takes one that was already looked at.
         for (var i = overlaps.Count - 1; i >= 0; i--)
         {
@@ -48,6 +52,23 @@ public sealed partial class PhysicsWorld
                 overlaps[i] = overlap with { Entered = true };
                 QueueVolume(PhysicsEventKind.VolumeEnter, overlap.Volume, overlap.Other);
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the entries first noted in this step in the order of their colliders' shapes: the
+    /// engine notes them in an order that changes from process to process, and their enters
+    /// are reported in the order of the list.
+    /// </summary>
+    private void OrderNewOverlaps()
+    {
+        if (!SortFrom(overlaps, overlapsBeforeStep, VolumeOverlap.ByShapes))
+        {
+            return;
+        }
+        for (var i = overlapsBeforeStep; i < overlaps.Count; i++)
+        {
+            overlapSlots[(overlaps[i].Volume, overlaps[i].Other)] = i;
         }
     }
 

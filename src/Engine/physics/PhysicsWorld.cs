@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 
@@ -28,6 +29,12 @@ public sealed partial class PhysicsWorld : EngineService
         world.SubstepCount = DefaultSubsteps;
         world.SolverIterations = (8, 4);
         world.AllowDeactivation = false;
+        // The engine keeps its candidate pairs in a table hashed with the runtime's per-process
+        // seed, so contacts that begin in the same step come out of the narrow phase in an order
+        // that changes from one process to the next. The regular solver solves them in that
+        // order, and a hard hit then ends a few newtons apart, so a replay no longer repeats;
+        // the deterministic solver puts them in an order of its own.
+        world.SolveMode = SolveMode.Deterministic;
         world.Gravity = default;
         world.BroadPhaseFilter = Rules;
         // The edge filter keeps bodies from snagging on the seams of road meshes; with its default
@@ -87,6 +94,7 @@ public sealed partial class PhysicsWorld : EngineService
         }
         BeginContactStep();
         overlapStep++;
+        overlapsBeforeStep = overlaps.Count;
         world.Step(dt, multiThread: false);
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -106,6 +114,19 @@ public sealed partial class PhysicsWorld : EngineService
         wheels.Clear();
         joints.Clear();
         world.Dispose();
+    }
+
+    /// <summary>Sorts the items from a place to the end of a list; false when fewer than two stand there.</summary>
+    private static bool SortFrom<T>(List<T> items, int from, Comparison<T> order)
+    {
+        var count = items.Count - from;
+        if (from < 0 || count < 2)
+        {
+            return false;
+        }
+        // A span sorts with the cached comparison itself; a list would wrap it in a new comparer each time.
+        CollectionsMarshal.AsSpan(items).Slice(from, count).Sort(order);
+        return true;
     }
 
     private static void SyncFixed(List<Collider> colliders)
