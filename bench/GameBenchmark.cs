@@ -27,6 +27,9 @@ public static class GameBenchmark
         return 0;
     }
 
+    /// <summary>A third of the traffic of each kind: well above the most of one kind seen at once in these runs.</summary>
+    private static int PoolPerTemplate(int traffic) => (traffic + 2) / 3;
+
     /// <summary>Drives a long job with this much traffic; returns the mean step-and-frame time in µs.</summary>
     private static double Headless(int traffic)
     {
@@ -43,6 +46,7 @@ public static class GameBenchmark
             }));
             host.Load(0);
             host.RunUntil(() => host.ActiveScene?.Name == GameScenes.Driving, 10);
+            TrafficFiller.FillPool(host, PoolPerTemplate(traffic));
             var filler = new TrafficFiller(traffic);
             var warmUp = (int)(WarmUpSeconds / host.FrameTime);
             for (var i = 0; i < warmUp; i++)

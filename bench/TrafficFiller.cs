@@ -11,6 +11,34 @@ internal sealed class TrafficFiller(int target)
     /// <summary>No vehicle is added nearer than this to another record, in a straight line.</summary>
     private const float AddedClearance = 18f;
 
+    /// <summary>
+    /// Builds <paramref name="perTemplate"/> vehicles of every template and takes them off again,
+    /// so the pool holds as many as this much traffic can want of one kind at once and the
+    /// measured frames see no vehicle built. The game's own traffic is a handful at a time and
+    /// fills its pool within minutes; forty at once, drawn at random, would go on finding a
+    /// kind more wanted than ever before for hours.
+    /// </summary>
+    public static void FillPool(HeadlessHost host, int perTemplate)
+    {
+        var manager = TrafficManager.instance;
+        var section = RoadManager.instance.roads[0];
+        var made = new List<AI_driver>();
+        for (var index = 0; index < manager.trafficLibrary.Count; index++)
+        {
+            for (var i = 0; i < perTemplate; i++)
+            {
+                var place = TrafficManager.ParkingPlace + new Vector3(index * 40f, 0f, (i + 1) * 40f);
+                made.Add(manager.SpawnVehicle(index, place, Quaternion.Identity, section, 1));
+            }
+        }
+        host.RunFrame();
+        foreach (var driver in made)
+        {
+            driver.Kill();
+        }
+        host.RunFrame();
+    }
+
     public void TopUp()
     {
         // A few tries a frame: a random place is often too near another vehicle.

@@ -32,13 +32,43 @@ public sealed partial class RigidBody
         set => Teleport(Transform.Position, value);
     }
 
-    /// <summary>Puts the body at a pose at once, keeping its velocities, and draws it there without a blend.</summary>
+    /// <summary>Puts the body at a pose at once, keeping its velocities, and draws it there without a blend; a body put to sleep wakes.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
         hasMoveTarget = false;
         hasRotateTarget = false;
         AdoptTransform(snapDrawPose: true);
+        if (Body is { IsActive: false } body)
+        {
+            body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>True while the body is put to sleep.</summary>
+    public bool IsAsleep => Body is { IsActive: false };
+
+    /// <summary>
+    /// Takes a body put away (a parked vehicle) out of the physics step until it is teleported
+    /// or something touches it: asleep, it is neither moved nor checked for movement, so a pool
+    /// of them costs the world nothing. Only a body touching and joined to nothing is put to
+    /// sleep, since sleep takes its whole island along: one just teleported away still holds
+    /// the contacts of where it was until the next step, and would send what it touched there
+    /// to sleep with it. Returns whether the body sleeps; ask again after a step when not.
+    /// </summary>
+    public bool Sleep()
+    {
+        if (Body is not { } body || isKinematic)
+        {
+            return false;
+        }
+        // The island, too, must hold the body alone: islands are split some steps after their
+        // bodies part, and a stale one would still take others to sleep.
+        if (body.IsActive && body.Contacts.Count == 0 && body.Connections.Count == 0 && body.Island.Bodies.Count == 1)
+        {
+            body.World.ForceSleepIsland(body.Island);
+        }
+        return !body.IsActive;
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public sealed partial class TrafficManager
 
     private readonly List<Stack<AI_driver>> parked = [];
     private readonly List<AI_driver> leaving = new(PoolRoom);
+    private readonly List<AI_driver> drowsy = new(PoolRoom);
 
     /// <summary>Contacts begun between two traffic vehicles.</summary>
     public int trafficCollisions => trafficContactReports / 2;
@@ -92,6 +93,7 @@ public sealed partial class TrafficManager
 
     protected override void OnAfterFrame()
     {
+        PutParkedToSleep();
         if (leaving.Count == 0)
         {
             return;
@@ -101,6 +103,22 @@ public sealed partial class TrafficManager
             Park(driver);
         }
         leaving.Clear();
+    }
+
+    /// <summary>
+    /// A parked vehicle sleeps once the step after its parking has ended the contacts of where
+    /// it was, so the pool costs the physics world nothing however large it grows.
+    /// </summary>
+    private void PutParkedToSleep()
+    {
+        for (var i = drowsy.Count - 1; i >= 0; i--)
+        {
+            var driver = drowsy[i];
+            if (!driver.IsAlive || !driver.IsRemoved || driver.VC.RB.Sleep())
+            {
+                drowsy.RemoveAt(i);
+            }
+        }
     }
 
     private void Park(AI_driver driver)
@@ -123,6 +141,7 @@ public sealed partial class TrafficManager
         // and near however long the drive, and no two parked vehicles share one.
         driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * driver.libraryIndex)) + (Vector3.UnitZ * (ParkingSpacing * row.Count)));
         row.Push(driver);
+        drowsy.Add(driver);
     }
 
     private int PlayersInList()

@@ -29,6 +29,38 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(Vector3.Dot(box.Transform.Up, Vector3.UnitY) > 0.999f, "lies flat");
     }
 
+    [Fact]
+    public void Sleep_WaitsUntilTheBodyIsAlone_SoWhatItTouchedStaysAwake_AndATeleportWakesIt()
+    {
+        PhysicsRig.Ground();
+        var stays = PhysicsRig.Box(new Vector3(0, 0.5f, 0), new Vector3(1, 0.5f, 1));
+        var goes = PhysicsRig.Box(new Vector3(0, 1.5f, 0), new Vector3(1, 0.5f, 1));
+        host.RunSeconds(1);
+
+        goes.UseGravity = false;
+        goes.Teleport(new Vector3(500, -500, 0), Quaternion.Identity);
+        goes.Velocity = Vector3.Zero;
+        var asleep = goes.Sleep();
+        for (var i = 0; i < 100 && !asleep; i++)
+        {
+            host.RunFrame();
+            asleep = goes.Sleep();
+        }
+
+        Assert.True(asleep, "the body never fell asleep alone");
+        Assert.False(stays.IsAsleep);
+        var before = stays.Position.Y;
+        stays.Velocity = new Vector3(0, 3, 0);
+        host.RunFrames(5);
+        Assert.True(stays.Position.Y > before + 0.15f, "the body it touched no longer moves");
+
+        goes.Teleport(new Vector3(10, 3, 0), Quaternion.Identity);
+        goes.UseGravity = true;
+        host.RunFrames(10);
+        Assert.False(goes.IsAsleep);
+        Assert.True(goes.Position.Y < 2.9f, "the woken body does not fall");
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]

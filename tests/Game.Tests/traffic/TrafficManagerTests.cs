@@ -111,4 +111,25 @@ public sealed class TrafficManagerTests
         Assert.Equal(6, manager.vehiclesBuilt);
         Assert.True(farthest < 10 * TrafficManager.ParkingSpacing, $"parked {farthest} m from the parking place");
     }
+
+    [Fact]
+    public void ParkedVehicle_FallsAsleep_AndWakesWhenPutBackOnTheRoad()
+    {
+        using var scene = new ControlsScene();
+        var manager = TrafficManager.instance;
+        var section = RoadManager.instance.roads[0];
+        var driver = manager.SpawnVehicle(0, new System.Numerics.Vector3(0f, 0.5f, 120f), System.Numerics.Quaternion.Identity, section, 1);
+        scene.Host.RunFrames(3);
+
+        driver.Kill();
+        scene.Host.RunFrames(5);
+        Assert.True(driver.VC.RB.IsAsleep, "a parked vehicle stays awake");
+
+        var again = manager.SpawnVehicle(0, new System.Numerics.Vector3(0f, 0.5f, 140f), System.Numerics.Quaternion.Identity, section, 1);
+        scene.Host.RunFrames(30);
+
+        Assert.Same(driver, again);
+        Assert.False(driver.VC.RB.IsAsleep);
+        Assert.InRange(driver.Transform.Position.Y, -1f, 2f);
+    }
 }
