@@ -14,11 +14,7 @@ public sealed class CommandLineTests
     [Fact]
     public void WithAnUnreachableDisplay_TheGameSaysSo_AndExitsWithCodeTwo()
     {
-        var number = 4000;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-        {
-            number++;
-        }
+        var number = PrivateDisplay.FreeNumber(4000);
 
         var (code, _, errors) = DesktopProcess.Run(["--demo", "--frames", "5"], display: $":{number}");
 

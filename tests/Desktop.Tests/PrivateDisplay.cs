@@ -23,11 +23,7 @@ internal sealed class PrivateDisplay : IDisposable
 
     public static PrivateDisplay Start(int width, int height)
     {
-        var number = 4100;
-        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-        {
-            number++;
-        }
+        var number = FreeNumber(4100);
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
@@ -50,6 +46,17 @@ internal sealed class PrivateDisplay : IDisposable
             throw new InvalidOperationException($"Xvfb did not open display :{number}.");
         }
         return new PrivateDisplay(server, $":{number}");
+    }
+
+    /// <summary>The first display number from <paramref name="from"/> that no X server holds.</summary>
+    public static int FreeNumber(int from)
+    {
+        var number = from;
+        while (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number++;
+        }
+        return number;
     }
 
     public void Dispose()
