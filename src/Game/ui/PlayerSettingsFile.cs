@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using System.Text.Json;
 using TruckDelivery.Engine;
 
@@ -78,19 +79,19 @@ public static class PlayerSettingsFile
         var d = new PlayerSettings();
         return new PlayerSettings
         {
-            masterVolume = Fraction(nameof(s.masterVolume), s.masterVolume, 0f, 1f, d.masterVolume),
+            masterVolume = Fraction("masterVolume", s.masterVolume, 0f, 1f, d.masterVolume),
             fullscreen = s.fullscreen ?? d.fullscreen,
             verticalSync = s.verticalSync,
             frameRateCap = Cap(s.frameRateCap),
             multisampling = s.multisampling ?? d.multisampling,
-            cameraSensitivity = Fraction(nameof(s.cameraSensitivity), s.cameraSensitivity, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.cameraSensitivity),
-            keySteerSpeed = Fraction(nameof(s.keySteerSpeed), s.keySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.keySteerSpeed),
-            padSteerSpeed = Fraction(nameof(s.padSteerSpeed), s.padSteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.padSteerSpeed),
+            cameraSensitivity = Fraction("cameraSensitivity", s.cameraSensitivity, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.cameraSensitivity),
+            keySteerSpeed = Fraction("keySteerSpeed", s.keySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.keySteerSpeed),
+            padSteerSpeed = Fraction("padSteerSpeed", s.padSteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.padSteerSpeed),
             steerSlowsWithSpeed = s.steerSlowsWithSpeed ?? d.steerSlowsWithSpeed,
             automaticGearbox = s.automaticGearbox ?? d.automaticGearbox,
             brakeToReverse = s.brakeToReverse ?? d.brakeToReverse,
-            keyBindings = Bindings(nameof(s.keyBindings), s.keyBindings, ControlBindings.IsKeyName),
-            padBindings = Bindings(nameof(s.padBindings), s.padBindings, ControlBindings.IsPadName),
+            keyBindings = Bindings("keyBindings", s.keyBindings, ControlBindings.IsKeyName),
+            padBindings = Bindings("padBindings", s.padBindings, ControlBindings.IsPadName),
         };
     }
 
@@ -157,18 +158,31 @@ public static class PlayerSettingsFile
     /// <summary>The file's shape: every member may be missing, so an older or hand-edited file still reads.</summary>
     internal sealed class Stored
     {
+        [JsonPropertyName("masterVolume")]
         public float? masterVolume;
+        [JsonPropertyName("fullscreen")]
         public bool? fullscreen;
+        [JsonPropertyName("verticalSync")]
         public bool? verticalSync;
+        [JsonPropertyName("frameRateCap")]
         public int? frameRateCap;
+        [JsonPropertyName("multisampling")]
         public bool? multisampling;
+        [JsonPropertyName("cameraSensitivity")]
         public float? cameraSensitivity;
+        [JsonPropertyName("keySteerSpeed")]
         public float? keySteerSpeed;
+        [JsonPropertyName("padSteerSpeed")]
         public float? padSteerSpeed;
+        [JsonPropertyName("steerSlowsWithSpeed")]
         public bool? steerSlowsWithSpeed;
+        [JsonPropertyName("automaticGearbox")]
         public bool? automaticGearbox;
+        [JsonPropertyName("brakeToReverse")]
         public bool? brakeToReverse;
+        [JsonPropertyName("keyBindings")]
         public Dictionary<string, string>? keyBindings;
+        [JsonPropertyName("padBindings")]
         public Dictionary<string, string>? padBindings;
     }
 }
