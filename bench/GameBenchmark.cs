@@ -59,7 +59,7 @@ public static class GameBenchmark
             long bytes = 0;
             // Made once: a method group handed over in the loop is a new delegate each frame, counted as the frame's.
             Action frame = host.RunFrame;
-            var builtBefore = TrafficManager.instance.vehiclesBuilt;
+            var builtBefore = TrafficManager.Instance.VehiclesBuilt;
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
@@ -69,13 +69,13 @@ public static class GameBenchmark
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             }
             var seconds = wall.Elapsed.TotalSeconds;
-            Console.WriteLine($"vehicles: {traffic} (live at the end: {(TrafficManager.instance.OrNull()?.trafficList.Count ?? 1) - 1})");
+            Console.WriteLine($"vehicles: {traffic} (live at the end: {(TrafficManager.Instance.OrNull()?.Trackers.Count ?? 1) - 1})");
             Measure.Print("sim-speed", MeasuredSeconds / seconds);
             Measure.Print("frame-us-median", measure.Percentile(50));
             Measure.Print("frame-us-p99", measure.Percentile(99));
             Measure.Print("bytes-per-frame", (double)bytes / frames);
             // Traffic held above what any template's row of parked vehicles has held before builds a vehicle.
-            Measure.Print("vehicles-built-in-play", TrafficManager.instance.vehiclesBuilt - builtBefore);
+            Measure.Print("vehicles-built-in-play", TrafficManager.Instance.VehiclesBuilt - builtBefore);
             return seconds / frames * 1e6;
         }
         finally

@@ -51,16 +51,16 @@ public static class RoadBenchmark
             for (var i = 0; i < Frames; i++)
             {
                 Advance();
-                var spawned = rig.Manager.sectionsSpawned;
-                var first = rig.Manager.roads[0];
-                var relocations = rig.World.relocations;
+                var spawned = rig.Manager.SectionsSpawned;
+                var first = rig.Manager.Sections[0];
+                var relocations = rig.World.Relocations;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = System.Diagnostics.Stopwatch.GetTimestamp();
                 frame();
                 var us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds;
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 // A new section's colliders join the physics world at the next physics step, which may fall in the next frame.
-                var streamed = rig.Manager.sectionsSpawned != spawned || rig.Manager.roads[0] != first;
+                var streamed = rig.Manager.SectionsSpawned != spawned || rig.Manager.Sections[0] != first;
                 var counted = streamed || streamedLastFrame;
                 streamedLastFrame = streamed;
                 if (streamed)
@@ -71,7 +71,7 @@ public static class RoadBenchmark
                 {
                     afterFrames.Add(us);
                 }
-                if (rig.World.relocations != relocations)
+                if (rig.World.Relocations != relocations)
                 {
                     // Rare (every 9 km) and allowed its own lists' first growth and the log line.
                     relocationFrames++;
@@ -101,9 +101,9 @@ public static class RoadBenchmark
             Measure.Print("section-triangles-mean", triangles.Average());
             Measure.Print("section-triangles-max", triangles.Max());
             Measure.Print("distance-m", along);
-            Measure.Print("sections-spawned", rig.Manager.sectionsSpawned);
-            Measure.Print("sections-alive-max", rig.Manager.sectionsAliveMax);
-            Measure.Print("relocations", rig.World.relocations);
+            Measure.Print("sections-spawned", rig.Manager.SectionsSpawned);
+            Measure.Print("sections-alive-max", rig.Manager.SectionsAliveMax);
+            Measure.Print("relocations", rig.World.Relocations);
             Measure.Print("frame-us-median", steady.Percentile(50));
             Measure.Print("frame-us-p99", steady.Percentile(99));
             Measure.Print("append-frames", streaming.Count);
@@ -112,9 +112,9 @@ public static class RoadBenchmark
             Measure.Print("spawn-frame-us-p99", spawnFrames.Percentile(99));
             Measure.Print("collider-frame-us-p99", afterFrames.Percentile(99));
             Measure.Print("relocation-frames", relocationFrames);
-            Measure.Print("sections-built-in-play", rig.Manager.sectionsBuilt);
-            Measure.Print("sections-reused", rig.Manager.sectionsReused);
-            Measure.Print("section-copies-per-template", rig.Manager.copiesPerTemplate);
+            Measure.Print("sections-built-in-play", rig.Manager.SectionsBuilt);
+            Measure.Print("sections-reused", rig.Manager.SectionsReused);
+            Measure.Print("section-copies-per-template", rig.Manager.CopiesPerTemplate);
             Measure.Print("bytes-per-relocation-frame", (double)relocationBytes / Math.Max(1, relocationFrames));
             Measure.Print("bytes-per-ordinary-frame", (double)steadyBytes / Math.Max(1, steady.Count));
             Measure.Print("bytes-per-append-frame", (double)streamingBytes / Math.Max(1, streaming.Count));

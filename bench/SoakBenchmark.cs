@@ -80,7 +80,7 @@ public static class SoakBenchmark
                 watched = control;
                 arrivedAt = -1;
                 jobStart = host.UnscaledTime;
-                EventManager.instance.onReachDestination += () => arrivedAt = host.UnscaledTime;
+                EventManager.Instance.DestinationReached += () => arrivedAt = host.UnscaledTime;
             }
             // Two seconds on the finish panel, then the next job, credited and saved as the restart button does.
             var restart = control is not null

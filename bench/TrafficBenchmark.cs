@@ -50,18 +50,18 @@ public static class TrafficBenchmark
             var frames = (int)(MeasuredSeconds / FrameTime);
             var stepFrames = new Measure(frames);
             var allFrames = new Measure(frames);
-            var roads = RoadManager.instance;
-            var manager = TrafficManager.instance;
-            var spawnedBefore = manager.trafficSpawned;
-            var removedBefore = manager.trafficRemoved;
+            var roads = RoadManager.Instance;
+            var manager = TrafficManager.Instance;
+            var spawnedBefore = manager.TrafficSpawned;
+            var removedBefore = manager.TrafficRemoved;
             long bytes = 0;
             var counted = 0;
             var streamedLast = false;
-            var spawnedSeen = manager.trafficSpawned;
-            var removedSeen = manager.trafficRemoved;
-            var builtSeen = manager.vehiclesBuilt;
+            var spawnedSeen = manager.TrafficSpawned;
+            var removedSeen = manager.TrafficRemoved;
+            var builtSeen = manager.VehiclesBuilt;
             var builtLast = false;
-            var builtBefore = manager.vehiclesBuilt;
+            var builtBefore = manager.VehiclesBuilt;
             int roadFrames = 0, growthFrames = 0, spawnsCounted = 0, removalsCounted = 0;
             long growthBytes = 0;
             var onRoad = 0L;
@@ -69,8 +69,8 @@ public static class TrafficBenchmark
             for (var i = 0; i < frames; i++)
             {
                 filler.TopUp();
-                var sections = roads.sectionsSpawned;
-                var first = roads.roads[0];
+                var sections = roads.SectionsSpawned;
+                var first = roads.Sections[0];
                 var steps = host.StepCount;
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
@@ -82,10 +82,10 @@ public static class TrafficBenchmark
                 {
                     stepFrames.Add(us);
                 }
-                var streamed = roads.sectionsSpawned != sections || roads.roads[0] != first;
+                var streamed = roads.SectionsSpawned != sections || roads.Sections[0] != first;
                 // A vehicle built anew (the pool growing) sets up its timed calls in its first frame, the frame after.
-                var built = manager.vehiclesBuilt != builtSeen;
-                builtSeen = manager.vehiclesBuilt;
+                var built = manager.VehiclesBuilt != builtSeen;
+                builtSeen = manager.VehiclesBuilt;
                 if (streamed || streamedLast)
                 {
                     roadFrames++;
@@ -99,11 +99,11 @@ public static class TrafficBenchmark
                 {
                     bytes += allocated;
                     counted++;
-                    spawnsCounted += manager.trafficSpawned - spawnedSeen;
-                    removalsCounted += manager.trafficRemoved - removedSeen;
+                    spawnsCounted += manager.TrafficSpawned - spawnedSeen;
+                    removalsCounted += manager.TrafficRemoved - removedSeen;
                 }
-                spawnedSeen = manager.trafficSpawned;
-                removedSeen = manager.trafficRemoved;
+                spawnedSeen = manager.TrafficSpawned;
+                removedSeen = manager.TrafficRemoved;
                 streamedLast = streamed;
                 builtLast = built;
                 onRoad += manager.TrafficCount;
@@ -116,13 +116,13 @@ public static class TrafficBenchmark
             Measure.Print("bytes-per-frame", (double)bytes / Math.Max(1, counted));
             Measure.Print("sim-speed", MeasuredSeconds / seconds);
             Measure.Print("on-road-mean", (double)onRoad / frames);
-            Measure.Print("spawns", manager.trafficSpawned - spawnedBefore);
-            Measure.Print("removals", manager.trafficRemoved - removedBefore);
+            Measure.Print("spawns", manager.TrafficSpawned - spawnedBefore);
+            Measure.Print("removals", manager.TrafficRemoved - removedBefore);
             Measure.Print("spawns-in-counted-frames", spawnsCounted);
             Measure.Print("removals-in-counted-frames", removalsCounted);
             Measure.Print("frames-counted-for-bytes", counted);
             Measure.Print("road-streaming-frames", roadFrames);
-            Measure.Print("vehicles-built", manager.vehiclesBuilt - builtBefore);
+            Measure.Print("vehicles-built", manager.VehiclesBuilt - builtBefore);
             Measure.Print("bytes-per-pool-growth-frame", (double)growthBytes / Math.Max(1, growthFrames));
         }
         finally

@@ -20,10 +20,10 @@ internal sealed class TrafficFiller(int target)
     /// </summary>
     public static void FillPool(HeadlessHost host, int perTemplate)
     {
-        var manager = TrafficManager.instance;
-        var section = RoadManager.instance.roads[0];
-        var made = new List<AI_driver>();
-        for (var index = 0; index < manager.trafficLibrary.Count; index++)
+        var manager = TrafficManager.Instance;
+        var section = RoadManager.Instance.Sections[0];
+        var made = new List<TrafficDriver>();
+        for (var index = 0; index < manager.TrafficTemplates.Count; index++)
         {
             for (var i = 0; i < perTemplate; i++)
             {
@@ -50,9 +50,9 @@ internal sealed class TrafficFiller(int target)
 
     private void TryOne()
     {
-        var manager = TrafficManager.instance;
-        var roads = RoadManager.instance.roads;
-        var player = GameplayControl.instance.playerVehicle.myNav.posOnRoad;
+        var manager = TrafficManager.Instance;
+        var roads = RoadManager.Instance.Sections;
+        var player = GameplayControl.Instance.PlayerVehicle.RoadTracker.PositionOnRoad;
         if (player < TrafficSpawner.QuietStart || manager.TrafficCount >= target || roads.Count == 0)
         {
             return;
@@ -60,18 +60,18 @@ internal sealed class TrafficFiller(int target)
         var section = roads[Rng.Int(0, roads.Count)];
         var direction = Rng.Chance(0.5f) ? 1 : -1;
         var time = Rng.Float(0.05f, 0.95f);
-        var path = section.roadPath;
+        var path = section.Path;
         var centre = path.PointAtTime(time, PathEnd.Stop);
         var along = path.DirectionAtTime(time, PathEnd.Stop) * direction;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
-        var at = centre + (right * manager.aiCourseNorm) + (Vector3.UnitY * 0.3f);
-        foreach (var nav in manager.trafficList)
+        var at = centre + (right * manager.NormalCourse) + (Vector3.UnitY * 0.3f);
+        foreach (var nav in manager.Trackers)
         {
             if (Vector3.Distance(nav.Transform.Position, at) < AddedClearance)
             {
                 return;
             }
         }
-        manager.SpawnVehicle(Rng.Int(0, manager.trafficLibrary.Count), at, Rotations.Look(along), section, direction);
+        manager.SpawnVehicle(Rng.Int(0, manager.TrafficTemplates.Count), at, Rotations.Look(along), section, direction);
     }
 }

@@ -16,7 +16,7 @@ public sealed class KillWhileSavingFaultTests : IDisposable
 
     private string SavePath => Path.Combine(folder, "Data.dat");
 
-    private string ConsentPath => Path.Combine(folder, CmpDataFile.FileName);
+    private string ConsentPath => Path.Combine(folder, ConsentFile.FileName);
 
     private string SettingsPath => Path.Combine(folder, PlayerSettings.FileName);
 
@@ -76,7 +76,7 @@ public sealed class KillWhileSavingFaultTests : IDisposable
     {
         var save = SaveFileWriter.Write(SaveChurnCommand.SaveFor(500));
         File.WriteAllBytes(SavePath, save);
-        CmpDataFile.Write(ConsentPath, SaveChurnCommand.ConsentFor(500));
+        ConsentFile.Write(ConsentPath, SaveChurnCommand.ConsentFor(500));
         PlayerSettingsFile.Write(SettingsPath, SaveChurnCommand.SettingsFor(500));
         return (save, File.ReadAllBytes(ConsentPath), File.ReadAllBytes(SettingsPath));
     }

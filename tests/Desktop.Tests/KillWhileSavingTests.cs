@@ -45,7 +45,7 @@ public sealed class KillWhileSavingTests : IDisposable
         {
             last.WaitForExit();
         }
-        Assert.Equal(["Data.dat", CmpDataFile.FileName, PlayerSettings.FileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(["Data.dat", ConsentFile.FileName, PlayerSettings.FileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
 
         // Kills that landed at different moments left different generations behind.
         Assert.Equal(Kills, killedMidWay);
@@ -57,15 +57,15 @@ public sealed class KillWhileSavingTests : IDisposable
     {
         var bytes = File.ReadAllBytes(Path.Combine(folder, "Data.dat"));
         var saved = SaveFileReader.Read(new MemoryStream(bytes));
-        Assert.Equal(SaveFileWriter.Write(SaveChurnCommand.SaveFor(saved.balance)), bytes);
-        return saved.balance;
+        Assert.Equal(SaveFileWriter.Write(SaveChurnCommand.SaveFor(saved.Balance)), bytes);
+        return saved.Balance;
     }
 
     private void CheckConsent()
     {
-        var bytes = File.ReadAllBytes(Path.Combine(folder, CmpDataFile.FileName));
-        Assert.Equal(CmpDataFile.Length, bytes.Length);
-        var record = CmpDataFile.Decode(bytes);
+        var bytes = File.ReadAllBytes(Path.Combine(folder, ConsentFile.FileName));
+        Assert.Equal(ConsentFile.Length, bytes.Length);
+        var record = ConsentFile.Decode(bytes);
         Assert.Equal(SaveChurnCommand.ConsentFor(record.Version), record);
     }
 

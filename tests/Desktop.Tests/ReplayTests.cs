@@ -167,7 +167,7 @@ public sealed class ReplayTests : IDisposable
     public void Replay_StartsFromTheRecordedFiles_AndNeverTouchesTheDataFolder()
     {
         var data = Directory.CreateDirectory(PathOf("data")).FullName;
-        CmpDataFile.Write(Path.Combine(data, CmpDataFile.FileName), new CmpRecord(1, true, true, false));
+        ConsentFile.Write(Path.Combine(data, ConsentFile.FileName), new ConsentRecord(1, true, true, false));
         var file = PathOf("menu.rec");
         RecordInProcess(new LaunchOptions { Headless = true, DataDirectory = data, Frames = 120 }, file, 120, (_, _, _) => { });
         foreach (var left in Directory.GetFiles(data))

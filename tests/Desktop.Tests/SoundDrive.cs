@@ -40,7 +40,7 @@ internal static class SoundDrive
         var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = seed, Truck = 0, Road = 0, Distance = GameSetup.MinimumDistance };
         using var storage = HeadlessStorage.For(null);
         File.WriteAllBytes(Path.Combine(storage.Path, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
-        PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(storage.Path), new PlayerSettings { masterVolume = PlayerVolume });
+        PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(storage.Path), new PlayerSettings { MasterVolume = PlayerVolume });
         using var host = new HeadlessHost(seed) { StoragePath = storage.Path, MaximumFrameDelta = 0.1f };
         host.RethrowErrors = false;
         // As on the desktop: the truck answers to its named actions (keys and pads).
@@ -89,10 +89,10 @@ internal static class SoundDrive
 
         public void Before(int frame)
         {
-            var control = GameplayControl.instance.OrNull();
+            var control = GameplayControl.Instance.OrNull();
             feed.SetKey(Key.I, frame is >= EngineStartFrame and < EngineStartFrame + 6);
             feed.SetKey(Key.F, frame is >= DriveFrame and < DriveFrame + 3);
-            feed.SetKey(Key.W, frame >= DriveFrame && control is { finished: false });
+            feed.SetKey(Key.W, frame >= DriveFrame && control is { Finished: false });
             // A second after the first charged contact, or at the latest 30 s into the drive.
             if (pauseAt == Unset && frame > DriveFrame && ((firstPenalty != Unset && frame >= firstPenalty + 60) || frame >= DriveFrame + 1800))
             {
@@ -116,17 +116,17 @@ internal static class SoundDrive
 
         public void After(int frame)
         {
-            if (GameplayControl.instance.OrNull() is not { } control)
+            if (GameplayControl.Instance.OrNull() is not { } control)
             {
                 rpm.Add(0f);
                 return;
             }
-            rpm.Add(control.playerVehicle.VC.Drivetrain?.Engine.Rpm ?? 0f);
-            if (firstPenalty == Unset && control.penalty > 0)
+            rpm.Add(control.PlayerVehicle.Vehicle.Drivetrain?.Engine.Rpm ?? 0f);
+            if (firstPenalty == Unset && control.Penalty > 0)
             {
                 firstPenalty = frame;
             }
-            if (panelAt == Unset && UIManager.instance.pnl_Finish.ActiveSelf && MyRewardedAds.instance.IsRewardedAdReady())
+            if (panelAt == Unset && UIManager.Instance.FinishPanel.ActiveSelf && RewardedAds.Instance.IsRewardedAdReady())
             {
                 panelAt = frame;
             }

@@ -35,15 +35,15 @@ public sealed class DriveWatch : EngineService
     public DrivingSummary? Summary()
     {
         var summary = atArrival ?? (Published<GameplayControl>.Current.OrNull() is null ? null : Take());
-        return summary is null ? null : summary with { balance_after = DATA.instace.OrNull()?.playerBalance ?? 0, errors = RunSummary.Errors(Host) };
+        return summary is null ? null : summary with { BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0, Errors = RunSummary.Errors(Host) };
     }
 
     private DrivingSummary Take() =>
-        DrivingSummary.Of(GameplayControl.instance, arrived, (float)(Host.UnscaledTime - start), Host.FrameCount) with
+        DrivingSummary.Of(GameplayControl.Instance, arrived, (float)(Host.UnscaledTime - start), Host.FrameCount) with
         {
-            crashes = crashes,
-            resets = resets,
-            balance_before = balanceBefore,
+            Crashes = crashes,
+            Resets = resets,
+            BalanceBefore = balanceBefore,
         };
 
     private void Observe()
@@ -54,10 +54,10 @@ public sealed class DriveWatch : EngineService
         }
         Started = true;
         start = Host.UnscaledTime;
-        balanceBefore = DATA.instace.OrNull()?.playerBalance ?? 0;
-        var hub = EventManager.instance;
-        hub.onReachDestination += () => arrived = true;
-        hub.onVehicleFlipped += () => crashes++;
-        hub.onPlayerVehicleResetting += () => resets++;
+        balanceBefore = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0;
+        var hub = EventManager.Instance;
+        hub.DestinationReached += () => arrived = true;
+        hub.VehicleCrashed += () => crashes++;
+        hub.PlayerVehicleResetStarted += () => resets++;
     }
 }

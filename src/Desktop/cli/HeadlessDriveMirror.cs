@@ -28,7 +28,7 @@ internal sealed class HeadlessDriveMirror
             return null;
         }
         var taken = summary ?? drive.Summary();
-        return (taken with { balance_after = DATA.instace.OrNull()?.playerBalance ?? 0, errors = RunSummary.Errors(host) }).ToJson();
+        return (taken with { BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0, Errors = RunSummary.Errors(host) }).ToJson();
     }
 
     private void AfterFrame()

@@ -18,7 +18,7 @@ public sealed class PoseWatch : EngineService
 
     protected override void AfterFrame()
     {
-        if (Host.ActiveScene?.Name != GameScenes.Driving || Published<GameplayControl>.Current.OrNull()?.playerVehicle.OrNull() is not { } truck)
+        if (Host.ActiveScene?.Name != GameScenes.Driving || Published<GameplayControl>.Current.OrNull()?.PlayerVehicle.OrNull() is not { } truck)
         {
             return;
         }

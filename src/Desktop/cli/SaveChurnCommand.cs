@@ -32,19 +32,19 @@ public static class SaveChurnCommand
         using var host = new HeadlessHost { StoragePath = folder };
         host.Log.Writer = errors;
         host.Log.MinimumWritten = LogLevel.Warning;
-        var store = new SceneObject("churned store").Attach(new DATA());
+        var store = new SceneObject("churned store").Attach(new PlayerStore());
         for (var generation = 0; rounds <= 0 || generation < rounds; generation++)
         {
             var saved = SaveFor(generation);
-            store.playerBalance = saved.balance;
-            store.playerXP = saved.xp;
-            store.ownedVehicleIDs = saved.ownedVehicleIDs!;
-            store.ownedRoadIDs = saved.ownedRoadIDs!;
-            store.opt_ControlsUI = saved.opt_ControlsUI;
+            store.PlayerBalance = saved.Balance;
+            store.PlayerXP = saved.XP;
+            store.OwnedTruckFlags = saved.OwnedTruckFlags!;
+            store.OwnedRoadFlags = saved.OwnedRoadFlags!;
+            store.ControlsLayout = saved.ControlsLayout;
             store.SavePlayerData();
             try
             {
-                CmpDataFile.Write(CmpDataFile.PathInStorage, ConsentFor(generation));
+                ConsentFile.Write(ConsentFile.PathInStorage, ConsentFor(generation));
             }
             catch (IOException error)
             {
@@ -61,26 +61,26 @@ public static class SaveChurnCommand
     }
 
     /// <summary>The save of a generation: its size changes with it, so a torn file cannot pass for a whole one.</summary>
-    public static DATA.SavedData SaveFor(int generation) => new()
+    public static PlayerStore.SavedData SaveFor(int generation) => new()
     {
-        balance = generation,
-        xp = generation * 3,
-        ownedVehicleIDs = Enumerable.Range(0, 1 + (generation % 97)).Select(i => (i + generation) % 3 == 0).ToArray(),
-        ownedRoadIDs = Enumerable.Range(0, 1 + (generation % 13)).Select(i => (i + generation) % 2 == 0).ToArray(),
-        opt_ControlsUI = 1 + (generation % 6),
+        Balance = generation,
+        XP = generation * 3,
+        OwnedTruckFlags = Enumerable.Range(0, 1 + (generation % 97)).Select(i => (i + generation) % 3 == 0).ToArray(),
+        OwnedRoadFlags = Enumerable.Range(0, 1 + (generation % 13)).Select(i => (i + generation) % 2 == 0).ToArray(),
+        ControlsLayout = 1 + (generation % 6),
     };
 
     /// <summary>The settings of a generation: its figures change with it, and so does the file's length.</summary>
     public static PlayerSettings SettingsFor(int generation) => new()
     {
-        masterVolume = generation % 101 / 100f,
-        fullscreen = generation % 2 == 0,
-        verticalSync = generation % 3 == 0 ? null : generation % 3 == 1,
-        frameRateCap = PlayerSettings.FrameRateCaps[generation % PlayerSettings.FrameRateCaps.Length],
-        cameraSensitivity = PlayerSettings.MinimumSpeedFactor + (generation % 12 * 0.25f),
-        keySteerSpeed = 1f + (generation % 7 / 8f),
-        automaticGearbox = generation % 5 != 0,
+        MasterVolume = generation % 101 / 100f,
+        Fullscreen = generation % 2 == 0,
+        VerticalSync = generation % 3 == 0 ? null : generation % 3 == 1,
+        FrameRateCap = PlayerSettings.FrameRateCaps[generation % PlayerSettings.FrameRateCaps.Length],
+        CameraSensitivity = PlayerSettings.MinimumSpeedFactor + (generation % 12 * 0.25f),
+        KeySteerSpeed = 1f + (generation % 7 / 8f),
+        AutomaticGearbox = generation % 5 != 0,
     };
 
-    public static CmpRecord ConsentFor(int generation) => new(generation, true, generation % 2 == 0, generation % 3 == 0);
+    public static ConsentRecord ConsentFor(int generation) => new(generation, true, generation % 2 == 0, generation % 3 == 0);
 }

@@ -79,7 +79,7 @@ public sealed partial class DesktopHost : EngineHost
         }
         using var host = new DesktopHost(settings);
         // The window takes multisampling only as it opens, so the player's choice is read first.
-        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.multisampling;
+        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.Multisampling;
         if (!host.OpenWindow())
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");

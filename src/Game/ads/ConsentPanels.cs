@@ -28,15 +28,15 @@ public static class ConsentPanels
     private static readonly Colour LinkColour = new(0.55f, 0.78f, 1f);
 
     /// <summary>Builds both panels for the manager; call it while building the consent scene.</summary>
-    public static void Build(My_CMP_Manager manager)
+    public static void Build(ConsentManager manager)
     {
         var ui = new SceneObject("ConsentUI", manager.Transform);
         ui.Attach(new WidgetRoot { SortOrder = SortOrder });
-        manager.ui_consentPopup = BuildPopup(manager, ui.Transform);
-        manager.ui_consentSettings = BuildSettings(manager, ui.Transform);
+        manager.ConsentPopupPanel = BuildPopup(manager, ui.Transform);
+        manager.ConsentSettingsPanel = BuildSettings(manager, ui.Transform);
     }
 
-    private static SceneObject BuildPopup(My_CMP_Manager manager, Transform parent)
+    private static SceneObject BuildPopup(ConsentManager manager, Transform parent)
     {
         var (popup, card) = Sheet(parent, "Popup", PopupTitle, new Vector2(1200, 760));
         Add(new Label { Text = PopupText, FontSize = 34, Align = TextAlign.TopLeft }, card.Transform, "PopupText")
@@ -61,19 +61,19 @@ public static class ConsentPanels
         return popup;
     }
 
-    private static SceneObject BuildSettings(My_CMP_Manager manager, Transform parent)
+    private static SceneObject BuildSettings(ConsentManager manager, Transform parent)
     {
         var (settings, card) = Sheet(parent, "Settings", SettingsTitle, new Vector2(1100, 700));
 
         var consent = Add(new Toggle { Caption = "Ads may use data about me (personalised ads)", FontSize = 34 }, card.Transform, "GiveConsent");
         consent.Place(new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(940, 80), new Vector2(0.5f, 1));
         consent.Changed += _ => manager.ToggleConsent();
-        manager.tgl_giveConsent = consent;
+        manager.GiveConsentToggle = consent;
 
         var doNotSell = Add(new Toggle { Caption = "Do not sell my personal data", FontSize = 34 }, card.Transform, "DoNotSell");
         doNotSell.Place(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(940, 80), new Vector2(0.5f, 1));
         doNotSell.Changed += _ => manager.ToggleDoNotSell();
-        manager.tgl_doNotSell = doNotSell;
+        manager.DoNotSellToggle = doNotSell;
 
         PolicyLink(manager, card.Transform, "SettingsPrivacyPolicy").Place(new Vector2(0, 0), new Vector2(60, 180), new Vector2(480, 70), Vector2.Zero);
         var debuggerButton = Add(new Button { Caption = "Ad network debugger", FontSize = 30, Colour = QuietColour }, card.Transform, "Debugger");
@@ -82,7 +82,7 @@ public static class ConsentPanels
 
         var done = Add(new Button { Caption = "Done", Colour = AnswerColour }, card.Transform, "Done");
         done.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(360, 100), new Vector2(0.5f, 0));
-        done.Clicked += _ => manager.CloseCMPSettings();
+        done.Clicked += _ => manager.CloseConsentSettings();
 
         settings.SetActive(false);
         return settings;
@@ -100,7 +100,7 @@ public static class ConsentPanels
         return (sheet, card);
     }
 
-    private static Button PolicyLink(My_CMP_Manager manager, Transform parent, string name)
+    private static Button PolicyLink(ConsentManager manager, Transform parent, string name)
     {
         var link = Add(new Button
         {
@@ -110,7 +110,7 @@ public static class ConsentPanels
             PressedColour = new Colour(1, 1, 1, 0.1f),
             TextColour = LinkColour,
         }, parent, name);
-        link.Clicked += _ => manager.OpenPP();
+        link.Clicked += _ => manager.OpenPrivacyPolicy();
         return link;
     }
 

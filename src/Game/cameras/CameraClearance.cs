@@ -11,10 +11,10 @@ namespace TruckDelivery.Game;
 public sealed class CameraClearance
 {
     /// <summary>Clearance above the road or ground, m: the near plane must not cut the surface.</summary>
-    public float groundClearance = 1f;
+    public float GroundClearance = 1f;
 
     /// <summary>Clearance kept around the rig's boxes, m.</summary>
-    public float boxMargin = 0.6f;
+    public float BoxMargin = 0.6f;
 
     private const int MaxRayHops = 4;
     private const float RayStartAbove = 3f;
@@ -67,7 +67,7 @@ public sealed class CameraClearance
         {
             y = MathF.Max(y, AboveBox(box, point with { Y = y }));
         }
-        return MathF.Max(y, GroundY(point with { Y = MathF.Max(y, lookFromY) + RayStartAbove }) + groundClearance);
+        return MathF.Max(y, GroundY(point with { Y = MathF.Max(y, lookFromY) + RayStartAbove }) + GroundClearance);
     }
 
     private float AboveBox(Collider box, Vector3 point)
@@ -78,7 +78,7 @@ public sealed class CameraClearance
             return point.Y;
         }
         var local = Vector3.Transform(point, toLocal) - box.Center;
-        var half = box.Size * 0.5f + new Vector3(boxMargin);
+        var half = box.Size * 0.5f + new Vector3(BoxMargin);
         if (MathF.Abs(local.X) > half.X || MathF.Abs(local.Z) > half.Z || MathF.Abs(local.Y) > half.Y)
         {
             return point.Y;

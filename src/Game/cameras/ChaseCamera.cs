@@ -40,7 +40,7 @@ public sealed class ChaseCamera : Component
         var trailer = Trailer.OrNull();
         // Any point on the trailer's centre line gives the rig's heading; its origin will do.
         var tail = trailer is null ? (Vector3?)null : trailer.DrawPosition;
-        chase.clearance.Follow(target.Root, trailer?.Root);
+        chase.Clearance.Follow(target.Root, trailer?.Root);
         var yaw = ChaseFollow.RigYaw(pose.Translation, forward, tail);
         var position = chase.Place(lookAt, yaw, Height - LookUp, Distance + LookAhead, RotationDamping, HeightDamping, Clock.UnscaledFrameDelta);
         Transform.SetPositionAndRotation(position, Rotations.Look(lookAt - position, Vector3.UnitY));

@@ -12,18 +12,18 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class ChaseFollow
 {
-    public readonly CameraClearance clearance = new();
+    public readonly CameraClearance Clearance = new();
 
     /// <summary>Heading of the camera's last placement, degrees.</summary>
-    public float yaw;
+    public float Yaw;
 
     /// <summary>World height of the camera's last placement, m.</summary>
-    public float y;
+    public float Height;
 
     /// <summary>Horizontal distance of the last placement behind the look-at point, m.</summary>
-    public float reach;
+    public float Reach;
 
-    public bool placed;
+    public bool Placed;
 
     /// <summary>The look-at point of the chase view, from the chase point and the truck's forward.</summary>
     public static Vector3 LookAt(in Matrix4x4 chasePoint, Vector3 truckForward, float forward, float up) =>
@@ -47,10 +47,10 @@ public sealed class ChaseFollow
     public void StartFrom(Vector3 position, Vector3 lookAt)
     {
         var back = Vectors.Flat(lookAt - position);
-        yaw = back.LengthSquared() > 1e-6f ? CameraGestures.YawOf(back) : yaw;
-        y = position.Y;
-        reach = back.Length();
-        placed = true;
+        Yaw = back.LengthSquared() > 1e-6f ? CameraGestures.YawOf(back) : Yaw;
+        Height = position.Y;
+        Reach = back.Length();
+        Placed = true;
     }
 
     /// <summary>
@@ -60,25 +60,25 @@ public sealed class ChaseFollow
     public Vector3 Place(Vector3 lookAt, float wantedYaw, float height, float distance, float rotationDamping, float heightDamping, float dt)
     {
         var wantedY = lookAt.Y + height;
-        if (!placed)
+        if (!Placed)
         {
-            yaw = wantedYaw;
-            y = wantedY;
-            reach = distance;
-            placed = true;
+            Yaw = wantedYaw;
+            Height = wantedY;
+            Reach = distance;
+            Placed = true;
         }
-        yaw += CameraGestures.ShortestTurn(yaw, wantedYaw) * CameraGestures.Blend(rotationDamping, dt);
-        yaw = Angles.Wrap360(yaw);
+        Yaw += CameraGestures.ShortestTurn(Yaw, wantedYaw) * CameraGestures.Blend(rotationDamping, dt);
+        Yaw = Angles.Wrap360(Yaw);
         var tH = CameraGestures.Blend(heightDamping, dt);
-        y += (wantedY - y) * tH;
-        reach += (distance - reach) * tH;
-        var f = CameraGestures.Heading(yaw);
-        var position = new Vector3(lookAt.X - (f.X * reach), y, lookAt.Z - (f.Z * reach));
+        Height += (wantedY - Height) * tH;
+        Reach += (distance - Reach) * tH;
+        var f = CameraGestures.Heading(Yaw);
+        var position = new Vector3(lookAt.X - (f.X * Reach), Height, lookAt.Z - (f.Z * Reach));
         // The climb becomes the blend's own height, so leaving an obstacle eases down instead of dropping.
-        y = clearance.LowestY(position, lookAt.Y);
-        return position with { Y = y };
+        Height = Clearance.LowestY(position, lookAt.Y);
+        return position with { Y = Height };
     }
 
     /// <summary>The world moved back toward the origin: the remembered height moves with it.</summary>
-    public void Shift(Vector3 shift) => y += shift.Y;
+    public void Shift(Vector3 shift) => Height += shift.Y;
 }

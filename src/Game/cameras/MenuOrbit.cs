@@ -23,30 +23,30 @@ public sealed class MenuOrbit : Component
     private const float MouseFactor = 0.1f;
     private const float ScrollMetresPerUnit = 0.1f;
 
-    public SceneObject? target;
+    public SceneObject? Target;
 
-    public float distance = 10f;
+    public float Distance = 10f;
 
-    public float height = 5f;
+    public float Height = 5f;
 
     /// <summary>Yaw around the target relative to the target's own, degrees; unbounded.</summary>
-    public float adjusAngle;
+    public float YawOffset;
 
-    public float heightDamping = 2f;
+    public float HeightDamping = 2f;
 
-    public float rotationDamping = 3f;
+    public float RotationDamping = 3f;
 
     /// <summary>Where the camera was last placed.</summary>
-    public Vector3 temp;
+    public Vector3 LastPosition;
 
     /// <summary>Volumes the camera is inside.</summary>
-    public int triggerCount;
+    public int InsideVolumeCount;
 
-    public Label? txt_debug_1;
+    public Label? TouchCountText;
 
-    public Label? txt_debug_2;
+    public Label? FirstTouchXText;
 
-    public Label? txt_debug_3;
+    public Label? SecondTouchXText;
 
     private readonly List<Touch> pressed = [];
     private int shownCount = -1;
@@ -55,15 +55,15 @@ public sealed class MenuOrbit : Component
 
     protected override void OnAfterFrame()
     {
-        if (target is not null)
+        if (Target is not null)
         {
             UpdateFollow();
         }
     }
 
-    protected override void OnVolumeEnter(Collider other) => triggerCount++;
+    protected override void OnVolumeEnter(Collider other) => InsideVolumeCount++;
 
-    protected override void OnVolumeExit(Collider other) => triggerCount--;
+    protected override void OnVolumeExit(Collider other) => InsideVolumeCount--;
 
     /// <summary>Whether the pointer with that touch identifier is over one of the menu's widgets.</summary>
     public static bool IsTouchOverUI(int touchId) => Widgets.IsPointerOverWidget(touchId);
@@ -83,12 +83,12 @@ public sealed class MenuOrbit : Component
         if (Input.IsMouseButtonDown(MouseButton.Left) && !Widgets.IsMouseOverWidget())
         {
             var delta = Input.MouseDelta * scale;
-            adjusAngle += delta.X * MouseFactor;
-            height = Scalar.Clamp(height + (delta.Y * MouseFactor), 0f, MaxHeight);
+            YawOffset += delta.X * MouseFactor;
+            Height = Scalar.Clamp(Height + (delta.Y * MouseFactor), 0f, MaxHeight);
         }
         else if (Input.MouseScroll != 0f)
         {
-            distance = Scalar.Clamp(distance - (ScrollMetresPerUnit * Input.MouseScroll), MinDistance, MaxDistance);
+            Distance = Scalar.Clamp(Distance - (ScrollMetresPerUnit * Input.MouseScroll), MinDistance, MaxDistance);
         }
     }
 
@@ -106,14 +106,14 @@ public sealed class MenuOrbit : Component
         if (pressed.Count != shownCount)
         {
             shownCount = pressed.Count;
-            txt_debug_1?.Text = "T Count: " + pressed.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TouchCountText?.Text = "T Count: " + pressed.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (pressed.Count == 2)
         {
-            txt_debug_2?.Text = "X1: " + pressed[0].Position.X.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
-            txt_debug_3?.Text = "X2: " + pressed[1].Position.X.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+            FirstTouchXText?.Text = "X1: " + pressed[0].Position.X.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
+            SecondTouchXText?.Text = "X2: " + pressed[1].Position.X.ToString("G7", System.Globalization.CultureInfo.InvariantCulture);
             var spread = CameraGestures.Spread(pressed[0], pressed[1]) * scale;
-            distance = Scalar.Clamp(distance - (PinchMetresPerPixel * spread), MinDistance, MaxDistance);
+            Distance = Scalar.Clamp(Distance - (PinchMetresPerPixel * spread), MinDistance, MaxDistance);
             return true;
         }
         foreach (var touch in pressed)
@@ -123,8 +123,8 @@ public sealed class MenuOrbit : Component
                 continue;
             }
             var delta = touch.Delta * scale;
-            adjusAngle += delta.X / DragPixelsPerDegree;
-            height = Scalar.Clamp(height + (delta.Y / DragPixelsPerMetre), 0f, MaxHeight);
+            YawOffset += delta.X / DragPixelsPerDegree;
+            Height = Scalar.Clamp(Height + (delta.Y / DragPixelsPerMetre), 0f, MaxHeight);
             return true;
         }
         return false;
@@ -133,13 +133,13 @@ public sealed class MenuOrbit : Component
     /// <summary>After every frame: eases round and up to the wanted place and looks at the target.</summary>
     public void UpdateFollow()
     {
-        var aim = target!.Transform;
-        if (triggerCount > 0 || Transform.Position.Y < aim.Position.Y)
+        var aim = Target!.Transform;
+        if (InsideVolumeCount > 0 || Transform.Position.Y < aim.Position.Y)
         {
-            height += ClimbPerFrame;
+            Height += ClimbPerFrame;
         }
-        temp = CameraGestures.LinearFollow(Transform, aim, adjusAngle, height, distance, rotationDamping, heightDamping, Clock.FrameDelta);
-        Transform.Position = temp;
+        LastPosition = CameraGestures.LinearFollow(Transform, aim, YawOffset, Height, Distance, RotationDamping, HeightDamping, Clock.FrameDelta);
+        Transform.Position = LastPosition;
         Transform.LookAt(aim.Position);
     }
 }

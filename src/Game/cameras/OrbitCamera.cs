@@ -18,46 +18,46 @@ public abstract class OrbitCamera : Component
     /// <summary>Share of the distance a notch of the mouse wheel zooms.</summary>
     public const float WheelZoom = 0.1f;
 
-    public SceneObject? target;
+    public SceneObject? Target;
 
-    public Vector3 targetOffset;
+    public Vector3 TargetOffset;
 
-    public float distance = 5f;
+    public float Distance = 5f;
 
-    public float maxDistance = 20f;
+    public float MaxDistance = 20f;
 
-    public float minDistance = 0.6f;
+    public float MinDistance = 0.6f;
 
-    public float xSpeed = 5f;
+    public float YawSpeed = 5f;
 
-    public float ySpeed = 5f;
+    public float PitchSpeed = 5f;
 
-    public int yMinLimit = -80;
+    public int MinPitch = -80;
 
-    public int yMaxLimit = 80;
+    public int MaxPitch = 80;
 
-    public float zoomRate = 10f;
+    public float ZoomRate = 10f;
 
-    public float zoomDampening = 5f;
+    public float Damping = 5f;
 
-    public float xDeg;
+    public float Yaw;
 
-    public float yDeg;
+    public float Pitch;
 
-    public float currentDistance;
+    public float CurrentDistance;
 
-    public float desiredDistance;
+    public float DesiredDistance;
 
-    public Quaternion currentRotation = Quaternion.Identity;
+    public Quaternion CurrentRotation = Quaternion.Identity;
 
-    public Quaternion desiredRotation = Quaternion.Identity;
+    public Quaternion DesiredRotation = Quaternion.Identity;
 
-    public Quaternion rotation = Quaternion.Identity;
+    public Quaternion Rotation = Quaternion.Identity;
 
-    public Vector3 position;
+    public Vector3 Position;
 
     /// <summary>The first frame's nudge is still due.</summary>
-    public bool start = true;
+    public bool FirstNudgeDue = true;
 
     private readonly List<Touch> down = [];
     private bool initialised;
@@ -93,24 +93,24 @@ public abstract class OrbitCamera : Component
     /// <summary>Measures the camera where it stands: distance to the target, rotation, and signed yaw and pitch.</summary>
     public void Init()
     {
-        if (target.OrNull() is null)
+        if (Target.OrNull() is null)
         {
-            target = new SceneObject(TargetName);
-            target.Transform.Position = Transform.Position + (Transform.Forward * distance);
+            Target = new SceneObject(TargetName);
+            Target.Transform.Position = Transform.Position + (Transform.Forward * Distance);
         }
-        distance = Vector3.Distance(Transform.Position, target!.Transform.Position);
-        currentDistance = desiredDistance = distance;
-        position = Transform.Position;
-        rotation = currentRotation = desiredRotation = Transform.Rotation;
+        Distance = Vector3.Distance(Transform.Position, Target!.Transform.Position);
+        CurrentDistance = DesiredDistance = Distance;
+        Position = Transform.Position;
+        Rotation = CurrentRotation = DesiredRotation = Transform.Rotation;
         // Signed angles: a camera looking left or down rebuilds the same rotation, so nothing swings when it is switched back on.
         var euler = Transform.EulerAngles;
-        xDeg = Angles.Wrap180(euler.Y);
-        yDeg = Angles.Wrap180(euler.X);
+        Yaw = Angles.Wrap180(euler.Y);
+        Pitch = Angles.Wrap180(euler.X);
     }
 
     protected override void OnAfterFrame()
     {
-        if (target.OrNull() is null)
+        if (Target.OrNull() is null)
         {
             return;
         }
@@ -120,36 +120,36 @@ public abstract class OrbitCamera : Component
         if (down.Count == 2)
         {
             var narrowing = -CameraGestures.Spread(down[0], down[1]) * scale;
-            desiredDistance += narrowing * dt * zoomRate * 0.0025f * MathF.Abs(desiredDistance);
+            DesiredDistance += narrowing * dt * ZoomRate * 0.0025f * MathF.Abs(DesiredDistance);
         }
         if (Input.MousePresent && Input.MouseScroll != 0f && !Widgets.IsMouseOverWidget())
         {
-            desiredDistance -= Input.MouseScroll * WheelZoom * MathF.Abs(desiredDistance);
+            DesiredDistance -= Input.MouseScroll * WheelZoom * MathF.Abs(DesiredDistance);
         }
-        if (start)
+        if (FirstNudgeDue)
         {
-            xDeg += xSpeed * -350f * DragFactor;
-            yDeg = ClampAngle(yDeg + (ySpeed * 150f * DragFactor), yMinLimit, yMaxLimit);
-            start = false;
+            Yaw += YawSpeed * -350f * DragFactor;
+            Pitch = ClampAngle(Pitch + (PitchSpeed * 150f * DragFactor), MinPitch, MaxPitch);
+            FirstNudgeDue = false;
         }
         else if (down.Count == 1 && down[0].Phase == TouchPhase.Moved)
         {
             var delta = down[0].Delta * scale;
-            xDeg += delta.X * xSpeed * DragFactor;
-            yDeg = ClampAngle(yDeg - (delta.Y * ySpeed * DragFactor), yMinLimit, yMaxLimit);
+            Yaw += delta.X * YawSpeed * DragFactor;
+            Pitch = ClampAngle(Pitch - (delta.Y * PitchSpeed * DragFactor), MinPitch, MaxPitch);
         }
-        desiredRotation = Rotations.Euler(yDeg, xDeg, 0f);
-        currentRotation = Transform.Rotation;
-        rotation = Quaternion.Normalize(Quaternion.Lerp(currentRotation, desiredRotation, Scalar.Clamp01(dt * zoomDampening)));
-        Transform.Rotation = rotation;
+        DesiredRotation = Rotations.Euler(Pitch, Yaw, 0f);
+        CurrentRotation = Transform.Rotation;
+        Rotation = Quaternion.Normalize(Quaternion.Lerp(CurrentRotation, DesiredRotation, Scalar.Clamp01(dt * Damping)));
+        Transform.Rotation = Rotation;
         if (Input.IsMouseButtonDown(MouseButton.Right))
         {
-            targetOffset = Vector3.Zero;
+            TargetOffset = Vector3.Zero;
         }
-        desiredDistance = Scalar.Clamp(desiredDistance, minDistance, maxDistance);
-        currentDistance += (desiredDistance - currentDistance) * Scalar.Clamp01(dt * zoomDampening);
-        position = target!.Transform.Position - (Vector3.Transform(Vector3.UnitZ, rotation) * currentDistance) - targetOffset;
-        Transform.Position = position;
+        DesiredDistance = Scalar.Clamp(DesiredDistance, MinDistance, MaxDistance);
+        CurrentDistance += (DesiredDistance - CurrentDistance) * Scalar.Clamp01(dt * Damping);
+        Position = Target!.Transform.Position - (Vector3.Transform(Vector3.UnitZ, Rotation) * CurrentDistance) - TargetOffset;
+        Transform.Position = Position;
     }
 
     private void CollectDown()

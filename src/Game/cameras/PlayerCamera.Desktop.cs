@@ -51,44 +51,44 @@ public sealed partial class PlayerCamera
     {
         if (viewAction.WasPerformedThisFrame)
         {
-            switchtMode();
+            SwitchMode();
         }
         if (centreAction.WasPerformedThisFrame)
         {
-            adjusAngle = 0f;
-            cockpitAngle = 0f;
-            lookPitch = 0f;
+            YawOffset = 0f;
+            HeadTurn = 0f;
+            LookPitch = 0f;
         }
     }
 
     /// <summary>Drag with a mouse button to swing and raise the chase view, the wheel to zoom, the right stick to swing.</summary>
     private void DesktopOrbit()
     {
-        if (Control.touchingGearLever)
+        if (Control.TouchingGearLever)
         {
             return;
         }
         var drag = MouseDrag();
-        var scale = sensitivity / CameraGestures.PixelScale;
+        var scale = Sensitivity / CameraGestures.PixelScale;
         var dt = Clock.FrameDelta;
-        adjusAngle += (drag.X / PixelsPerDegree * scale) + (lookX.Value * StickSwingSpeed * sensitivity * dt);
-        height = Scalar.Clamp(height + (drag.Y / PixelsPerMetre * scale) + (lookY.Value * StickRaiseSpeed * sensitivity * dt), 0f, MaxHeight);
+        YawOffset += (drag.X / PixelsPerDegree * scale) + (lookX.Value * StickSwingSpeed * Sensitivity * dt);
+        Height = Scalar.Clamp(Height + (drag.Y / PixelsPerMetre * scale) + (lookY.Value * StickRaiseSpeed * Sensitivity * dt), 0f, MaxHeight);
         if (Input.MousePresent && Input.MouseScroll != 0f && !MouseOverControls())
         {
-            distance = Scalar.Clamp(distance - (Input.MouseScroll * MetresPerNotch), MinDistance, MaxDistance);
+            Distance = Scalar.Clamp(Distance - (Input.MouseScroll * MetresPerNotch), MinDistance, MaxDistance);
         }
     }
 
     /// <summary>Drag with a mouse button to look round the cab; the right stick looks aside while it is held.</summary>
     private void DesktopLook()
     {
-        if (Control.touchingGearLever)
+        if (Control.TouchingGearLever)
         {
             return;
         }
-        var drag = MouseDrag() * (sensitivity / CameraGestures.PixelScale / PixelsPerDegree);
-        cockpitAngle += drag.X;
-        lookPitch = Scalar.Clamp(lookPitch + drag.Y, -MaxLookPitch, MaxLookPitch);
+        var drag = MouseDrag() * (Sensitivity / CameraGestures.PixelScale / PixelsPerDegree);
+        HeadTurn += drag.X;
+        LookPitch = Scalar.Clamp(LookPitch + drag.Y, -MaxLookPitch, MaxLookPitch);
         var t = CameraGestures.Blend(StickFollowRate, Clock.FrameDelta);
         stickYaw += ((lookX.Value * StickLookYaw) - stickYaw) * t;
         stickPitch += ((lookY.Value * StickLookPitch) - stickPitch) * t;
@@ -112,7 +112,7 @@ public sealed partial class PlayerCamera
         {
             mouseDragging = false;
         }
-        var fingerOnPad = Input.Model.MouseActsAsTouch && (touchPad.OrNull()?.Holds(InputModel.MouseTouchId) ?? false);
+        var fingerOnPad = Input.Model.MouseActsAsTouch && (TouchPad.OrNull()?.Holds(InputModel.MouseTouchId) ?? false);
         return (mouseDragging && !fingerOnPad) || Input.IsMouseButtonDown(MouseButton.Right) ? Input.MouseDelta : default;
     }
 
@@ -123,7 +123,7 @@ public sealed partial class PlayerCamera
         {
             return false;
         }
-        var pad = touchPad.OrNull();
-        return pad is null || !ReferenceEquals(widget, pad.area ?? pad.Owner.Get<Widget>());
+        var pad = TouchPad.OrNull();
+        return pad is null || !ReferenceEquals(widget, pad.Area ?? pad.Owner.Get<Widget>());
     }
 }

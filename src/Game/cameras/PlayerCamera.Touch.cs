@@ -25,56 +25,56 @@ public sealed partial class PlayerCamera
     /// The chase view's fingers, every frame: two on the pad pinch the distance, one swings the
     /// camera round and raises or lowers it. Nothing while a finger holds the gear lever.
     /// </summary>
-    public void orbit()
+    public void TouchOrbit()
     {
         var control = Control;
-        if (control.touchingGearLever || !Input.TouchScreenPresent)
+        if (control.TouchingGearLever || !Input.TouchScreenPresent)
         {
             return;
         }
         var pressed = PressedTouches();
-        ShowTouchDebug(control.touchPadDown, pressed);
-        if (pressed == 2 && control.touchPadDown == 2 && PadTouches(out var a, out var b) == 2)
+        ShowTouchDebug(control.TouchPadPointerCount, pressed);
+        if (pressed == 2 && control.TouchPadPointerCount == 2 && PadTouches(out var a, out var b) == 2)
         {
-            txt_debug_3?.Text = TouchDebugPinch;
+            GestureStateText?.Text = TouchDebugPinch;
             var metres = CameraGestures.Spread(a, b) / (PinchPixelsPerMetre * CameraGestures.PixelScale);
-            distance = Scalar.Clamp(distance - metres, MinDistance, MaxDistance);
+            Distance = Scalar.Clamp(Distance - metres, MinDistance, MaxDistance);
             return;
         }
-        if (control.touchPadDown < 1 || control.touchPadDown == 2)
+        if (control.TouchPadPointerCount < 1 || control.TouchPadPointerCount == 2)
         {
             return;
         }
-        var scale = sensitivity / CameraGestures.PixelScale;
+        var scale = Sensitivity / CameraGestures.PixelScale;
         foreach (var touch in Input.Touches)
         {
             if (touch.IsPressed && OnPad(touch))
             {
-                adjusAngle += touch.Delta.X / PixelsPerDegree * scale;
-                height = Scalar.Clamp(height + (touch.Delta.Y / PixelsPerMetre * scale), 0f, MaxHeight);
+                YawOffset += touch.Delta.X / PixelsPerDegree * scale;
+                Height = Scalar.Clamp(Height + (touch.Delta.Y / PixelsPerMetre * scale), 0f, MaxHeight);
             }
         }
     }
 
     /// <summary>The cockpit view's finger, every frame: one finger on the pad turns the driver's head.</summary>
-    public void pan()
+    public void TouchLook()
     {
         var control = Control;
-        if (control.touchingGearLever || control.touchPadDown != 1 || !Input.TouchScreenPresent)
+        if (control.TouchingGearLever || control.TouchPadPointerCount != 1 || !Input.TouchScreenPresent)
         {
             return;
         }
-        var scale = sensitivity / CameraGestures.PixelScale;
+        var scale = Sensitivity / CameraGestures.PixelScale;
         foreach (var touch in Input.Touches)
         {
             if (touch.IsPressed && OnPad(touch))
             {
-                cockpitAngle += touch.Delta.X / PixelsPerDegree * scale;
+                HeadTurn += touch.Delta.X / PixelsPerDegree * scale;
             }
         }
     }
 
-    private bool OnPad(in Touch touch) => touchPad.OrNull()?.Holds(touch.Id) ?? false;
+    private bool OnPad(in Touch touch) => TouchPad.OrNull()?.Holds(touch.Id) ?? false;
 
     private static int PressedTouches()
     {
@@ -119,13 +119,13 @@ public sealed partial class PlayerCamera
         if (padCount != shownPadCount)
         {
             shownPadCount = padCount;
-            txt_debug_1?.Text = TouchPadPrefix + padCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            PadTouchCountText?.Text = TouchPadPrefix + padCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         if (touchCount != shownTouchCount)
         {
             shownTouchCount = touchCount;
-            txt_debug_2?.Text = TouchCountPrefix + touchCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TouchCountText?.Text = TouchCountPrefix + touchCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        txt_debug_3?.Text = TouchDebugIdle;
+        GestureStateText?.Text = TouchDebugIdle;
     }
 }

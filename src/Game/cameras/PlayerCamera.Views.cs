@@ -6,7 +6,7 @@ namespace TruckDelivery.Game;
 public sealed partial class PlayerCamera
 {
     /// <summary>Extra look-around of the cockpit view from the stick and the mouse, degrees.</summary>
-    public float lookPitch;
+    public float LookPitch;
 
     /// <summary>The layer the truck's own body is drawn on, which the cockpit view leaves out: the seat is inside the cab's shell.</summary>
     public const int CabLayer = 30;
@@ -23,7 +23,7 @@ public sealed partial class PlayerCamera
         {
             dressedTruck = truck;
             SetLayer(body, CabLayer);
-            if (truck.cockpitCamPos is { } seat)
+            if (truck.CockpitCameraPoint is { } seat)
             {
                 CockpitFrame.Build(seat.Transform, CockpitLayer);
             }
@@ -31,7 +31,7 @@ public sealed partial class PlayerCamera
         if (Owner.Get<Camera>() is { } lens)
         {
             // Only the two cab layers are the view's to choose; what others left out (the gear levers) stays out.
-            var hidden = mode == CockpitMode ? CabLayer : CockpitLayer;
+            var hidden = Mode == CockpitMode ? CabLayer : CockpitLayer;
             lens.CullingMask = (lens.CullingMask | (1 << CabLayer) | (1 << CockpitLayer)) & ~(1 << hidden);
         }
     }
@@ -46,20 +46,20 @@ public sealed partial class PlayerCamera
     }
 
     /// <summary>The chase view's placement, after every frame in the chase view, from the truck's drawn pose.</summary>
-    public void updateFollow()
+    public void FollowChase()
     {
-        var truck = Control.playerVehicle;
-        var chasePoint = (truck.camPos ?? truck.Owner).Transform.DrawMatrix;
+        var truck = Control.PlayerVehicle;
+        var chasePoint = (truck.ChaseCameraPoint ?? truck.Owner).Transform.DrawMatrix;
         var truckForward = TruckForward(truck);
-        var lookAt = ChaseFollow.LookAt(chasePoint, truckForward, forward, up);
-        var trailer = truck.trailerVC.OrNull();
-        var tail = trailer?.Owner.Get<MyTrailerControl>()?.trailerTailPoint.OrNull();
-        target!.Transform.SetPositionAndRotation(lookAt, Quaternion.CreateFromRotationMatrix(chasePoint));
+        var lookAt = ChaseFollow.LookAt(chasePoint, truckForward, LookAhead, LookUp);
+        var trailer = truck.TrailerVehicle.OrNull();
+        var tail = trailer?.Owner.Get<TrailerControl>()?.TailPoint.OrNull();
+        Target!.Transform.SetPositionAndRotation(lookAt, Quaternion.CreateFromRotationMatrix(chasePoint));
         var tailPosition = tail?.Transform.DrawPosition;
-        var wantedYaw = ChaseFollow.RigYaw(chasePoint.Translation, truckForward, tailPosition) + adjusAngle;
-        chase.clearance.Follow(truck.Owner.Transform.Root, trailer?.Owner.Transform.Root);
-        var reach = distance + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
-        var position = chase.Place(lookAt, wantedYaw, height, reach, rotationDamping, heightDamping, Clock.FrameDelta);
+        var wantedYaw = ChaseFollow.RigYaw(chasePoint.Translation, truckForward, tailPosition) + YawOffset;
+        chase.Clearance.Follow(truck.Owner.Transform.Root, trailer?.Owner.Transform.Root);
+        var reach = Distance + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
+        var position = chase.Place(lookAt, wantedYaw, Height, reach, RotationDamping, HeightDamping, Clock.FrameDelta);
         Transform.SetPositionAndRotation(position, Rotations.Look(lookAt - position, Vector3.UnitY));
     }
 
@@ -69,11 +69,11 @@ public sealed partial class PlayerCamera
     /// </summary>
     private void FollowCockpit(PlayerVehicle truck, float dt)
     {
-        var seat = (truck.cockpitCamPos ?? truck.Owner).Transform.DrawMatrix;
+        var seat = (truck.CockpitCameraPoint ?? truck.Owner).Transform.DrawMatrix;
         var tilt = TiltSteers() ? Input.Acceleration.X : 0f;
-        smoothAcc = Smoothing.Critical(smoothAcc, tilt, ref velDamp, TiltSmoothTime, dt);
-        var roll = Scalar.Clamp(RollPerG * smoothAcc, -MaxRoll, MaxRoll);
-        var look = Rotations.Euler(-(lookPitch + stickPitch), cockpitAngle + stickYaw, 0f);
+        SmoothedTilt = Smoothing.Critical(SmoothedTilt, tilt, ref TiltVelocity, TiltSmoothTime, dt);
+        var roll = Scalar.Clamp(RollPerG * SmoothedTilt, -MaxRoll, MaxRoll);
+        var look = Rotations.Euler(-(LookPitch + stickPitch), HeadTurn + stickYaw, 0f);
         var rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)) * look * Rotations.Euler(0f, 0f, roll);
         Transform.SetPositionAndRotation(seat.Translation, rotation);
     }
@@ -81,10 +81,10 @@ public sealed partial class PlayerCamera
     /// <summary>Right after a reset: at the driver's seat, with the chase blends starting from there.</summary>
     private void StandAtCockpit(PlayerVehicle truck)
     {
-        var seat = (truck.cockpitCamPos ?? truck.Owner).Transform.DrawMatrix;
+        var seat = (truck.CockpitCameraPoint ?? truck.Owner).Transform.DrawMatrix;
         Transform.SetPositionAndRotation(seat.Translation, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)));
-        var chasePoint = (truck.camPos ?? truck.Owner).Transform.DrawMatrix;
-        chase.StartFrom(seat.Translation, ChaseFollow.LookAt(chasePoint, TruckForward(truck), forward, up));
+        var chasePoint = (truck.ChaseCameraPoint ?? truck.Owner).Transform.DrawMatrix;
+        chase.StartFrom(seat.Translation, ChaseFollow.LookAt(chasePoint, TruckForward(truck), LookAhead, LookUp));
     }
 
     /// <summary>
@@ -97,18 +97,18 @@ public sealed partial class PlayerCamera
         {
             return 0f;
         }
-        var ownBehind = ((truck.camPos ?? truck.Owner).Transform.LocalPosition.Z) - chase.clearance.TruckRearZ;
+        var ownBehind = ((truck.ChaseCameraPoint ?? truck.Owner).Transform.LocalPosition.Z) - chase.Clearance.TruckRearZ;
         return MathF.Max(0f, Vectors.Flat(chasePoint - end).Length() - ownBehind);
     }
 
     /// <summary>Only the tilt layouts roll the picture: elsewhere a tilt of the phone is not meant.</summary>
     private static bool TiltSteers() =>
-        Input.AccelerometerPresent && DATA.instace.OrNull()?.opt_ControlsUI is 1 or 2;
+        Input.AccelerometerPresent && PlayerStore.Instance.OrNull()?.ControlsLayout is 1 or 2;
 
     /// <summary>The simulation body's forward, as it is drawn.</summary>
     private static Vector3 TruckForward(PlayerVehicle truck)
     {
-        var body = truck.VC.OrNull()?.Owner ?? truck.Owner;
+        var body = truck.Vehicle.OrNull()?.Owner ?? truck.Owner;
         return Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, body.Transform.DrawMatrix));
     }
 }

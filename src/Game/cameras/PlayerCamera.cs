@@ -26,98 +26,98 @@ public sealed partial class PlayerCamera : Component
     public const float TiltSmoothTime = 0.1f;
 
     /// <summary>Look-at point of the chase view; the camera places it after every frame.</summary>
-    public SceneObject? target;
+    public SceneObject? Target;
 
-    /// <summary>Horizontal distance behind <see cref="target"/>, m; the selected truck's own before the first frame.</summary>
-    public float distance = 10f;
+    /// <summary>Horizontal distance behind <see cref="Target"/>, m; the selected truck's own before the first frame.</summary>
+    public float Distance = 10f;
 
-    /// <summary>Height above <see cref="target"/>, m.</summary>
-    public float height = 5f;
+    /// <summary>Height above <see cref="Target"/>, m.</summary>
+    public float Height = 5f;
 
     /// <summary>How far ahead of the chase point the look-at point is, along the truck, m.</summary>
-    public float forward = 4f;
+    public float LookAhead = 4f;
 
     /// <summary>How far above the chase point the look-at point is, m.</summary>
-    public float up;
+    public float LookUp;
 
-    public float heightDamping = 2f;
+    public float HeightDamping = 2f;
 
-    public float rotationDamping = 3f;
+    public float RotationDamping = 3f;
 
     /// <summary>Head turn of the cockpit view, degrees; unbounded.</summary>
-    public float cockpitAngle;
+    public float HeadTurn;
 
     /// <summary>Yaw of the chase view around the truck, degrees; unbounded.</summary>
-    public float adjusAngle;
+    public float YawOffset;
 
     /// <summary>0 chase view, 1 cockpit view; any other value runs no view.</summary>
-    public int mode;
+    public int Mode;
 
     /// <summary>Velocity of the tilt smoothing; the smoothing's own.</summary>
-    public float velDamp;
+    public float TiltVelocity;
 
     /// <summary>Smoothed sideways tilt, g.</summary>
-    public float smoothAcc;
+    public float SmoothedTilt;
 
-    public Label? txt_debug_1;
+    public Label? PadTouchCountText;
 
-    public Label? txt_debug_2;
+    public Label? TouchCountText;
 
-    public Label? txt_debug_3;
+    public Label? GestureStateText;
 
     /// <summary>The pad whose pointers move the camera: a finger elsewhere (wheel, pedals) never swings it.</summary>
-    public UITouchPad? touchPad;
+    public UITouchPad? TouchPad;
 
     /// <summary>Multiplies every turn by finger, mouse or stick: the player's camera sensitivity, taken from their settings every frame.</summary>
-    public float sensitivity = 1f;
+    public float Sensitivity = 1f;
 
     private readonly ChaseFollow chase = new();
     private bool standAtCockpit;
 
-    private static GameplayControl Control => GameplayControl.instance;
+    private static GameplayControl Control => GameplayControl.Instance;
 
     protected override void OnFirstFrame()
     {
-        EventManager.instance.onPlayerVehicleIsReset += PlayerVehicleIsReset;
-        MoveWorld.onWorldMoved += WorldMoved;
-        if (DATA.instace.OrNull()?.selVehicle is { } truck)
+        EventManager.Instance.PlayerVehicleResetFinished += PlayerVehicleIsReset;
+        MoveWorld.WorldMoved += WorldMoved;
+        if (PlayerStore.Instance.OrNull()?.SelectedTruck is { } truck)
         {
-            distance = truck.camDistance;
+            Distance = truck.CameraDistance;
         }
         // A truck authored without a distance must not put the camera on its look-at point.
-        distance = Scalar.Clamp(distance, MinDistance, MaxDistance);
-        target ??= new SceneObject("Camera target");
+        Distance = Scalar.Clamp(Distance, MinDistance, MaxDistance);
+        Target ??= new SceneObject("Camera target");
         BindDesktop();
     }
 
     protected override void OnDestroyed()
     {
-        if (EventManager.instance.OrNull() is { } hub)
+        if (EventManager.Instance.OrNull() is { } hub)
         {
-            hub.onPlayerVehicleIsReset -= PlayerVehicleIsReset;
+            hub.PlayerVehicleResetFinished -= PlayerVehicleIsReset;
         }
-        MoveWorld.onWorldMoved -= WorldMoved;
+        MoveWorld.WorldMoved -= WorldMoved;
     }
 
     protected override void OnFrame()
     {
-        sensitivity = PlayerSettingsStore.Current.Settings.cameraSensitivity;
+        Sensitivity = PlayerSettingsStore.Current.Settings.CameraSensitivity;
         DesktopKeys();
-        if (mode == ChaseMode)
+        if (Mode == ChaseMode)
         {
-            orbit();
+            TouchOrbit();
             DesktopOrbit();
         }
-        else if (mode == CockpitMode)
+        else if (Mode == CockpitMode)
         {
-            pan();
+            TouchLook();
             DesktopLook();
         }
     }
 
     protected override void OnAfterFrame()
     {
-        if (Control.playerVehicle.OrNull() is not { } truck)
+        if (Control.PlayerVehicle.OrNull() is not { } truck)
         {
             return;
         }
@@ -128,23 +128,23 @@ public sealed partial class PlayerCamera : Component
             StandAtCockpit(truck);
             return;
         }
-        if (mode == ChaseMode)
+        if (Mode == ChaseMode)
         {
-            updateFollow();
+            FollowChase();
         }
-        else if (mode == CockpitMode)
+        else if (Mode == CockpitMode)
         {
             FollowCockpit(truck, Clock.FrameDelta);
         }
     }
 
     /// <summary>The interface's view button: chase → cockpit → chase.</summary>
-    public void switchtMode()
+    public void SwitchMode()
     {
-        mode++;
-        if (mode > CockpitMode)
+        Mode++;
+        if (Mode > CockpitMode)
         {
-            mode = ChaseMode;
+            Mode = ChaseMode;
         }
     }
 

@@ -6,13 +6,13 @@ namespace TruckDelivery.Game;
 public sealed class StreetViewCamera : Component
 {
     /// <summary>Degrees per unit of mouse movement.</summary>
-    public float speed = 3.5f;
+    public float TurnSpeed = 3.5f;
 
     /// <summary>Last pitch, degrees in 0..360.</summary>
-    public float X;
+    public float Pitch;
 
     /// <summary>Last yaw, degrees in 0..360.</summary>
-    public float Y;
+    public float Yaw;
 
     protected override void OnFrame()
     {
@@ -20,10 +20,10 @@ public sealed class StreetViewCamera : Component
         {
             return;
         }
-        var turn = Rotations.Euler(Input.GetAxis(InputActionSet.MouseY) * speed, -Input.GetAxis(InputActionSet.MouseX) * speed, 0f);
+        var turn = Rotations.Euler(Input.GetAxis(InputActionSet.MouseY) * TurnSpeed, -Input.GetAxis(InputActionSet.MouseX) * TurnSpeed, 0f);
         var turned = Rotations.ToEuler(Transform.Rotation * turn);
-        X = turned.X;
-        Y = turned.Y;
-        Transform.EulerAngles = new System.Numerics.Vector3(X, Y, 0f);
+        Pitch = turned.X;
+        Yaw = turned.Y;
+        Transform.EulerAngles = new System.Numerics.Vector3(Pitch, Yaw, 0f);
     }
 }

@@ -8,43 +8,43 @@ namespace TruckDelivery.Game;
 /// </summary>
 public static class Catalogue
 {
-    private static SO_SelectableVehicleType[]? trucks;
-    private static SO_Road[]? roads;
+    private static TruckRecord[]? trucks;
+    private static RoadRecord[]? roads;
 
-    public static IReadOnlyList<SO_SelectableVehicleType> Trucks => trucks ??= [.. Game.Trucks.All];
+    public static IReadOnlyList<TruckRecord> Trucks => trucks ??= [.. Game.Trucks.All];
 
-    public static IReadOnlyList<SO_Road> Roads => roads ??= [.. Game.Roads.All];
+    public static IReadOnlyList<RoadRecord> Roads => roads ??= [.. Game.Roads.All];
 
     /// <summary>A store with the authored starting figures: ownership as long as the catalogue, the first truck and road owned and chosen.</summary>
-    public static DATA NewStore()
+    public static PlayerStore NewStore()
     {
         var ownedTrucks = new bool[Trucks.Count];
         var ownedRoads = new bool[Roads.Count];
         ownedTrucks[0] = true;
         ownedRoads[0] = true;
-        return new DATA
+        return new PlayerStore
         {
-            ownedVehicleIDs = ownedTrucks,
-            ownedRoadIDs = ownedRoads,
-            selVehicle = Trucks[0],
-            selRoad = Roads[0],
+            OwnedTruckFlags = ownedTrucks,
+            OwnedRoadFlags = ownedRoads,
+            SelectedTruck = Trucks[0],
+            SelectedRoad = Roads[0],
         };
     }
 
     /// <summary>Sets the run's choices on the store; they reach the whole catalogue and change no ownership.</summary>
-    public static void ApplyChoices(DATA store, GameSetup setup)
+    public static void ApplyChoices(PlayerStore store, GameSetup setup)
     {
         if (setup.Truck is { } truck)
         {
-            store.selVehicle = Trucks[truck];
+            store.SelectedTruck = Trucks[truck];
         }
         if (setup.Road is { } road)
         {
-            store.selRoad = Roads[road];
+            store.SelectedRoad = Roads[road];
         }
         if (setup.Distance is { } distance)
         {
-            store.lvl_Distance = distance;
+            store.DeliveryDistance = distance;
         }
     }
 }

@@ -17,22 +17,22 @@ public static partial class ControlsAssembly
         holder.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
         var pedalsLeft = ControlLayouts.PedalsOnLeft(layout);
         var steerLeft = !pedalsLeft;
-        var option = holder.Attach(new ControlsOption { id = layout, runLayout = runLayout });
+        var option = holder.Attach(new ControlsOption { Layout = layout, RunLayout = runLayout });
         // The brake sits on the inner side of the throttle, as in a cab, whichever side they are on.
-        option.btn_Brake = Pedal(holder.Transform, "Brake", ControlPictures.Brake, "BRAKE", pedalsLeft, new Vector2(pedalsLeft ? 40f : 170f, 30f), BrakeSize);
-        option.btn_Throttle = Pedal(holder.Transform, "Throttle", ControlPictures.Throttle, "GAS", pedalsLeft, new Vector2(pedalsLeft ? 185f : 40f, 30f), ThrottleSize);
+        option.BrakeButton = Pedal(holder.Transform, "Brake", ControlPictures.Brake, "BRAKE", pedalsLeft, new Vector2(pedalsLeft ? 40f : 170f, 30f), BrakeSize);
+        option.ThrottleButton = Pedal(holder.Transform, "Throttle", ControlPictures.Throttle, "GAS", pedalsLeft, new Vector2(pedalsLeft ? 185f : 40f, 30f), ThrottleSize);
         var tilt = !ControlLayouts.SteersByWheel(layout) && !ControlLayouts.SteersByButtons(layout);
-        option.sld_course = CourseSlider(holder.Transform, steerLeft, tilt);
+        option.CourseSlider = CourseSlider(holder.Transform, steerLeft, tilt);
         if (ControlLayouts.SteersByWheel(layout))
         {
-            option.sw = Wheel(holder.Transform, steerLeft);
+            option.SteeringWheel = Wheel(holder.Transform, steerLeft);
         }
         else if (ControlLayouts.SteersByButtons(layout))
         {
             var near = 30f;
             var far = near + SteerButtonSize + 12f;
-            option.btn_Left = SteerButton(holder.Transform, "Steer left", ControlPictures.ArrowLeft, steerLeft, new Vector2(steerLeft ? near : far, 40f));
-            option.btn_Right = SteerButton(holder.Transform, "Steer right", ControlPictures.ArrowRight, steerLeft, new Vector2(steerLeft ? far : near, 40f));
+            option.SteerLeftButton = SteerButton(holder.Transform, "Steer left", ControlPictures.ArrowLeft, steerLeft, new Vector2(steerLeft ? near : far, 40f));
+            option.SteerRightButton = SteerButton(holder.Transform, "Steer right", ControlPictures.ArrowRight, steerLeft, new Vector2(steerLeft ? far : near, 40f));
         }
         else
         {
@@ -48,7 +48,7 @@ public static partial class ControlsAssembly
         new SceneObject("Caption", pedal.Transform).Attach(new Label { Text = caption, FontSize = 18, Colour = Colour.White, Wrap = false })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(size.X, 24f), new Vector2(0.5f, 0f));
         var button = pedal.Attach<UIButton>();
-        pedal.Attach(new ControlTint { widget = image, button = button, pressOffset = new Vector2(0f, -6f) });
+        pedal.Attach(new ControlTint { Widget = image, Button = button, PressOffset = new Vector2(0f, -6f) });
         return button;
     }
 
@@ -57,7 +57,7 @@ public static partial class ControlsAssembly
         var arrow = new SceneObject(name, parent);
         var image = AtSide(arrow.Attach(new Image { Texture = picture }), left, fromEdge, new Vector2(SteerButtonSize));
         var button = arrow.Attach<UIButton>();
-        arrow.Attach(new ControlTint { widget = image, button = button, normal = new Colour(0.9f, 0.9f, 0.9f, 0.9f), pressed = Accent, pressOffset = new Vector2(0f, -4f) });
+        arrow.Attach(new ControlTint { Widget = image, Button = button, RestColour = new Colour(0.9f, 0.9f, 0.9f, 0.9f), PressedColour = Accent, PressOffset = new Vector2(0f, -4f) });
         return button;
     }
 
@@ -69,8 +69,8 @@ public static partial class ControlsAssembly
         var x = left ? 0f : 1f;
         var fromEdge = 30f + WheelDiameter / 2f;
         image.Place(new Vector2(x, 0f), new Vector2(left ? fromEdge : -fromEdge, 24f + WheelDiameter / 2f), new Vector2(WheelDiameter), new Vector2(0.5f, 0.5f));
-        wheel.Attach(new ControlTint { widget = image, pressOffset = Vector2.Zero });
-        return wheel.Attach(new VirtualSteeringWheel { steeringWheelGraphic = image });
+        wheel.Attach(new ControlTint { Widget = image, PressOffset = Vector2.Zero });
+        return wheel.Attach(new VirtualSteeringWheel { SteeringWheelGraphic = image });
     }
 
     /// <summary>Above the course slider's corner: the picture only shows the lean, so it can stand higher than a thumb's control.</summary>
@@ -80,7 +80,7 @@ public static partial class ControlsAssembly
         AtSide(holder.Attach(new Panel { Colour = PanelColour, ReceivesPointer = false }), left, new Vector2(40f, 150f), new Vector2(260f, 190f));
         var phone = new SceneObject("Phone", holder.Transform).Attach(new Image { Texture = ControlPictures.Phone, ReceivesPointer = false });
         phone.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(180f, 112f), new Vector2(0.5f, 0.5f));
-        phone.Owner.Attach(new TiltIndicator { picture = phone });
+        phone.Owner.Attach(new TiltIndicator { Picture = phone });
         new SceneObject("How", holder.Transform).Attach(new Label { Text = "Tilt to steer\nU / O keys or left stick", FontSize = 16, Colour = new Colour(0.9f, 0.9f, 0.9f) })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(240f, 46f), new Vector2(0.5f, 0f));
     }
@@ -110,11 +110,11 @@ public static partial class ControlsAssembly
         slider.Value = 1.5f;
         slider.Owner.Attach(new ControlTint
         {
-            widget = slider,
-            normal = slider.Colour,
-            hover = new Colour(0.26f, 0.29f, 0.37f, 0.95f),
-            pressed = new Colour(0.32f, 0.36f, 0.46f),
-            pressOffset = Vector2.Zero,
+            Widget = slider,
+            RestColour = slider.Colour,
+            HoverColour = new Colour(0.26f, 0.29f, 0.37f, 0.95f),
+            PressedColour = new Colour(0.32f, 0.36f, 0.46f),
+            PressOffset = Vector2.Zero,
         });
         return slider;
     }

@@ -20,11 +20,11 @@ public static partial class ControlsAssembly
     public const float GateWidth = 0.34f;
 
     /// <summary>One lever per lever kind, inactive until the gameplay controller picks the truck's.</summary>
-    public static Stick[] BuildLevers()
+    public static GearLever[] BuildLevers()
     {
         var root = new SceneObject("Gear levers");
         root.Transform.Position = LeverPlace;
-        var levers = new Stick[GearGate.Kinds.Count];
+        var levers = new GearLever[GearGate.Kinds.Count];
         for (var kind = 0; kind < levers.Length; kind++)
         {
             levers[kind] = BuildLever(root.Transform, kind, GearGate.Kinds[kind]);
@@ -32,7 +32,7 @@ public static partial class ControlsAssembly
         return levers;
     }
 
-    private static Stick BuildLever(Transform parent, int kind, GearGate gate)
+    private static GearLever BuildLever(Transform parent, int kind, GearGate gate)
     {
         var lever = new SceneObject($"Gear lever {kind}", parent) { Layer = GearLayer };
         lever.SetActive(false);
@@ -77,15 +77,15 @@ public static partial class ControlsAssembly
             Depth = 10f,
             Viewport = new ScreenRect(0.55f, 0.03f, 0.2f, 0.37f),
         });
-        return lever.Attach(new Stick
+        return lever.Attach(new GearLever
         {
-            gearCam = lens,
-            pathMask = 1 << GearLayer,
-            gears = positions,
-            pointer = pointer,
-            leverBase = leverBase,
-            leverRod = rod,
-            leverKnob = knob,
+            GearCamera = lens,
+            GateLayerMask = 1 << GearLayer,
+            GatePositions = positions,
+            KnobPoint = pointer,
+            LeverBase = leverBase,
+            LeverRod = rod,
+            LeverKnob = knob,
         });
     }
 
@@ -98,7 +98,7 @@ public static partial class ControlsAssembly
     }
 
     /// <summary>The lever's frame: the rectangle its camera draws into, the gear that is in, the range switch and the gate's numbers.</summary>
-    private static GearLeverPanel BuildLeverFrame(Transform root, IReadOnlyList<Stick> levers, bool pedalsLeft)
+    private static GearLeverPanel BuildLeverFrame(Transform root, IReadOnlyList<GearLever> levers, bool pedalsLeft)
     {
         var (anchor, left) = LeverFramePlace(pedalsLeft);
         var frame = new SceneObject("Gear lever", root);
@@ -116,16 +116,16 @@ public static partial class ControlsAssembly
         var toggle = new Toggle { Caption = "LO", FontSize = 22, CheckColour = Accent, TakesFocus = false };
         foreach (var lever in levers)
         {
-            lever.hiLOSplit = toggle;
+            lever.RangeSwitch = toggle;
         }
         var switchObject = new SceneObject("Range", frame.Transform);
         switchObject.Attach(toggle).Place(new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(96f, 36f), new Vector2(1f, 1f));
-        switchObject.Attach(new ControlTint { widget = toggle, normal = toggle.Colour, hover = new Colour(0.28f, 0.3f, 0.38f, 0.95f), pressed = new Colour(0.35f, 0.38f, 0.48f), pressOffset = Vector2.Zero });
+        switchObject.Attach(new ControlTint { Widget = toggle, RestColour = toggle.Colour, HoverColour = new Colour(0.28f, 0.3f, 0.38f, 0.95f), PressedColour = new Colour(0.35f, 0.38f, 0.48f), PressOffset = Vector2.Zero });
         var labels = new Label[GearGate.Kinds.Max(static g => g.Positions.Length) - 1];
         for (var i = 0; i < labels.Length; i++)
         {
             labels[i] = new SceneObject($"Position {i + 1}", root).Attach(new Label { FontSize = 18, Colour = Colour.White, Wrap = false, Size = new Vector2(40f, 24f) });
         }
-        return frame.Attach(new GearLeverPanel { frame = view, positionLabels = labels, txt_Gear = gear, rangeSwitch = toggle });
+        return frame.Attach(new GearLeverPanel { ViewFrame = view, PositionLabels = labels, GearText = gear, RangeSwitch = toggle });
     }
 }

@@ -32,7 +32,7 @@ public static partial class ControlsAssembly
     private static readonly Colour PanelColour = new(0.08f, 0.1f, 0.14f, 0.72f);
 
     /// <summary>Builds the controls for the car control; <paramref name="mainCamera"/> stops drawing the levers' layer.</summary>
-    public static ControlsParts Build(GameSetup setup, MyCarControl carControl, IReadOnlyList<Stick> levers, Camera? mainCamera)
+    public static ControlsParts Build(GameSetup setup, CarControl carControl, IReadOnlyList<GearLever> levers, Camera? mainCamera)
     {
         if (mainCamera is not null)
         {
@@ -57,7 +57,7 @@ public static partial class ControlsAssembly
             options[layout - 1] = BuildLayout(panels.Transform, layout, setup.Controls);
         }
         var (start, autoSteer) = BuildButtons(root.Transform, carControl, PedalsOnLeft(setup));
-        carControl.btn_Start = start;
+        carControl.EngineStartButton = start;
         var pedalsLeft = PedalsOnLeft(setup);
         var lever = BuildLeverFrame(root.Transform, levers, pedalsLeft);
         var name = BuildLayoutName(root.Transform);
@@ -67,7 +67,7 @@ public static partial class ControlsAssembly
     /// <summary>Odd layouts put the pedals on the left; the layout in force is the run's, else the store's, else the first.</summary>
     public static bool PedalsOnLeft(GameSetup setup)
     {
-        var layout = setup.Controls ?? DATA.instace.OrNull()?.opt_ControlsUI ?? 1;
+        var layout = setup.Controls ?? PlayerStore.Instance.OrNull()?.ControlsLayout ?? 1;
         return layout is < 1 or > 6 || layout % 2 == 1;
     }
 
@@ -75,7 +75,7 @@ public static partial class ControlsAssembly
     private static (Vector2 Anchor, float Left) LeverFramePlace(bool pedalsLeft) =>
         pedalsLeft ? (new Vector2(0.5f, 0f), LeverRightOfMiddle) : (new Vector2(1f, 0f), -LeverFromPedalEdge - LeverFrameSize.X);
 
-    private static (Button Start, Button AutoSteer) BuildButtons(Transform root, MyCarControl carControl, bool pedalsLeft)
+    private static (Button Start, Button AutoSteer) BuildButtons(Transform root, CarControl carControl, bool pedalsLeft)
     {
         var (anchor, left) = LeverFramePlace(pedalsLeft);
         var top = 24f + LeverFrameSize.Y + 10f;
@@ -84,17 +84,17 @@ public static partial class ControlsAssembly
         var start = new SceneObject("Engine start", root).Attach(new Button { Caption = "START", FontSize = 20, CornerRadius = 12, Colour = new Colour(0.16f, 0.5f, 0.24f), TakesFocus = false });
         start.Place(anchor, new Vector2(left, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         start.PressedColour = new Colour(0.1f, 0.34f, 0.16f);
-        start.Owner.Attach(new ControlTint { normal = start.Colour, hover = new Colour(0.22f, 0.64f, 0.32f), pressed = start.PressedColour, pressOffset = new Vector2(0f, -3f) });
+        start.Owner.Attach(new ControlTint { RestColour = start.Colour, HoverColour = new Colour(0.22f, 0.64f, 0.32f), PressedColour = start.PressedColour, PressOffset = new Vector2(0f, -3f) });
         var assist = new SceneObject("Auto-steer", root).Attach(new Button { Caption = "AUTO", FontSize = 20, CornerRadius = 12, TakesFocus = false });
         assist.Place(anchor, new Vector2(left + width + 10f, top), new Vector2(width, 52f), new Vector2(0f, 0f));
         assist.Owner.Attach(new ControlTint
         {
-            normal = assist.Colour,
-            hover = new Colour(0.3f, 0.56f, 0.95f),
-            pressed = assist.PressedColour,
-            pressOffset = new Vector2(0f, -3f),
-            isOn = () => carControl.autoSteer?.steerAssist == true,
-            on = new Colour(0.85f, 0.55f, 0.1f),
+            RestColour = assist.Colour,
+            HoverColour = new Colour(0.3f, 0.56f, 0.95f),
+            PressedColour = assist.PressedColour,
+            PressOffset = new Vector2(0f, -3f),
+            IsOn = () => carControl.AutoSteer?.IsEngaged == true,
+            OnColour = new Colour(0.85f, 0.55f, 0.1f),
         });
         assist.Clicked += _ => carControl.SetAutoSteer();
         return (start, assist);
@@ -108,7 +108,7 @@ public static partial class ControlsAssembly
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -172f), new Vector2(560f, 32f));
         var label = new SceneObject("Text", strip.Transform).Attach(new Label { FontSize = 16, Colour = new Colour(0.92f, 0.92f, 0.92f), Wrap = false });
         label.Fill(4);
-        strip.Attach(new LayoutName { txt_Layout = label });
+        strip.Attach(new LayoutName { LayoutText = label });
         return label;
     }
 

@@ -25,16 +25,16 @@ public sealed class DriveThrough
     public DriveThrough(EngineHost host)
     {
         this.host = host;
-        control = GameplayControl.instance;
-        var hub = EventManager.instance;
-        balanceBefore = DATA.instace.OrNull()?.playerBalance ?? 0;
-        hub.onReachDestination += () => Arrived = true;
-        hub.onVehicleFlipped += () =>
+        control = GameplayControl.Instance;
+        var hub = EventManager.Instance;
+        balanceBefore = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0;
+        hub.DestinationReached += () => Arrived = true;
+        hub.VehicleCrashed += () =>
         {
             crashes++;
             resetAt = (float)host.UnscaledTime + ResetAfter;
         };
-        hub.onPlayerVehicleResetting += () => resets++;
+        hub.PlayerVehicleResetStarted += () => resets++;
         start = host.UnscaledTime;
     }
 
@@ -58,9 +58,9 @@ public sealed class DriveThrough
     public DrivingSummary Summary() =>
         DrivingSummary.Of(control, Arrived, (float)(host.UnscaledTime - start), host.FrameCount) with
         {
-            crashes = crashes,
-            resets = resets,
-            balance_before = balanceBefore,
+            Crashes = crashes,
+            Resets = resets,
+            BalanceBefore = balanceBefore,
         };
 
     /// <summary>Leaves the finished job as a player does from the finish panel: it is credited and the store saved at the scene load.</summary>

@@ -22,7 +22,7 @@ public static class DrivingSceneAssembly
         var (audio, penalty) = BuildAudio();
         // The road manager hands the assistant its first section as it lays it.
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
-        var carControl = new SceneObject("MyCarControl").Attach<MyCarControl>();
+        var carControl = new SceneObject("MyCarControl").Attach<CarControl>();
         // Every navigation record joins its list; without one the records stay idle.
         TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
         var spawn = new SceneObject("Spawn point");
@@ -30,21 +30,21 @@ public static class DrivingSceneAssembly
         var finish = RoadWorld.FinishMarker();
         var control = new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            debugVehicle = setup.TruckTemplate ?? Catalogue.Trucks[0].playerVehicle,
-            myCarControl = carControl,
-            playerSpawnPos = spawn.Transform,
-            autoSteer = autoSteer,
-            stickList = ControlsAssembly.BuildLevers(),
-            checkPoint = finish,
-            escape = PauseAction(),
+            DebugTruck = setup.TruckTemplate ?? Catalogue.Trucks[0].TruckTemplate,
+            CarControl = carControl,
+            PlayerSpawnPoint = spawn.Transform,
+            AutoSteer = autoSteer,
+            GearLevers = ControlsAssembly.BuildLevers(),
+            FinishMarker = finish,
+            PauseAction = PauseAction(),
         });
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer);
-        var controls = ControlsAssembly.Build(setup, carControl, control.stickList, camera);
+        var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
         // The camera swings only for the fingers that went down on its pad, never one on the wheel or a pedal.
-        camera.Owner.Get<PlayerCamera>()!.touchPad = controls.TouchPad;
+        camera.Owner.Get<PlayerCamera>()!.TouchPad = controls.TouchPad;
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
@@ -57,23 +57,23 @@ public static class DrivingSceneAssembly
     /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
     /// couples its own trailer.
     /// </summary>
-    private static void AddPlayerControls(GameSetup setup, MyCarControl carControl, AutoSteer autoSteer)
+    private static void AddPlayerControls(GameSetup setup, CarControl carControl, AutoSteer autoSteer)
     {
         DrivingBindings.Apply();
-        carControl.autoSteer = autoSteer;
-        carControl.autopilot = setup.Autopilot;
-        carControl.engineStartHint = DrivingBindings.EngineStartHint;
+        carControl.AutoSteer = autoSteer;
+        carControl.AutopilotOn = setup.Autopilot;
+        carControl.EngineStartHintMessage = DrivingBindings.EngineStartHint;
         var hints = new SceneObject("Driving hints");
         hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
         var hint = new SceneObject("Engine start hint", hints.Transform);
         // Only words: a finger or click on it swings the camera as anywhere else on the road.
         hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
-        carControl.txt_EngineStartHint = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White, ReceivesPointer = false });
-        carControl.txt_EngineStartHint.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
+        carControl.EngineStartHintText = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White, ReceivesPointer = false });
+        carControl.EngineStartHintText.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
         new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f), ReceivesPointer = false })
             .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
-        carControl.pnl_EngineStartHint = hint;
-        carControl.Owner.Attach(new MyVehicleInputProvider { myCarControl = carControl });
+        carControl.EngineStartHintPanel = hint;
+        carControl.Owner.Attach(new DrivingInputProvider { CarControl = carControl });
     }
 
     /// <summary>The pause action: Escape, or the pad's start button.</summary>
@@ -86,7 +86,7 @@ public static class DrivingSceneAssembly
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         camera.Transform.Position = SpawnPosition + new Vector3(0f, 7f, -22f);
         var lens = camera.Attach(new Camera { FieldOfView = 55, FarClip = 1500, NearClip = 0.3f });
-        camera.Attach(new PlayerCamera { target = new SceneObject("Camera target") });
+        camera.Attach(new PlayerCamera { Target = new SceneObject("Camera target") });
         return lens;
     }
 
@@ -103,7 +103,7 @@ public static class DrivingSceneAssembly
     {
         var holder = new SceneObject("AudioGeneral");
         var penalty = holder.Attach(new SoundSource { Clip = PenaltyClip(), Spatial = false });
-        return (holder.Attach(new AudioGeneral { snd_Penalty = penalty }), penalty);
+        return (holder.Attach(new AudioGeneral { PenaltySound = penalty }), penalty);
     }
 
     private static SoundClip? penaltyClip;

@@ -12,7 +12,7 @@ public sealed record DrivingSceneParts(
     SoundSource PenaltySound,
     RoadWorldParts RoadWorld,
     AutoSteer AutoSteer,
-    MyCarControl CarControl,
+    CarControl CarControl,
     Transform Spawn,
     Camera Camera,
     GameSetup Setup);

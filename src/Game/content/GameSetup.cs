@@ -34,7 +34,7 @@ public sealed record GameSetup
     public bool WithStore { get; init; } = true;
 
     /// <summary>Runs on the new store before its first frame, for tests that start from set figures.</summary>
-    public Action<DATA>? ConfigureStore { get; init; }
+    public Action<PlayerStore>? ConfigureStore { get; init; }
 
     /// <summary>A truck template to drive instead of the catalogue's, for tests.</summary>
     public Template? TruckTemplate { get; init; }

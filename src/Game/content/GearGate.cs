@@ -20,7 +20,7 @@ public sealed record GearGate(string Name, Vector2[] Positions, (Vector2 From, V
     ];
 
     /// <summary>The usual H: first gear up on the left, reverse down on the right.</summary>
-    public static GearGate H { get; } = new("H gate",
+    public static GearGate HPattern { get; } = new("H gate",
     [
         Vector2.Zero,
         new(-Column, Reach), new(-Column, -Reach), new(0f, Reach), new(0f, -Reach), new(Column, Reach),
@@ -36,5 +36,5 @@ public sealed record GearGate(string Name, Vector2[] Positions, (Vector2 From, V
     ], ThreeColumns);
 
     /// <summary>The gate of each lever kind, by the trucks' stick type.</summary>
-    public static IReadOnlyList<GearGate> Kinds { get; } = [H, DogLeg];
+    public static IReadOnlyList<GearGate> Kinds { get; } = [HPattern, DogLeg];
 }

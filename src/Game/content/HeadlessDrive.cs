@@ -38,15 +38,15 @@ public static class HeadlessDrive
         var summary = drive.Summary();
         summary = summary with
         {
-            frame_us_p99 = Percentile(frameMicros.AsSpan(0, frames), 0.99f),
-            sim_speed = MathF.Round(wallSeconds > 0 ? (float)(summary.seconds / wallSeconds) : 0f, 1),
+            FrameMicrosecondsP99 = Percentile(frameMicros.AsSpan(0, frames), 0.99f),
+            SimulationSpeed = MathF.Round(wallSeconds > 0 ? (float)(summary.Seconds / wallSeconds) : 0f, 1),
         };
         if (drive.Arrived)
         {
             drive.Leave();
             host.RunFrame();
         }
-        return summary with { balance_after = DATA.instace.OrNull()?.playerBalance ?? 0, errors = ErrorsIn(host) };
+        return summary with { BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0, Errors = ErrorsIn(host) };
     }
 
     private static float Percentile(Span<float> values, float share)

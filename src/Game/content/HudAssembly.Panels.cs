@@ -31,13 +31,13 @@ public static partial class HudAssembly
         // The reset key may have reset the truck in this same frame; a second reset would run twice.
         reset.Clicked += _ =>
         {
-            if (GameplayControl.instance.gamePaused)
+            if (GameplayControl.Instance.GamePaused)
             {
-                GameplayControl.instance.ResetCar();
+                GameplayControl.Instance.ResetCar();
             }
         };
-        UiStyle.Button(box, "Restart", "Restart", Bottom, new Vector2(-82, 28), new Vector2(150, 50)).Clicked += _ => GameplayControl.instance.RestartLevel();
-        UiStyle.Button(box, "Quit", "Quit", Bottom, new Vector2(82, 28), new Vector2(150, 50)).Clicked += _ => UIManager.instance.AskQuit();
+        UiStyle.Button(box, "Restart", "Restart", Bottom, new Vector2(-82, 28), new Vector2(150, 50)).Clicked += _ => GameplayControl.Instance.RestartLevel();
+        UiStyle.Button(box, "Quit", "Quit", Bottom, new Vector2(82, 28), new Vector2(150, 50)).Clicked += _ => UIManager.Instance.AskQuit();
         return veil;
     }
 
@@ -47,8 +47,8 @@ public static partial class HudAssembly
         UiStyle.Label(box, "Paused", "Paused", 44, Top, new Vector2(0, -50), new Vector2(400, 56));
         var resume = UiStyle.Button(box, "Resume", "Resume", Top, new Vector2(0, -124), new Vector2(280, 58), primary: true, fontSize: 28);
         resume.FocusFirst = true;
-        UiStyle.Button(box, "Restart", "Restart", Top, new Vector2(0, -192), new Vector2(280, 52)).Clicked += _ => GameplayControl.instance.RestartLevel();
-        UiStyle.Button(box, "Quit", "Quit to menu", Top, new Vector2(0, -254), new Vector2(280, 52)).Clicked += _ => UIManager.instance.AskQuit();
+        UiStyle.Button(box, "Restart", "Restart", Top, new Vector2(0, -192), new Vector2(280, 52)).Clicked += _ => GameplayControl.Instance.RestartLevel();
+        UiStyle.Button(box, "Quit", "Quit to menu", Top, new Vector2(0, -254), new Vector2(280, 52)).Clicked += _ => UIManager.Instance.AskQuit();
         UiStyle.Label(box, "Hint", "Esc resumes", 17, Bottom, new Vector2(0, 22), new Vector2(300, 24), colour: UiStyle.Muted);
         return (veil, resume);
     }
@@ -60,36 +60,36 @@ public static partial class HudAssembly
         UiStyle.Label(box, "Warning", "A job left before the finish pays nothing.", 20, Top, new Vector2(0, -96), new Vector2(460, 30), colour: UiStyle.Muted);
         var stay = UiStyle.Button(box, "Stay", "Keep driving", Bottom, new Vector2(-110, 46), new Vector2(200, 54), primary: true);
         stay.FocusFirst = true;
-        stay.Clicked += _ => UIManager.instance.CancelQuit();
-        UiStyle.Button(box, "Leave", "Leave", Bottom, new Vector2(110, 46), new Vector2(200, 54)).Clicked += _ => UIManager.instance.ConfirmQuit();
+        stay.Clicked += _ => UIManager.Instance.CancelQuit();
+        UiStyle.Button(box, "Leave", "Leave", Bottom, new Vector2(110, 46), new Vector2(200, 54)).Clicked += _ => UIManager.Instance.ConfirmQuit();
         return veil;
     }
 
     private static void BuildFinish(Transform root, UIManager hud)
     {
         var (veil, box) = Dialog(root, "Finish", new Vector2(580, 470));
-        hud.pnl_Finish = veil;
+        hud.FinishPanel = veil;
         UiStyle.Label(box, "Heading", "Delivered!", 44, Top, new Vector2(0, -48), new Vector2(520, 56), colour: UiStyle.Good);
-        hud.txt_Reward = UiStyle.Label(box, "Reward", "", 26, Top, new Vector2(0, -110), new Vector2(520, 36));
-        hud.txt_Penalty = UiStyle.Label(box, "Penalty", "", 26, Top, new Vector2(0, -150), new Vector2(520, 36), colour: UiStyle.Bad);
-        hud.txt_Total = UiStyle.Label(box, "Total", "", 36, Top, new Vector2(0, -200), new Vector2(520, 46), colour: UiStyle.Money);
-        hud.btn_Ad_2x = UiStyle.Button(box, "Double pay", "Double pay (video)", Top, new Vector2(-136, -274), new Vector2(256, 54), fontSize: 22);
-        hud.btn_Ad_2x.Clicked += _ =>
+        hud.RewardText = UiStyle.Label(box, "Reward", "", 26, Top, new Vector2(0, -110), new Vector2(520, 36));
+        hud.PenaltyText = UiStyle.Label(box, "Penalty", "", 26, Top, new Vector2(0, -150), new Vector2(520, 36), colour: UiStyle.Bad);
+        hud.TotalText = UiStyle.Label(box, "Total", "", 36, Top, new Vector2(0, -200), new Vector2(520, 46), colour: UiStyle.Money);
+        hud.DoublePayAdButton = UiStyle.Button(box, "Double pay", "Double pay (video)", Top, new Vector2(-136, -274), new Vector2(256, 54), fontSize: 22);
+        hud.DoublePayAdButton.Clicked += _ =>
         {
-            hud.btn_Ad_2x.Owner.SetActive(false);
-            GameplayControl.instance.showAd_T1();
+            hud.DoublePayAdButton.Owner.SetActive(false);
+            GameplayControl.Instance.ShowDoublePayAd();
         };
-        hud.btn_Ad_NoPenalty = UiStyle.Button(box, "No penalty", "No penalty (video)", Top, new Vector2(136, -274), new Vector2(256, 54), fontSize: 22);
-        hud.btn_Ad_NoPenalty.Clicked += _ =>
+        hud.WaivePenaltyAdButton = UiStyle.Button(box, "No penalty", "No penalty (video)", Top, new Vector2(136, -274), new Vector2(256, 54), fontSize: 22);
+        hud.WaivePenaltyAdButton.Clicked += _ =>
         {
-            hud.btn_Ad_NoPenalty.Owner.SetActive(false);
-            GameplayControl.instance.showAd_T2();
+            hud.WaivePenaltyAdButton.Owner.SetActive(false);
+            GameplayControl.Instance.ShowPenaltyWaiverAd();
         };
-        hud.btn_Ad_2x.Owner.SetActive(false);
-        hud.btn_Ad_NoPenalty.Owner.SetActive(false);
-        UiStyle.Button(box, "Restart", "Drive again", Bottom, new Vector2(-126, 44), new Vector2(230, 58)).Clicked += _ => GameplayControl.instance.RestartLevel();
+        hud.DoublePayAdButton.Owner.SetActive(false);
+        hud.WaivePenaltyAdButton.Owner.SetActive(false);
+        UiStyle.Button(box, "Restart", "Drive again", Bottom, new Vector2(-126, 44), new Vector2(230, 58)).Clicked += _ => GameplayControl.Instance.RestartLevel();
         var menu = UiStyle.Button(box, "Menu", "Main menu", Bottom, new Vector2(126, 44), new Vector2(230, 58), primary: true);
         menu.FocusFirst = true;
-        menu.Clicked += _ => GameplayControl.instance.Quit(true);
+        menu.Clicked += _ => GameplayControl.Instance.Quit(true);
     }
 }

@@ -30,36 +30,36 @@ public static partial class HudAssembly
         BuildJobCorner(t, hud);
         BuildMoneyCorner(t, hud);
         BuildDashboard(t, hud);
-        hud.pnl_Loading = BuildLoading(t);
-        hud.pnl_Crashed = BuildCrashed(t);
+        hud.LoadingPanel = BuildLoading(t);
+        hud.CrashedPanel = BuildCrashed(t);
         var (pause, resume) = BuildPause(t);
-        hud.pnl_Pause = pause;
-        hud.pnl_ConfirmQuit = BuildConfirmQuit(t);
+        hud.PausePanel = pause;
+        hud.ConfirmQuitPanel = BuildConfirmQuit(t);
         BuildFinish(t, hud);
-        hud.navigator = root.Attach<MenuNavigator>();
+        hud.Navigator = root.Attach<MenuNavigator>();
         root.Attach(hud);
         return (hud, pause, resume);
     }
 
     /// <summary>The pause panel's resume button resumes the game through the HUD, which closes the panel.</summary>
-    public static void WireResume(Button resume) => resume.Clicked += _ => UIManager.instance.Resume();
+    public static void WireResume(Button resume) => resume.Clicked += _ => UIManager.Instance.Resume();
 
     private static void BuildJobCorner(Transform root, UIManager hud)
     {
         var box = UiStyle.Panel(root, "Job corner", TopLeft, new Vector2(16, -16), new Vector2(320, 128)).Transform;
-        hud.txt_TimeLeft = UiStyle.Label(box, "Time", "", 21, TopLeft, new Vector2(18, -10), new Vector2(290, 30), TextAlign.Left);
-        hud.sld_TimeBar = UiStyle.Slider(box, "Time bar", TopLeft, new Vector2(18, -44), new Vector2(284, 12), 0, 1, handle: false);
-        hud.sld_TimeBar.FillColour = UiStyle.Money;
-        hud.txt_DistanceLeft = UiStyle.Label(box, "Distance", "", 21, TopLeft, new Vector2(18, -66), new Vector2(290, 30), TextAlign.Left);
-        hud.sld_ProgressBar = UiStyle.Slider(box, "Progress bar", TopLeft, new Vector2(18, -100), new Vector2(284, 12), 0, 1, handle: false);
+        hud.TimeLeftText = UiStyle.Label(box, "Time", "", 21, TopLeft, new Vector2(18, -10), new Vector2(290, 30), TextAlign.Left);
+        hud.TimeLeftSlider = UiStyle.Slider(box, "Time bar", TopLeft, new Vector2(18, -44), new Vector2(284, 12), 0, 1, handle: false);
+        hud.TimeLeftSlider.FillColour = UiStyle.Money;
+        hud.DistanceLeftText = UiStyle.Label(box, "Distance", "", 21, TopLeft, new Vector2(18, -66), new Vector2(290, 30), TextAlign.Left);
+        hud.ProgressSlider = UiStyle.Slider(box, "Progress bar", TopLeft, new Vector2(18, -100), new Vector2(284, 12), 0, 1, handle: false);
     }
 
     private static void BuildMoneyCorner(Transform root, UIManager hud)
     {
         var box = UiStyle.Panel(root, "Money corner", TopRight, new Vector2(-16, -16), new Vector2(270, 128)).Transform;
-        hud.txt_Earnings = UiStyle.Label(box, "Earnings", "", 32, TopRight, new Vector2(-18, -8), new Vector2(240, 40), TextAlign.Right, UiStyle.Good);
-        hud.txt_Losses = UiStyle.Label(box, "Losses", "", 24, TopRight, new Vector2(-18, -50), new Vector2(240, 32), TextAlign.Right, UiStyle.Bad);
-        hud.txt_AverageSpeed = UiStyle.Label(box, "Average speed", "", 19, TopRight, new Vector2(-18, -88), new Vector2(240, 28), TextAlign.Right, UiStyle.Muted);
+        hud.EarningsText = UiStyle.Label(box, "Earnings", "", 32, TopRight, new Vector2(-18, -8), new Vector2(240, 40), TextAlign.Right, UiStyle.Good);
+        hud.LossesText = UiStyle.Label(box, "Losses", "", 24, TopRight, new Vector2(-18, -50), new Vector2(240, 32), TextAlign.Right, UiStyle.Bad);
+        hud.AverageSpeedText = UiStyle.Label(box, "Average speed", "", 19, TopRight, new Vector2(-18, -88), new Vector2(240, 28), TextAlign.Right, UiStyle.Muted);
         // Two bars drawn in code make the pause sign; pointers only, so no focus ring sits on it while driving.
         var pause = UiStyle.Button(root, "Pause button", "", TopRight, new Vector2(-16, -156), new Vector2(52, 52));
         pause.TakesFocus = false;
@@ -70,10 +70,10 @@ public static partial class HudAssembly
         }
         pause.Clicked += _ =>
         {
-            if (!GameplayControl.instance.gamePaused)
+            if (!GameplayControl.Instance.GamePaused)
             {
-                GameplayControl.instance.SetPause(true);
-                UIManager.instance.ShowPausePanel();
+                GameplayControl.Instance.SetPause(true);
+                UIManager.Instance.ShowPausePanel();
             }
         };
     }
@@ -84,17 +84,17 @@ public static partial class HudAssembly
         // Top centre, against the sky between the job's figures: the bottom corners belong to the thumbs' controls.
         holder.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(300, 150), new Vector2(0.5f, 1));
         var dash = holder.Attach<DashboardDisplay>();
-        hud.dashGUIController = dash;
-        hud.rpmGauge = dash.RpmGauge;
+        hud.Dashboard = dash;
+        hud.RpmGauge = dash.RpmGauge;
         Dial(holder.Transform, "Speed dial", dash.SpeedGauge, new Vector2(1, 1), new Vector2(0, 0), 150, "km/h", 1f, 6);
         var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 1), new Vector2(0, 0), 120, "gear", 1000f, 6);
         UiStyle.Label(rpm.Owner.Transform, "Rpm unit", "rpm", 12, Centre, new Vector2(0, 34), new Vector2(80, 18), colour: UiStyle.Muted);
         var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Centre, new Vector2(0, -30), new Vector2(60, 32), colour: UiStyle.Money);
-        new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { dashboard = dash, txt_Gear = gear });
+        new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { Dashboard = dash, GearText = gear });
         var engineBrake = UiStyle.Label(holder.Transform, "Engine brake lamp", "ENGINE BRAKE", 12, new Vector2(0.5f, 0), new Vector2(-40, -14), new Vector2(120, 16), colour: UiStyle.Muted);
-        holder.Attach(new DashboardLamp { dashboard = dash, txt_Lamp = engineBrake });
+        holder.Attach(new DashboardLamp { Dashboard = dash, LampText = engineBrake });
         var antiLock = UiStyle.Label(holder.Transform, "Anti-lock lamp", "ABS OFF", 12, new Vector2(0.5f, 0), new Vector2(60, -14), new Vector2(80, 16), colour: UiStyle.Muted);
-        holder.Attach(new DashboardLamp { dashboard = dash, txt_Lamp = antiLock, reads = static d => d.AntiLockLamp, litColour = new Colour(1f, 0.35f, 0.25f), dimColour = Colour.Clear });
+        holder.Attach(new DashboardLamp { Dashboard = dash, LampText = antiLock, LampState = static d => d.AntiLockLamp, LitColour = new Colour(1f, 0.35f, 0.25f), DimColour = Colour.Clear });
     }
 
     /// <summary>A round dial: a face with ticks, a needle turned by its gauge, the reading and its unit.</summary>
@@ -120,7 +120,7 @@ public static partial class HudAssembly
             .Place(Centre, Vector2.Zero, new Vector2(14, 14));
         var value = UiStyle.Label(face.Transform, "Reading", "0", size * 0.17f, Centre, new Vector2(0, -size * 0.2f), new Vector2(size * 0.6f, size * 0.2f));
         UiStyle.Label(face.Transform, "Unit", unit, size * 0.075f, Centre, new Vector2(0, -size * 0.33f), new Vector2(size * 0.8f, size * 0.1f), colour: UiStyle.Muted);
-        face.Owner.Attach(new GaugeDial { gauge = gauge, needle = needleArm.Transform, txt_Value = divisor == 1f ? value : null, divisor = divisor });
+        face.Owner.Attach(new GaugeDial { Gauge = gauge, Needle = needleArm.Transform, ValueText = divisor == 1f ? value : null, Divisor = divisor });
         if (divisor != 1f)
         {
             value.Owner.SetActive(false);

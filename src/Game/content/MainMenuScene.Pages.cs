@@ -19,13 +19,13 @@ public static partial class MainMenuScene
         play.FocusFirst = true;
         play.Clicked += _ => menu.ShowPanel(MainMenu.ShowroomPage);
         UiStyle.Button(box, "Settings", "Settings", Top, new Vector2(0, -237), new Vector2(360, 54)).Clicked += _ => menu.ShowPanel(MainMenu.SettingsPage);
-        UiStyle.Button(box, "Help", "Help", Top, new Vector2(0, -301), new Vector2(360, 54)).Clicked += _ => menu.pnl_Help.SetActive(true);
-        menu.btn_Privacy = UiStyle.Button(box, "Privacy", "Privacy", Top, new Vector2(0, -365), new Vector2(360, 54));
-        menu.btn_Privacy.Clicked += _ => menu.ShowPrivacyOptions();
+        UiStyle.Button(box, "Help", "Help", Top, new Vector2(0, -301), new Vector2(360, 54)).Clicked += _ => menu.HelpPanel.SetActive(true);
+        menu.PrivacyButton = UiStyle.Button(box, "Privacy", "Privacy", Top, new Vector2(0, -365), new Vector2(360, 54));
+        menu.PrivacyButton.Clicked += _ => menu.ShowPrivacyOptions();
         UiStyle.Button(box, "Quit", "Quit", Top, new Vector2(0, -429), new Vector2(360, 54)).Clicked += _ => Screen.RequestClose();
         UiStyle.Label(box, "Controls heading", "Control layout", 20, Top, new Vector2(0, -494), new Vector2(400, 28), colour: UiStyle.Muted);
         UiStyle.Button(box, "Layout back", "←", Top, new Vector2(-240, -550), new Vector2(56, 56), fontSize: 30).Clicked += _ => menu.SetSteerType(-1);
-        menu.txt_optSteerType = UiStyle.Label(box, "Layout", "", 21, Top, new Vector2(0, -550), new Vector2(400, 60));
+        menu.SteerTypeText = UiStyle.Label(box, "Layout", "", 21, Top, new Vector2(0, -550), new Vector2(400, 60));
         UiStyle.Button(box, "Layout on", "→", Top, new Vector2(240, -550), new Vector2(56, 56), fontSize: 30).Clicked += _ => menu.SetSteerType(1);
         return page;
     }
@@ -35,16 +35,16 @@ public static partial class MainMenuScene
         var page = Page(root, "Showroom page");
         UiStyle.Label(page.Transform, "Heading", "Choose your truck", 40, new Vector2(0, 1), new Vector2(32, -24), new Vector2(600, 52), TextAlign.Left);
         var box = UiStyle.Panel(page.Transform, "Showroom panel", Bottom, new Vector2(0, 20), new Vector2(840, 190), Bottom).Transform;
-        menu.txt_vehicleName = UiStyle.Label(box, "Truck name", "", 32, Top, new Vector2(0, -18), new Vector2(560, 42));
-        menu.txt_vehiclePrice = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -62), new Vector2(560, 30), colour: UiStyle.Money);
+        menu.VehicleNameText = UiStyle.Label(box, "Truck name", "", 32, Top, new Vector2(0, -18), new Vector2(560, 42));
+        menu.VehiclePriceText = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -62), new Vector2(560, 30), colour: UiStyle.Money);
         UiStyle.Button(box, "Previous truck", "←", new Vector2(0, 1), new Vector2(24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(-1);
         UiStyle.Button(box, "Next truck", "→", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(1);
         UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 22), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
-        menu.btn_BuyVehicle = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 22), new Vector2(190, 56));
-        menu.btn_BuyVehicle.Clicked += _ => menu.BuyTruck();
-        menu.btn_SelectTruck = UiStyle.Button(box, "Select truck", "Select", Bottom, new Vector2(230, 22), new Vector2(190, 56), primary: true);
-        menu.btn_SelectTruck.FocusFirst = true;
-        menu.btn_SelectTruck.Clicked += _ => menu.SelectTruck();
+        menu.BuyVehicleButton = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 22), new Vector2(190, 56));
+        menu.BuyVehicleButton.Clicked += _ => menu.BuyTruck();
+        menu.SelectTruckButton = UiStyle.Button(box, "Select truck", "Select", Bottom, new Vector2(230, 22), new Vector2(190, 56), primary: true);
+        menu.SelectTruckButton.FocusFirst = true;
+        menu.SelectTruckButton.Clicked += _ => menu.SelectTruck();
         return page;
     }
 
@@ -55,23 +55,23 @@ public static partial class MainMenuScene
         UiStyle.Label(box, "Heading", "Choose your road", 36, Top, new Vector2(0, -18), new Vector2(600, 48));
         var frame = UiStyle.Panel(box, "Picture frame", Top, new Vector2(0, -76), new Vector2(496, 286), Top);
         frame.Colour = new Colour(0, 0, 0, 0.5f);
-        menu.img_roadImage = new SceneObject("Road picture", frame.Transform).Attach(new Image { PreserveAspect = true });
-        menu.img_roadImage.Fill(8);
+        menu.RoadImage = new SceneObject("Road picture", frame.Transform).Attach(new Image { PreserveAspect = true });
+        menu.RoadImage.Fill(8);
         UiStyle.Button(box, "Previous road", "←", Top, new Vector2(-320, -187), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableRoad(-1);
         UiStyle.Button(box, "Next road", "→", Top, new Vector2(320, -187), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableRoad(1);
-        menu.txt_roadName = UiStyle.Label(box, "Road name", "", 30, Top, new Vector2(0, -374), new Vector2(600, 40));
-        menu.txt_roadPrice = UiStyle.Label(box, "Road price", "", 22, Top, new Vector2(-90, -420), new Vector2(340, 32), colour: UiStyle.Money);
-        menu.btn_BuyRoad = UiStyle.Button(box, "Buy road", "Buy", Top, new Vector2(150, -414), new Vector2(150, 46));
-        menu.btn_BuyRoad.Clicked += _ => menu.BuyRoad();
+        menu.RoadNameText = UiStyle.Label(box, "Road name", "", 30, Top, new Vector2(0, -374), new Vector2(600, 40));
+        menu.RoadPriceText = UiStyle.Label(box, "Road price", "", 22, Top, new Vector2(-90, -420), new Vector2(340, 32), colour: UiStyle.Money);
+        menu.BuyRoadButton = UiStyle.Button(box, "Buy road", "Buy", Top, new Vector2(150, -414), new Vector2(150, 46));
+        menu.BuyRoadButton.Clicked += _ => menu.BuyRoad();
         UiStyle.Label(box, "Distance heading", "Delivery distance", 22, Top, new Vector2(-250, -485), new Vector2(260, 36), TextAlign.Right, UiStyle.Muted);
-        UiStyle.Button(box, "Shorter", "−", Top, new Vector2(-60, -480), new Vector2(56, 50), fontSize: 32).Clicked += _ => menu.selectDistance(-1);
-        menu.txt_lvl_Distance = UiStyle.Label(box, "Distance", "", 30, Top, new Vector2(40, -485), new Vector2(120, 40));
+        UiStyle.Button(box, "Shorter", "−", Top, new Vector2(-60, -480), new Vector2(56, 50), fontSize: 32).Clicked += _ => menu.StepDistance(-1);
+        menu.DeliveryDistanceText = UiStyle.Label(box, "Distance", "", 30, Top, new Vector2(40, -485), new Vector2(120, 40));
         UiStyle.Label(box, "Distance unit", "m", 22, Top, new Vector2(118, -485), new Vector2(30, 40), TextAlign.Left, UiStyle.Muted);
-        UiStyle.Button(box, "Longer", "+", Top, new Vector2(170, -480), new Vector2(56, 50), fontSize: 32).Clicked += _ => menu.selectDistance(1);
+        UiStyle.Button(box, "Longer", "+", Top, new Vector2(170, -480), new Vector2(56, 50), fontSize: 32).Clicked += _ => menu.StepDistance(1);
         UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-140, 44), new Vector2(220, 58)).Clicked += _ => menu.ShowPanel(MainMenu.ShowroomPage);
-        menu.btn_LoadGame = UiStyle.Button(box, "Start job", "Start job", Bottom, new Vector2(140, 44), new Vector2(220, 58), primary: true, fontSize: 28);
-        menu.btn_LoadGame.FocusFirst = true;
-        menu.btn_LoadGame.Clicked += _ => menu.LoadGame();
+        menu.LoadGameButton = UiStyle.Button(box, "Start job", "Start job", Bottom, new Vector2(140, 44), new Vector2(220, 58), primary: true, fontSize: 28);
+        menu.LoadGameButton.FocusFirst = true;
+        menu.LoadGameButton.Clicked += _ => menu.LoadGame();
         return page;
     }
 
@@ -86,7 +86,7 @@ public static partial class MainMenuScene
         var slider = UiStyle.Slider(t, "Steer demo", Top, new Vector2(0, -366), new Vector2(420, 36), -2.6f, 2.6f);
         slider.Interactable = false;
         slider.HandleColour = UiStyle.Text;
-        new SceneObject("Tutorial", t).Attach(new TutorialSlider { sld_slider = slider });
+        new SceneObject("Tutorial", t).Attach(new TutorialSlider { DemoSlider = slider });
         var close = UiStyle.Button(t, "Close help", "Got it", Bottom, new Vector2(0, 48), new Vector2(240, 58), primary: true);
         close.FocusFirst = true;
         close.Clicked += _ => veil.SetActive(false);
@@ -98,10 +98,10 @@ public static partial class MainMenuScene
         var (veil, box) = Dialog(root, "Broke", new Vector2(560, 350));
         var t = box.Transform;
         UiStyle.Label(t, "Heading", "Not enough money", 36, Top, new Vector2(0, -36), new Vector2(500, 48));
-        menu.txt_brokeReason = UiStyle.Label(t, "Reason", "", 21, Top, new Vector2(0, -96), new Vector2(480, 64));
-        menu.btn_ShowAd = UiStyle.Button(t, "Watch ad", "Watch video +1000$", Bottom, new Vector2(0, 100), new Vector2(320, 56), primary: true);
-        menu.btn_ShowAd.FocusFirst = true;
-        menu.btn_ShowAd.Clicked += _ => menu.ShowAd();
+        menu.BrokeReasonText = UiStyle.Label(t, "Reason", "", 21, Top, new Vector2(0, -96), new Vector2(480, 64));
+        menu.ShowAdButton = UiStyle.Button(t, "Watch ad", "Watch video +1000$", Bottom, new Vector2(0, 100), new Vector2(320, 56), primary: true);
+        menu.ShowAdButton.FocusFirst = true;
+        menu.ShowAdButton.Clicked += _ => menu.ShowAd();
         UiStyle.Button(t, "Close broke", "Close", Bottom, new Vector2(0, 32), new Vector2(200, 52)).Clicked += _ => veil.SetActive(false);
         return veil;
     }

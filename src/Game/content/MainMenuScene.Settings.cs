@@ -17,16 +17,16 @@ public static partial class MainMenuScene
         var topRight = new Vector2(1, 1);
         UiStyle.Label(box, "Heading", "Settings", 34, topLeft, new Vector2(40, -20), new Vector2(300, 46), TextAlign.Left);
         var settings = new SettingsPage();
-        settings.btn_General = UiStyle.Button(box, "General tab", "General", Top, new Vector2(-90, -22), new Vector2(170, 44));
-        settings.btn_Controls = UiStyle.Button(box, "Controls tab", "Controls", Top, new Vector2(90, -22), new Vector2(170, 44));
+        settings.GeneralTabButton = UiStyle.Button(box, "General tab", "General", Top, new Vector2(-90, -22), new Vector2(170, 44));
+        settings.ControlsTabButton = UiStyle.Button(box, "Controls tab", "Controls", Top, new Vector2(90, -22), new Vector2(170, 44));
         UiStyle.Button(box, "Back", "Back", topRight, new Vector2(-40, -22), new Vector2(160, 44), primary: true).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
         UiStyle.Button(box, "Defaults", "Defaults", topRight, new Vector2(-214, -22), new Vector2(160, 44)).Clicked += _ => settings.ResetToDefaults();
-        settings.pnl_General = Group(box, "General");
-        settings.pnl_Controls = Group(box, "Controls");
-        BuildGeneral(settings.pnl_General.Transform, settings);
-        BuildBindingRows(settings.pnl_Controls.Transform, settings);
-        settings.btn_General.Clicked += _ => settings.ShowTab(controls: false);
-        settings.btn_Controls.Clicked += _ => settings.ShowTab(controls: true);
+        settings.GeneralPanel = Group(box, "General");
+        settings.ControlsPanel = Group(box, "Controls");
+        BuildGeneral(settings.GeneralPanel.Transform, settings);
+        BuildBindingRows(settings.ControlsPanel.Transform, settings);
+        settings.GeneralTabButton.Clicked += _ => settings.ShowTab(controls: false);
+        settings.ControlsTabButton.Clicked += _ => settings.ShowTab(controls: true);
         page.SetActive(false);
         page.Attach(settings);
         return page;
@@ -68,21 +68,21 @@ public static partial class MainMenuScene
             return toggle;
         }
         Column("Sound and picture", 48f);
-        (settings.sld_Volume, settings.txt_Volume) = SliderRow("Master volume", 0f, 1f);
-        settings.sld_Volume.FocusFirst = true;
-        settings.tgl_Fullscreen = ToggleRow("Fullscreen");
-        settings.tgl_VSync = ToggleRow("Vertical sync");
-        (settings.sld_FrameCap, settings.txt_FrameCap) = SliderRow("Frame-rate cap", 0f, PlayerSettings.FrameRateCaps.Length - 1);
-        settings.sld_FrameCap.WholeNumbers = true;
-        settings.tgl_Msaa = ToggleRow("Multisampling 4× (from the next start)");
+        (settings.VolumeSlider, settings.VolumeText) = SliderRow("Master volume", 0f, 1f);
+        settings.VolumeSlider.FocusFirst = true;
+        settings.FullscreenToggle = ToggleRow("Fullscreen");
+        settings.VSyncToggle = ToggleRow("Vertical sync");
+        (settings.FrameCapSlider, settings.FrameCapText) = SliderRow("Frame-rate cap", 0f, PlayerSettings.FrameRateCaps.Length - 1);
+        settings.FrameCapSlider.WholeNumbers = true;
+        settings.MsaaToggle = ToggleRow("Multisampling 4× (from the next start)");
         Column("Camera and driving", 630f);
-        (settings.sld_CameraSensitivity, settings.txt_CameraSensitivity) = SliderRow("Camera sensitivity", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
-        (settings.sld_KeySteer, settings.txt_KeySteer) = SliderRow("Steering speed, keys", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
-        (settings.sld_PadSteer, settings.txt_PadSteer) = SliderRow("Steering speed, pad", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
-        settings.tgl_SteerSlows = ToggleRow("Steering slows with speed");
-        settings.tgl_Automatic = ToggleRow("Automatic gearbox");
-        settings.tgl_BrakeToReverse = ToggleRow("Brake to reverse");
-        foreach (var slider in (Slider[])[settings.sld_CameraSensitivity, settings.sld_KeySteer, settings.sld_PadSteer])
+        (settings.CameraSensitivitySlider, settings.CameraSensitivityText) = SliderRow("Camera sensitivity", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
+        (settings.KeySteerSlider, settings.KeySteerText) = SliderRow("Steering speed, keys", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
+        (settings.PadSteerSlider, settings.PadSteerText) = SliderRow("Steering speed, pad", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
+        settings.SteerSlowsToggle = ToggleRow("Steering slows with speed");
+        settings.AutomaticGearboxToggle = ToggleRow("Automatic gearbox");
+        settings.BrakeToReverseToggle = ToggleRow("Brake to reverse");
+        foreach (var slider in (Slider[])[settings.CameraSensitivitySlider, settings.KeySteerSlider, settings.PadSteerSlider])
         {
             // A press moves a quarter: 0.25× to 3× in eleven steps.
             slider.KeyStep = 0.25f / (PlayerSettings.MaximumSpeedFactor - PlayerSettings.MinimumSpeedFactor);
@@ -95,8 +95,8 @@ public static partial class MainMenuScene
         var left = new Vector2(0, 1);
         var rows = ControlBindings.Rows;
         var perColumn = (rows.Length + 1) / 2;
-        settings.btn_Keys = new Button[rows.Length];
-        settings.btn_Pads = new Button[rows.Length];
+        settings.KeyButtons = new Button[rows.Length];
+        settings.PadButtons = new Button[rows.Length];
         for (var column = 0; column < 2; column++)
         {
             var x = 48f + column * 582f;
@@ -109,9 +109,9 @@ public static partial class MainMenuScene
             var x = 48f + i / perColumn * 582f;
             var y = FirstRow - 36f - i % perColumn * BindingStep;
             UiStyle.Label(box, rows[i].Name, rows[i].Name, 19, left, new Vector2(x, y), new Vector2(200, 30), TextAlign.Left);
-            settings.btn_Keys[i] = UiStyle.Button(box, rows[i].Name + " key", "", left, new Vector2(x + 210, y), new Vector2(150, 30), fontSize: 17);
-            settings.btn_Pads[i] = UiStyle.Button(box, rows[i].Name + " pad", "", left, new Vector2(x + 370, y), new Vector2(150, 30), fontSize: 17);
+            settings.KeyButtons[i] = UiStyle.Button(box, rows[i].Name + " key", "", left, new Vector2(x + 210, y), new Vector2(150, 30), fontSize: 17);
+            settings.PadButtons[i] = UiStyle.Button(box, rows[i].Name + " pad", "", left, new Vector2(x + 370, y), new Vector2(150, 30), fontSize: 17);
         }
-        settings.txt_Hint = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, Bottom, new Vector2(0, 18), new Vector2(700, 28), colour: UiStyle.Muted);
+        settings.HintText = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, Bottom, new Vector2(0, 18), new Vector2(700, 28), colour: UiStyle.Muted);
     }
 }

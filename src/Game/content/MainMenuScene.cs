@@ -23,20 +23,20 @@ public static partial class MainMenuScene
         var root = UiStyle.Root(MenuObjectName);
         var menu = new MainMenu
         {
-            selectableVehicleList = [.. Catalogue.Trucks],
-            selectableRoad = [.. Catalogue.Roads],
+            SelectableVehicles = [.. Catalogue.Trucks],
+            SelectableRoads = [.. Catalogue.Roads],
         };
-        menu.txt_playerBalance = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
+        menu.PlayerBalanceText = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
         var start = BuildStartPage(root.Transform, menu);
         var showroom = BuildShowroomPage(root.Transform, menu);
         var roads = BuildRoadPage(root.Transform, menu);
         var settings = BuildSettingsPage(root.Transform, menu);
-        menu.menuPanels = [start, showroom, roads, settings];
-        menu.pnl_Help = BuildHelp(root.Transform);
-        menu.pnl_Broke = BuildBroke(root.Transform, menu);
-        menu.navigator = root.Attach<MenuNavigator>();
-        menu.inputProvider = new SceneObject("MenuVehicleInputProvider").Attach<MenuVehicleInputProvider>();
-        settings.Get<SettingsPage>()!.navigator = menu.navigator;
+        menu.MenuPanels = [start, showroom, roads, settings];
+        menu.HelpPanel = BuildHelp(root.Transform);
+        menu.BrokePanel = BuildBroke(root.Transform, menu);
+        menu.Navigator = root.Attach<MenuNavigator>();
+        menu.InputProvider = new SceneObject("MenuVehicleInputProvider").Attach<MenuVehicleInputProvider>();
+        settings.Get<SettingsPage>()!.Navigator = menu.Navigator;
         return root.Attach(menu);
     }
 

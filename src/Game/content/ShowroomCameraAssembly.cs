@@ -25,10 +25,10 @@ public static class ShowroomCameraAssembly
         camera.Get<Collider>()!.IsTrigger = true;
         return camera.Attach(new MenuOrbit
         {
-            target = target,
-            distance = Scalar.Clamp(back.Length(), MenuOrbit.MinDistance, MenuOrbit.MaxDistance),
-            height = Scalar.Clamp(from.Y - targetPoint.Y, 0f, MenuOrbit.MaxHeight),
-            adjusAngle = CameraGestures.YawOf(back),
+            Target = target,
+            Distance = Scalar.Clamp(back.Length(), MenuOrbit.MinDistance, MenuOrbit.MaxDistance),
+            Height = Scalar.Clamp(from.Y - targetPoint.Y, 0f, MenuOrbit.MaxHeight),
+            YawOffset = CameraGestures.YawOf(back),
         });
     }
 }

@@ -20,15 +20,15 @@ public static class StartUpScene
             setup.ConfigureStore?.Invoke(store);
         }
         var cmp = new SceneObject("CMP");
-        var manager = cmp.Attach(new My_CMP_Manager
+        var manager = cmp.Attach(new ConsentManager
         {
-            nextScene = setup.FirstScene ?? GameScenes.MainMenu,
+            NextScene = setup.FirstScene ?? GameScenes.MainMenu,
             // A tester's door past the menu is not the player's first launch: it asks nothing and stores nothing.
-            askConsent = setup.FirstScene is null,
+            AsksForConsent = setup.FirstScene is null,
         });
         ConsentPanels.Build(manager);
-        new SceneObject("RewardedAds", cmp.Transform).Attach<MyRewardedAds>();
-        if (StorageNotice.instance is null)
+        new SceneObject("RewardedAds", cmp.Transform).Attach<RewardedAds>();
+        if (StorageNotice.Instance is null)
         {
             StorageNotice.Build();
         }

@@ -5,13 +5,13 @@ namespace TruckDelivery.Game;
 /// <summary>Holds the driving scene's penalty sound.</summary>
 public sealed class AudioGeneral : Component
 {
-    public static AudioGeneral instance => Published<AudioGeneral>.Current!;
+    public static AudioGeneral Instance => Published<AudioGeneral>.Current!;
 
     [Wired]
-    public SoundSource snd_Penalty = null!;
+    public SoundSource PenaltySound = null!;
 
     protected override void OnCreate() => Published<AudioGeneral>.Set(this);
 
     /// <summary>Plays the penalty sound.</summary>
-    public void CrashPenalty() => snd_Penalty.Play();
+    public void PlayPenaltySound() => PenaltySound.Play();
 }

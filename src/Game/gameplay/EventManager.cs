@@ -10,28 +10,28 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class EventManager : Component
 {
-    public static EventManager instance => Published<EventManager>.Current!;
+    public static EventManager Instance => Published<EventManager>.Current!;
 
-    public event Action? onSpawnPlayerVehicle;
+    public event Action? PlayerVehicleSpawned;
 
-    public event Action? onReachDestination;
+    public event Action? DestinationReached;
 
     /// <summary>Raised for every crash, whatever its name says.</summary>
-    public event Action? onVehicleFlipped;
+    public event Action? VehicleCrashed;
 
-    public event Action? onPlayerVehicleResetting;
+    public event Action? PlayerVehicleResetStarted;
 
-    public event Action? onPlayerVehicleIsReset;
+    public event Action? PlayerVehicleResetFinished;
 
     protected override void OnCreate() => Published<EventManager>.Set(this);
 
-    public void SpawnPlayerVehicle() => onSpawnPlayerVehicle?.Invoke();
+    public void SpawnPlayerVehicle() => PlayerVehicleSpawned?.Invoke();
 
-    public void ReachDestination() => onReachDestination?.Invoke();
+    public void ReachDestination() => DestinationReached?.Invoke();
 
-    public void DetectCrash() => onVehicleFlipped?.Invoke();
+    public void DetectCrash() => VehicleCrashed?.Invoke();
 
-    public void PlayerVehicleResetting() => onPlayerVehicleResetting?.Invoke();
+    public void StartPlayerVehicleReset() => PlayerVehicleResetStarted?.Invoke();
 
-    public void PlayerVehicleIsReset() => onPlayerVehicleIsReset?.Invoke();
+    public void FinishPlayerVehicleReset() => PlayerVehicleResetFinished?.Invoke();
 }

@@ -27,48 +27,48 @@ public sealed partial class GameplayControl
     /// </summary>
     private void CheckOffRoad()
     {
-        var section = autoSteer.roadSection.OrNull();
+        var section = AutoSteer.Section.OrNull();
         // After the finish the truck is stopped by the car control wherever it ends up: that is no crash.
-        if (section is null || finished)
+        if (section is null || Finished)
         {
             return;
         }
         // The crashed flag keeps a truck lying off the road from starting a crash every step.
-        if (playerVehicle.crashed)
+        if (PlayerVehicle.Crashed)
         {
             tippedFor = 0f;
             return;
         }
-        var truck = playerVehicle.Transform;
+        var truck = PlayerVehicle.Transform;
         tippedFor = truck.Up.Y < RolledOverUp ? tippedFor + Clock.StepDelta : 0f;
-        var closest = section.roadPath.ClosestPoint(truck.Position);
+        var closest = section.Path.ClosestPoint(truck.Position);
         if (Vector3.Distance(truck.Position, closest) > OffRoadDistance || tippedFor > RolledOverTime)
         {
             tippedFor = 0f;
-            playerVehicle.crashed = true;
+            PlayerVehicle.Crashed = true;
             StartSequence(HandleCrash());
         }
     }
 
     private IEnumerator<Wait> HandleCrash()
     {
-        playerVehicle.StartSequence(playerVehicle.HandlePlayerVehileCrash());
+        PlayerVehicle.StartSequence(PlayerVehicle.HandleCrash());
         yield return Wait.Seconds(CrashAnnounceDelay);
-        EventManager.instance.DetectCrash();
+        EventManager.Instance.DetectCrash();
         SetPause(true);
     }
 
     /// <summary>Puts the crashed truck back on the road: announces it, resumes the game and runs the truck's reset.</summary>
     public void ResetCar()
     {
-        EventManager.instance.PlayerVehicleResetting();
+        EventManager.Instance.StartPlayerVehicleReset();
         StartSequence(HandleReset());
     }
 
     private IEnumerator<Wait> HandleReset()
     {
         SetPause(false);
-        playerVehicle.StartSequence(playerVehicle.HandlePlayerVehileReset());
+        PlayerVehicle.StartSequence(PlayerVehicle.HandleReset());
         yield return Wait.Seconds(ResetDuration);
     }
 }

@@ -13,28 +13,28 @@ public sealed partial class GameplayControl
 
     private IEnumerator<Wait> LoadUpLevel()
     {
-        if (playerSpawnPos.OrNull() is null)
+        if (PlayerSpawnPoint.OrNull() is null)
         {
             // Reported by name at the first frame; spawning at a guessed place would hide the fault.
             yield break;
         }
-        var data = DATA.instace.OrNull();
-        var position = playerSpawnPos.Position;
-        var rotation = playerSpawnPos.Rotation;
-        if (data?.selVehicle is { } type)
+        var data = PlayerStore.Instance.OrNull();
+        var position = PlayerSpawnPoint.Position;
+        var rotation = PlayerSpawnPoint.Rotation;
+        if (data?.SelectedTruck is { } type)
         {
-            playerVehicle = SpawnTruck(type.playerVehicle, position, rotation);
-            playerVehicle.trailer = type.trailer;
+            PlayerVehicle = SpawnTruck(type.TruckTemplate, position, rotation);
+            PlayerVehicle.TrailerRecord = type.Trailer;
         }
         else
         {
             Log.Info("NO DATA FOUND!");
-            playerVehicle = SpawnTruck(debugVehicle ?? throw new InvalidOperationException("The driving scene has no debug truck to spawn."), position, rotation);
+            PlayerVehicle = SpawnTruck(DebugTruck ?? throw new InvalidOperationException("The driving scene has no debug truck to spawn."), position, rotation);
         }
-        stick = stickList[playerVehicle.stickType];
-        stick.Owner.SetActive(true);
+        ActiveGearLever = GearLevers[PlayerVehicle.GearLeverIndex];
+        ActiveGearLever.Owner.SetActive(true);
         yield return Wait.Seconds(0.1f);
-        EventManager.instance.SpawnPlayerVehicle();
+        EventManager.Instance.SpawnPlayerVehicle();
         yield return Wait.Seconds(0.2f);
         Log.Info("game loaded!");
     }
@@ -46,12 +46,12 @@ public sealed partial class GameplayControl
     /// <summary>Sets the time allowed from the distance and the truck's target speed, and starts the job's clock.</summary>
     public void LevelSetUp()
     {
-        var data = DATA.instace.OrNull();
-        checkpointPos = data?.lvl_Distance ?? DebugDistance;
+        var data = PlayerStore.Instance.OrNull();
+        DeliveryDistance = data?.DeliveryDistance ?? DebugDistance;
         // Without a store there is no target speed: the debug job runs with no time allowed.
-        if (data?.selVehicle is { } type)
+        if (data?.SelectedTruck is { } type)
         {
-            timeGiven = timeLeft = checkpointPos / 1000f * 3600f / type.targetAvgSpeed;
+            TimeAllowed = TimeLeft = DeliveryDistance / 1000f * 3600f / type.TargetAverageSpeed;
         }
         CallEvery(LevelControl, FirstJobUpdate, JobUpdatePeriod);
     }
@@ -59,17 +59,17 @@ public sealed partial class GameplayControl
     /// <summary>The job update, run every 0.1 s of game time by the repeating call of this name.</summary>
     public void LevelControl()
     {
-        timeLeft -= JobUpdatePeriod;
-        totalTime += JobUpdatePeriod;
-        var covered = playerVehicle.myNav.posOnRoad;
-        averageSpeed = covered / totalTime;
-        reward = Dollars.Floor(averageSpeed * checkpointPos / 100f);
-        if (!(timeLeft > 0))
+        TimeLeft -= JobUpdatePeriod;
+        ElapsedTime += JobUpdatePeriod;
+        var covered = PlayerVehicle.RoadTracker.PositionOnRoad;
+        AverageSpeed = covered / ElapsedTime;
+        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f);
+        if (!(TimeLeft > 0))
         {
             // Running out of time costs nothing: the job goes on and pays by its average speed.
-            timeLeft = 0;
+            TimeLeft = 0;
         }
-        if (covered > checkpointPos)
+        if (covered > DeliveryDistance)
         {
             StartSequence(FinishJob());
             CancelCalls(nameof(LevelControl));
@@ -78,8 +78,8 @@ public sealed partial class GameplayControl
 
     private IEnumerator<Wait> FinishJob()
     {
-        finished = true;
+        Finished = true;
         yield return Wait.Seconds(DestinationDelay);
-        EventManager.instance.ReachDestination();
+        EventManager.Instance.ReachDestination();
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class GameplayControl
     /// <summary>Charges a hard contact of the truck or its trailer with traffic; contacts after the finish are free.</summary>
     public void HandleCollision(Contact contact)
     {
-        if (!contact.Other.HasTag(TrafficTag) || finished)
+        if (!contact.Other.HasTag(TrafficTag) || Finished)
         {
             return;
         }
@@ -29,8 +29,8 @@ public sealed partial class GameplayControl
             return;
         }
         // Float throughout, as the step length is: 500 N·s at 0.02 s gives exactly 2.5, which goes to 2.
-        penalty = Dollars.Clamp((long)penalty + Dollars.RoundHalfEven(impulse / Clock.StepDelta * PenaltyPerNewton));
-        AudioGeneral.instance.CrashPenalty();
+        Penalty = Dollars.Clamp((long)Penalty + Dollars.RoundHalfEven(impulse / Clock.StepDelta * PenaltyPerNewton));
+        AudioGeneral.Instance.PlayPenaltySound();
     }
 
     /// <summary>
@@ -44,21 +44,21 @@ public sealed partial class GameplayControl
             return;
         }
         credited = true;
-        var ads = MyRewardedAds.instance.OrNull();
-        if (ads is { t2: true })
+        var ads = RewardedAds.Instance.OrNull();
+        if (ads is { PenaltyWaived: true })
         {
-            penalty = 0;
+            Penalty = 0;
         }
-        var earned = ads is { t1: true } ? 2L * reward : reward;
-        var data = DATA.instace.OrNull();
-        if (penalty < earned && data is not null)
+        var earned = ads is { DoublePayWatched: true } ? 2L * Reward : Reward;
+        var data = PlayerStore.Instance.OrNull();
+        if (Penalty < earned && data is not null)
         {
-            data.playerBalance = Dollars.Clamp(data.playerBalance + earned - penalty);
+            data.PlayerBalance = Dollars.Clamp(data.PlayerBalance + earned - Penalty);
         }
         if (ads is not null)
         {
-            ads.t1 = false;
-            ads.t2 = false;
+            ads.DoublePayWatched = false;
+            ads.PenaltyWaived = false;
         }
         data?.SavePlayerData();
     }
@@ -66,7 +66,7 @@ public sealed partial class GameplayControl
     /// <summary>Restarts the job in a fresh driving scene, crediting a finished job first.</summary>
     public void RestartLevel()
     {
-        CreditOnce(finished);
+        CreditOnce(Finished);
         Scenes.Load(DrivingScene);
         SetPause(false);
     }
@@ -79,9 +79,9 @@ public sealed partial class GameplayControl
     }
 
     /// <summary>Toggles the truck's forced induction, at ten times the charger's usual gain.</summary>
-    public void SetTurbo()
+    public void ToggleTurbo()
     {
-        if (playerVehicle.VC.Drivetrain is not { } drivetrain)
+        if (PlayerVehicle.Vehicle.Drivetrain is not { } drivetrain)
         {
             return;
         }
@@ -90,15 +90,15 @@ public sealed partial class GameplayControl
     }
 
     /// <summary>The double-pay offer of the finish panel.</summary>
-    public void showAd_T1() => ShowAd(1);
+    public void ShowDoublePayAd() => ShowAd(1);
 
     /// <summary>The no-penalty offer of the finish panel.</summary>
-    public void showAd_T2() => ShowAd(2);
+    public void ShowPenaltyWaiverAd() => ShowAd(2);
 
     private static void ShowAd(int type)
     {
-        MyRewardedAds.instance.type = type;
-        MyRewardedAds.instance.ShowRewardedAd();
+        RewardedAds.Instance.RequestedReward = type;
+        RewardedAds.Instance.ShowRewardedAd();
     }
 
     // The scene is replaced only at the end of the frame, so a second tap on a leaving button

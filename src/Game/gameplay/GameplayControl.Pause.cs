@@ -11,13 +11,13 @@ public sealed partial class GameplayControl
         {
             Audio.ListenerVolume = 0;
             Clock.Scale = 0;
-            gamePaused = true;
+            GamePaused = true;
         }
         else
         {
             Clock.Scale = 1;
             Audio.ListenerVolume = 1;
-            gamePaused = false;
+            GamePaused = false;
         }
     }
 }

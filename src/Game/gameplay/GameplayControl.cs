@@ -13,75 +13,75 @@ public sealed partial class GameplayControl : Component
     public const string MainMenuScene = "MainMenu";
     public const string DrivingScene = "QVD_1";
 
-    public static GameplayControl instance => Published<GameplayControl>.Current!;
+    public static GameplayControl Instance => Published<GameplayControl>.Current!;
 
     /// <summary>The truck spawned when the scene runs without a player data store.</summary>
-    public Template? debugVehicle;
+    public Template? DebugTruck;
 
     [Wired]
-    public MyCarControl myCarControl = null!;
+    public CarControl CarControl = null!;
 
     /// <summary>Where the truck is spawned, position and rotation.</summary>
     [Wired]
-    public Transform playerSpawnPos = null!;
+    public Transform PlayerSpawnPoint = null!;
 
-    public PlayerVehicle playerVehicle = null!;
+    public PlayerVehicle PlayerVehicle = null!;
 
     /// <summary>Its road section is the one the truck is on.</summary>
     [Wired]
-    public AutoSteer autoSteer = null!;
+    public AutoSteer AutoSteer = null!;
 
     /// <summary>True while a touch rests on the gear lever, so the camera ignores it.</summary>
-    public bool touchingGearLever;
+    public bool TouchingGearLever;
 
     /// <summary>Pointers pressed on the camera touch pad.</summary>
-    public int touchPadDown;
+    public int TouchPadPointerCount;
 
     /// <summary>One gear lever per lever kind, indexed by the truck's stick type.</summary>
-    public Stick[] stickList = [];
+    public GearLever[] GearLevers = [];
 
-    public Stick? stick;
+    public GearLever? ActiveGearLever;
 
     /// <summary>Seconds allowed for the job.</summary>
-    public float timeGiven;
+    public float TimeAllowed;
 
     /// <summary>Seconds allowed minus seconds counted, never below 0.</summary>
-    public float timeLeft;
+    public float TimeLeft;
 
     /// <summary>The delivery distance: the road position in metres at which the job is done.</summary>
-    public float checkpointPos;
+    public float DeliveryDistance;
 
     /// <summary>Metres covered per second counted.</summary>
-    public float averageSpeed;
+    public float AverageSpeed;
 
     /// <summary>Seconds counted, in steps of 0.1 s.</summary>
-    public float totalTime;
+    public float ElapsedTime;
 
-    public int reward;
+    public int Reward;
 
-    public int penalty;
+    public int Penalty;
 
-    public bool finished;
+    public bool Finished;
 
     /// <summary>The finish marker, placed by the road manager.</summary>
-    public Transform? checkPoint;
+    public Transform? FinishMarker;
 
-    public bool cpSet;
+    public bool FinishMarkerPlaced;
 
-    public bool gamePaused;
+    public bool GamePaused;
 
     /// <summary>The pause action; its binding comes with the input settings.</summary>
     [Wired]
-    public InputAction escape = null!;
+    public InputAction PauseAction = null!;
 
     protected override void OnCreate()
     {
         Published<GameplayControl>.Set(this);
         // An ad watched on a job that was quit unpaid must not double or waive this one.
-        MyRewardedAds.instance.OrNull()?.ClearJobRewards();
+        RewardedAds.Instance.OrNull()?.ClearJobRewards();
         // Its first part spawns the truck now, so every component of the scene finds it from its first frame on.
         StartSequence(LoadUpLevel());
-        escape?.Enable();
+        PauseAction?.Enable();
     }
 
     protected override void OnFirstFrame()
@@ -94,14 +94,14 @@ public sealed partial class GameplayControl : Component
     protected override void OnFrame()
     {
         // While an ad is up, Esc closes the ad; it must not pause the game behind it.
-        if (escape.WasPerformedThisFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true })
+        if (PauseAction.WasPerformedThisFrame && RewardedAds.Instance.OrNull() is not { IsShowingAd: true })
         {
             SetPause(true);
-            UIManager.instance.ShowPausePanel();
+            UIManager.Instance.ShowPausePanel();
         }
     }
 
     protected override void OnStep() => CheckOffRoad();
 
-    protected override void OnDestroyed() => escape?.Disable();
+    protected override void OnDestroyed() => PauseAction?.Disable();
 }

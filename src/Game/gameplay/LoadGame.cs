@@ -8,7 +8,7 @@ public sealed class LoadGame : Component
     public const string MainMenuScene = "MainMenu";
 
     /// <summary>Where to go on to; the main menu unless a run asks to start elsewhere.</summary>
-    public string nextScene = MainMenuScene;
+    public string NextScene = MainMenuScene;
 
-    protected override void OnFirstFrame() => Scenes.Load(nextScene);
+    protected override void OnFirstFrame() => Scenes.Load(NextScene);
 }

@@ -15,13 +15,13 @@ public static class SaveFileReader
     private static readonly PayloadOptions Options = new() { UndoTruncatedTypeNames = false };
 
     /// <summary>Reads the save at a path; a missing or unreadable file throws as the file system does.</summary>
-    public static DATA.SavedData ReadFile(string path)
+    public static PlayerStore.SavedData ReadFile(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         return Read(stream);
     }
 
-    public static DATA.SavedData Read(Stream stream)
+    public static PlayerStore.SavedData Read(Stream stream)
     {
         ArgumentNullException.ThrowIfNull(stream);
         var bytes = ReadBounded(stream);
@@ -34,13 +34,13 @@ public static class SaveFileReader
         {
             throw new SerializationException($"The root object is not a {SaveFileFormat.ClassName} record.");
         }
-        return new DATA.SavedData
+        return new PlayerStore.SavedData
         {
-            balance = ReadInt(record, "balance"),
-            xp = ReadInt(record, "xp"),
-            ownedVehicleIDs = ReadFlags(record, "ownedVehicleIDs"),
-            ownedRoadIDs = ReadFlags(record, "ownedRoadIDs"),
-            opt_ControlsUI = ReadInt(record, "opt_ControlsUI"),
+            Balance = ReadInt(record, "balance"),
+            XP = ReadInt(record, "xp"),
+            OwnedTruckFlags = ReadFlags(record, "ownedVehicleIDs"),
+            OwnedRoadFlags = ReadFlags(record, "ownedRoadIDs"),
+            ControlsLayout = ReadInt(record, "opt_ControlsUI"),
         };
     }
 

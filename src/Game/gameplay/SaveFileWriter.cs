@@ -26,7 +26,7 @@ public static class SaveFileWriter
     private const int LibraryId = 2;
     private const int FirstArrayId = 3;
 
-    public static byte[] Write(DATA.SavedData record)
+    public static byte[] Write(PlayerStore.SavedData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         using var buffer = new MemoryStream(256);
@@ -37,7 +37,7 @@ public static class SaveFileWriter
         return buffer.ToArray();
     }
 
-    private static void Write(BinaryWriter writer, DATA.SavedData record)
+    private static void Write(BinaryWriter writer, PlayerStore.SavedData record)
     {
         writer.Write(SerializedStreamHeader);
         writer.Write(RootId);
@@ -62,16 +62,16 @@ public static class SaveFileWriter
         writer.Write([PrimitiveInt32, PrimitiveInt32, PrimitiveBoolean, PrimitiveBoolean, PrimitiveInt32]);
         writer.Write(LibraryId);
 
-        writer.Write(record.balance);
-        writer.Write(record.xp);
+        writer.Write(record.Balance);
+        writer.Write(record.XP);
         // Arrays are numbered from 3 in member order, counting only those present.
         var nextId = FirstArrayId;
-        var vehiclesId = WriteReference(writer, record.ownedVehicleIDs, ref nextId);
-        var roadsId = WriteReference(writer, record.ownedRoadIDs, ref nextId);
-        writer.Write(record.opt_ControlsUI);
+        var vehiclesId = WriteReference(writer, record.OwnedTruckFlags, ref nextId);
+        var roadsId = WriteReference(writer, record.OwnedRoadFlags, ref nextId);
+        writer.Write(record.ControlsLayout);
 
-        WriteArray(writer, vehiclesId, record.ownedVehicleIDs);
-        WriteArray(writer, roadsId, record.ownedRoadIDs);
+        WriteArray(writer, vehiclesId, record.OwnedTruckFlags);
+        WriteArray(writer, roadsId, record.OwnedRoadFlags);
 
         writer.Write(MessageEnd);
     }

@@ -22,7 +22,7 @@ public static class SaveReport
             errors.WriteLine($"No save file: {path} does not exist.");
             return 1;
         }
-        DATA.SavedData saved;
+        PlayerStore.SavedData saved;
         try
         {
             saved = SaveFileReader.ReadFile(path);
@@ -36,18 +36,18 @@ public static class SaveReport
         return 0;
     }
 
-    public static string ToJson(DATA.SavedData saved)
+    public static string ToJson(PlayerStore.SavedData saved)
     {
         ArgumentNullException.ThrowIfNull(saved);
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Indented))
         {
             json.WriteStartObject();
-            json.WriteNumber("balance", saved.balance);
-            json.WriteNumber("xp", saved.xp);
-            WriteFlags(json, "ownedVehicleIDs", saved.ownedVehicleIDs);
-            WriteFlags(json, "ownedRoadIDs", saved.ownedRoadIDs);
-            json.WriteNumber("opt_ControlsUI", saved.opt_ControlsUI);
+            json.WriteNumber("balance", saved.Balance);
+            json.WriteNumber("xp", saved.XP);
+            WriteFlags(json, "ownedVehicleIDs", saved.OwnedTruckFlags);
+            WriteFlags(json, "ownedRoadIDs", saved.OwnedRoadFlags);
+            json.WriteNumber("opt_ControlsUI", saved.ControlsLayout);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);

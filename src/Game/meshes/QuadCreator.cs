@@ -11,10 +11,10 @@ namespace TruckDelivery.Game;
 public sealed class QuadCreator : Component
 {
     /// <summary>Metres along x.</summary>
-    public float width = 1f;
+    public float Width = 1f;
 
     /// <summary>Metres along y.</summary>
-    public float height = 1f;
+    public float Height = 1f;
 
     protected override void OnFirstFrame()
     {
@@ -25,9 +25,9 @@ public sealed class QuadCreator : Component
             Vertices =
             [
                 new Vector3(0, 0, 0),
-                new Vector3(width, 0, 0),
-                new Vector3(0, height, 0),
-                new Vector3(width, height, 0),
+                new Vector3(Width, 0, 0),
+                new Vector3(0, Height, 0),
+                new Vector3(Width, Height, 0),
             ],
             // Clockwise seen from −z, the side the normals face.
             Triangles = [0, 2, 1, 2, 3, 1],

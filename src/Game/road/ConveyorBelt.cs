@@ -12,30 +12,30 @@ public sealed class ConveyorBelt : Component
     /// <summary>Texture offset gained per metre of belt travel.</summary>
     public const float OffsetPerMetre = 0.2f;
 
-    public RigidBody RB = null!;
+    public RigidBody Body = null!;
 
-    public MeshDrawer? renderer;
+    public MeshDrawer? Drawer;
 
     /// <summary>Metres per second along the belt's forward direction.</summary>
-    public float speed;
+    public float Speed;
 
     /// <summary>The texture offset, kept in 0..1 so it never loses precision on a long run.</summary>
-    public float offset;
+    public float TextureOffset;
 
     private Material? ownMaterial;
 
     protected override void OnStep()
     {
         var dt = Clock.StepDelta;
-        var p = RB.Position;
-        RB.Teleport(p - (speed * RB.Transform.Forward * dt), RB.Rotation);
-        RB.MovePosition(p);
-        offset += speed * OffsetPerMetre * dt;
-        offset -= MathF.Floor(offset);
-        if (renderer is not null)
+        var p = Body.Position;
+        Body.Teleport(p - (Speed * Body.Transform.Forward * dt), Body.Rotation);
+        Body.MovePosition(p);
+        TextureOffset += Speed * OffsetPerMetre * dt;
+        TextureOffset -= MathF.Floor(TextureOffset);
+        if (Drawer is not null)
         {
-            ownMaterial ??= renderer.OwnMaterial();
-            ownMaterial.SetTextureOffset(Material.MainTextureProperty, new Vector2(offset, 0f));
+            ownMaterial ??= Drawer.OwnMaterial();
+            ownMaterial.SetTextureOffset(Material.MainTextureProperty, new Vector2(TextureOffset, 0f));
         }
     }
 }

@@ -7,11 +7,11 @@ public sealed class GroundFogFollow : Component
 {
     protected override void OnFrame()
     {
-        var control = GameplayControl.instance.OrNull();
-        if (control?.autoSteer is not { } steer || !control.playerVehicle.Exists())
+        var control = GameplayControl.Instance.OrNull();
+        if (control?.AutoSteer is not { } steer || !control.PlayerVehicle.Exists())
         {
             return;
         }
-        Transform.Position = steer.pos;
+        Transform.Position = steer.CentreLinePoint;
     }
 }

@@ -6,25 +6,25 @@ namespace TruckDelivery.Game;
 /// <summary>A beacon: while switched on, its lights shine and its reflectors turn.</summary>
 public sealed class LightbarDemo : Component
 {
-    /// <summary>Degrees per second for each step of <see cref="speed"/>.</summary>
+    /// <summary>Degrees per second for each step of <see cref="RotorSpeed"/>.</summary>
     public const float DegreesPerStep = 45f;
 
-    public List<SceneObject> rotor = [];
+    public List<SceneObject> Rotors = [];
 
-    public List<SceneObject> lights = [];
+    public List<SceneObject> Lights = [];
 
     /// <summary>The bar is switched on.</summary>
-    public bool Lightbar;
+    public bool SwitchedOn;
 
     /// <summary>The lights are active now.</summary>
-    public bool lightOn;
+    public bool LightsOn;
 
     /// <summary>Rotor speed in steps of 45 degrees per second.</summary>
-    public int speed = 2;
+    public int RotorSpeed = 2;
 
     protected override void OnFirstFrame()
     {
-        if (!Lightbar)
+        if (!SwitchedOn)
         {
             SetLights(false);
         }
@@ -32,19 +32,19 @@ public sealed class LightbarDemo : Component
 
     protected override void OnFrame()
     {
-        if (Lightbar)
+        if (SwitchedOn)
         {
-            if (!lightOn)
+            if (!LightsOn)
             {
                 SetLights(true);
             }
-            var step = new Vector3(0f, speed * DegreesPerStep * Clock.FrameDelta, 0f);
-            foreach (var part in rotor)
+            var step = new Vector3(0f, RotorSpeed * DegreesPerStep * Clock.FrameDelta, 0f);
+            foreach (var part in Rotors)
             {
                 part.Transform.Turn(step);
             }
         }
-        else if (lightOn)
+        else if (LightsOn)
         {
             SetLights(false);
         }
@@ -52,10 +52,10 @@ public sealed class LightbarDemo : Component
 
     private void SetLights(bool on)
     {
-        foreach (var light in lights)
+        foreach (var light in Lights)
         {
             light.SetActive(on);
         }
-        lightOn = on;
+        LightsOn = on;
     }
 }

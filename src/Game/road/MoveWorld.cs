@@ -8,7 +8,7 @@ namespace TruckDelivery.Game;
 /// Keeps world coordinates small on long jobs: once the truck is more than 9000 m from the
 /// origin, shifts it back to the origin with everything tagged "Move" or "Traffic" and every
 /// listed object, all in one physics step. Components that keep world points of their own (the
-/// camera and its smoothing, the steering assistant's targets) shift them in <see cref="onWorldMoved"/>.
+/// camera and its smoothing, the steering assistant's targets) shift them in <see cref="WorldMoved"/>.
 /// </summary>
 public sealed class MoveWorld : Component
 {
@@ -18,17 +18,17 @@ public sealed class MoveWorld : Component
     public const string LogText = "MOVE";
 
     /// <summary>Objects shifted with the world besides the tagged ones.</summary>
-    public SceneObject[] movableObjects = [];
+    public SceneObject[] MovableObjects = [];
 
     /// <summary>The truck's position at the last check: minus it is the shift of a relocation.</summary>
-    public Vector3 resetValue;
+    public Vector3 LastTruckPosition;
 
     /// <summary>
     /// Raised right after a relocation with the shift every world point has taken (minus the
     /// truck's old position). Subscriptions end with the scene: the list is emptied when this
     /// component goes, so no handler outlives the objects it names.
     /// </summary>
-    public static event Action<Vector3>? onWorldMoved;
+    public static event Action<Vector3>? WorldMoved;
 
     // Reused each relocation: what to shift, and the set that keeps an object inside another from moving twice.
     private readonly List<SceneObject> found = [];
@@ -36,25 +36,25 @@ public sealed class MoveWorld : Component
     private readonly HashSet<Transform> chosen = [];
 
     /// <summary>Relocations since the scene started.</summary>
-    public int relocations { get; private set; }
+    public int Relocations { get; private set; }
 
     protected override void OnStep()
     {
-        var control = GameplayControl.instance.OrNull();
-        if (control is null || !control.playerVehicle.Exists())
+        var control = GameplayControl.Instance.OrNull();
+        if (control is null || !control.PlayerVehicle.Exists())
         {
             return;
         }
-        var truck = control.playerVehicle.Transform.Root;
-        resetValue = truck.Position;
-        if (resetValue.Length() <= RelocationDistance)
+        var truck = control.PlayerVehicle.Transform.Root;
+        LastTruckPosition = truck.Position;
+        if (LastTruckPosition.Length() <= RelocationDistance)
         {
             return;
         }
-        Relocate(control.playerVehicle, truck, -resetValue);
+        Relocate(control.PlayerVehicle, truck, -LastTruckPosition);
     }
 
-    protected override void OnDestroyed() => onWorldMoved = null;
+    protected override void OnDestroyed() => WorldMoved = null;
 
     private void Relocate(PlayerVehicle player, Transform truck, Vector3 shift)
     {
@@ -62,7 +62,7 @@ public sealed class MoveWorld : Component
         chosen.Clear();
         Choose(truck);
         // The coupled trailer goes with its truck even when whoever spawned it left it untagged.
-        if (player.VC.GetModule<TrailerHitch>()?.Trailer is { } trailer && trailer.Exists())
+        if (player.Vehicle.GetModule<TrailerHitch>()?.Trailer is { } trailer && trailer.Exists())
         {
             Choose(trailer.Transform.Root);
         }
@@ -73,7 +73,7 @@ public sealed class MoveWorld : Component
         {
             Choose(item.Transform);
         }
-        foreach (var item in movableObjects)
+        foreach (var item in MovableObjects)
         {
             if (item.Exists())
             {
@@ -88,9 +88,9 @@ public sealed class MoveWorld : Component
                 item.Position += shift;
             }
         }
-        relocations++;
+        Relocations++;
         Log.Info(LogText);
-        onWorldMoved?.Invoke(shift);
+        WorldMoved?.Invoke(shift);
     }
 
     private void Choose(Transform item)

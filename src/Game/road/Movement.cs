@@ -7,7 +7,7 @@ namespace TruckDelivery.Game;
 public sealed class Movement : Component
 {
     /// <summary>Metres per second, in world space.</summary>
-    public Vector3 movementVector;
+    public Vector3 Velocity;
 
-    protected override void OnFrame() => Transform.Position += movementVector * Clock.FrameDelta;
+    protected override void OnFrame() => Transform.Position += Velocity * Clock.FrameDelta;
 }

@@ -23,13 +23,13 @@ public sealed partial class RoadManager
     private int parkingSlots;
 
     /// <summary>Sections built from their templates, the start section not counted: the pool's growth.</summary>
-    public int sectionsBuilt { get; private set; }
+    public int SectionsBuilt { get; private set; }
 
     /// <summary>Sections laid again from the pool.</summary>
-    public int sectionsReused => sectionsSpawned - sectionsBuilt;
+    public int SectionsReused => SectionsSpawned - SectionsBuilt;
 
     /// <summary>Copies of each template built while the scene loads, so that no append in play builds one.</summary>
-    public int copiesPerTemplate { get; private set; }
+    public int CopiesPerTemplate { get; private set; }
 
     /// <summary>
     /// The most copies of one template the road can need at once: every live section (those
@@ -48,21 +48,21 @@ public sealed partial class RoadManager
     private void FillPool()
     {
         var shortest = float.MaxValue;
-        foreach (var template in roadsLibrary)
+        foreach (var template in SectionTemplates)
         {
             if (ParkedFor(template).Count == 0 && !refused.Contains(template) && BuildSpare(template) is { } first)
             {
-                shortest = MathF.Min(shortest, first.getSectionDistance());
+                shortest = MathF.Min(shortest, first.MeasureLength());
             }
         }
-        copiesPerTemplate = shortest < float.MaxValue ? CopiesNeeded(shortest) : 0;
-        foreach (var template in roadsLibrary)
+        CopiesPerTemplate = shortest < float.MaxValue ? CopiesNeeded(shortest) : 0;
+        foreach (var template in SectionTemplates)
         {
-            while (!refused.Contains(template) && ParkedFor(template).Count < copiesPerTemplate && BuildSpare(template) is not null)
+            while (!refused.Contains(template) && ParkedFor(template).Count < CopiesPerTemplate && BuildSpare(template) is not null)
             {
             }
         }
-        sectionsBuilt = 0;
+        SectionsBuilt = 0;
     }
 
     private RoadSection? BuildSpare(Template template)
@@ -91,7 +91,7 @@ public sealed partial class RoadManager
     /// <summary>Takes a section off the road: parked at the end of the frame, or destroyed when it cannot be laid again.</summary>
     private void TakeOff(RoadSection section)
     {
-        if (section.template is null)
+        if (section.Template is null)
         {
             // The start section is the road's own, never drawn for an append.
             section.Owner.Destroy();
@@ -102,15 +102,15 @@ public sealed partial class RoadManager
 
     private void Park(RoadSection section)
     {
-        if (!section.IsAlive || section.template is not { } template || section.IsParked)
+        if (!section.IsAlive || section.Template is not { } template || section.IsParked)
         {
             return;
         }
-        if (section.parkingSlot < 0)
+        if (section.ParkingSlot < 0)
         {
-            section.parkingSlot = parkingSlots++;
+            section.ParkingSlot = parkingSlots++;
         }
-        section.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * section.parkingSlot)));
+        section.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * section.ParkingSlot)));
         ParkedFor(template).Push(section);
     }
 
@@ -122,19 +122,19 @@ public sealed partial class RoadManager
     /// </summary>
     private static void ForgetStaleLinks(RoadSection section)
     {
-        if (GameplayControl.instance.OrNull()?.autoSteer.OrNull() is { } steer && ReferenceEquals(steer.roadSection, section))
+        if (GameplayControl.Instance.OrNull()?.AutoSteer.OrNull() is { } steer && ReferenceEquals(steer.Section, section))
         {
-            steer.roadSection = null;
+            steer.Section = null;
         }
-        if (TrafficManager.instance.OrNull() is not { } traffic)
+        if (TrafficManager.Instance.OrNull() is not { } traffic)
         {
             return;
         }
-        foreach (var nav in traffic.trafficList)
+        foreach (var nav in traffic.Trackers)
         {
-            if (nav.ai_driver.OrNull() is { } driver && ReferenceEquals(driver.roadSection, section))
+            if (nav.Driver.OrNull() is { } driver && ReferenceEquals(driver.Section, section))
             {
-                driver.roadSection = null;
+                driver.Section = null;
             }
         }
     }

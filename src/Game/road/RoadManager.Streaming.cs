@@ -12,14 +12,14 @@ public sealed partial class RoadManager
     /// <summary>Appends at most one section, when the road's end is within 500 m of the truck.</summary>
     public void SpawnSection()
     {
-        var control = GameplayControl.instance.OrNull();
-        if (roads.Count == 0 || control is null || !control.playerVehicle.Exists())
+        var control = GameplayControl.Instance.OrNull();
+        if (Sections.Count == 0 || control is null || !control.PlayerVehicle.Exists())
         {
             return;
         }
-        var last = roads[^1];
-        var end = last.sectionEnd.Transform;
-        if (Vector3.Distance(end.Position, control.playerVehicle.Transform.Position) > BuildAheadDistance)
+        var last = Sections[^1];
+        var end = last.EndMarker.Transform;
+        if (Vector3.Distance(end.Position, control.PlayerVehicle.Transform.Position) > BuildAheadDistance)
         {
             return;
         }
@@ -31,30 +31,30 @@ public sealed partial class RoadManager
         {
             return;
         }
-        last.roadNext = next;
-        next.roadPrev = last;
-        next.totalDistanceAtStart = totalDistance;
-        var length = next.getSectionDistance();
-        totalDistance += length;
-        roads.Add(next);
-        sectionsSpawned++;
-        sectionsAliveMax = Math.Max(sectionsAliveMax, roads.Count);
+        last.Next = next;
+        next.Previous = last;
+        next.StartDistance = TotalDistance;
+        var length = next.MeasureLength();
+        TotalDistance += length;
+        Sections.Add(next);
+        SectionsSpawned++;
+        SectionsAliveMax = Math.Max(SectionsAliveMax, Sections.Count);
         PlaceCheckpoint(control, next, length);
     }
 
     /// <summary>Removes the oldest section once the truck is more than 500 m past the start of the next.</summary>
     public void RemoveRoadSection()
     {
-        if (roads.Count < 2 || GameplayControl.instance.OrNull()?.autoSteer is not { } steer)
+        if (Sections.Count < 2 || GameplayControl.Instance.OrNull()?.AutoSteer is not { } steer)
         {
             return;
         }
-        var position = steer.getPosOnRoad();
-        if (position - roads[1].totalDistanceAtStart > KeepBehindDistance)
+        var position = steer.GetPositionOnRoad();
+        if (position - Sections[1].StartDistance > KeepBehindDistance)
         {
-            var oldest = roads[0];
-            roads.RemoveAt(0);
-            roads[0].roadPrev = null;
+            var oldest = Sections[0];
+            Sections.RemoveAt(0);
+            Sections[0].Previous = null;
             TakeOff(oldest);
         }
     }
@@ -97,8 +97,8 @@ public sealed partial class RoadManager
             root.Destroy();
             return false;
         }
-        made.template = template;
-        sectionsBuilt++;
+        made.Template = template;
+        SectionsBuilt++;
         section = made;
         return true;
     }
@@ -109,19 +109,19 @@ public sealed partial class RoadManager
     /// </summary>
     private static void PlaceCheckpoint(GameplayControl control, RoadSection section, float length)
     {
-        if (control.cpSet || !(control.checkpointPos < section.totalDistanceAtStart + length))
+        if (control.FinishMarkerPlaced || !(control.DeliveryDistance < section.StartDistance + length))
         {
             return;
         }
         // A destination before this section (it should lie beyond the start section) stands at its start, not wrapped to its end.
-        var along = MathF.Max(0f, control.checkpointPos - section.totalDistanceAtStart);
-        if (control.checkPoint.OrNull() is { } marker)
+        var along = MathF.Max(0f, control.DeliveryDistance - section.StartDistance);
+        if (control.FinishMarker.OrNull() is { } marker)
         {
-            var path = section.roadPath;
+            var path = section.Path;
             var heading = path.DirectionAtDistance(along, PathEnd.Loop);
             marker.SetPositionAndRotation(path.PointAtDistance(along, PathEnd.Loop), YawOf(heading));
         }
-        control.cpSet = true;
+        control.FinishMarkerPlaced = true;
     }
 
     /// <summary>The turn about the vertical that faces a direction's horizontal part.</summary>
@@ -134,16 +134,16 @@ public sealed partial class RoadManager
     private bool TryDrawTemplate(out Template template)
     {
         var usable = 0;
-        for (var i = 0; i < roadsLibrary.Count; i++)
+        for (var i = 0; i < SectionTemplates.Count; i++)
         {
-            usable += refused.Contains(roadsLibrary[i]) ? 0 : 1;
+            usable += refused.Contains(SectionTemplates[i]) ? 0 : 1;
         }
         if (usable <= 0)
         {
             if (!reportedNothingToDraw)
             {
                 reportedNothingToDraw = true;
-                Log.Warning(roadsLibrary.Count == 0
+                Log.Warning(SectionTemplates.Count == 0
                     ? "The road's section library is empty: the road ends with the sections already laid."
                     : "Every section of the road's library was refused: the road ends with the sections already laid.");
             }
@@ -152,9 +152,9 @@ public sealed partial class RoadManager
         }
         // With nothing refused this is the plain uniform draw over the whole library.
         var pick = Rng.Int(0, usable);
-        for (var i = 0; i < roadsLibrary.Count; i++)
+        for (var i = 0; i < SectionTemplates.Count; i++)
         {
-            var candidate = roadsLibrary[i];
+            var candidate = SectionTemplates[i];
             if (refused.Contains(candidate))
             {
                 continue;

@@ -18,25 +18,25 @@ public sealed partial class RoadManager : Component
 
     public const float StreamingPeriod = 1f;
 
-    public static RoadManager instance => Published<RoadManager>.Current!;
+    public static RoadManager Instance => Published<RoadManager>.Current!;
 
     /// <summary>The live sections, oldest first.</summary>
-    public List<RoadSection> roads = [];
+    public List<RoadSection> Sections = [];
 
     /// <summary>The chosen road's section templates, the road record's own list.</summary>
-    public IReadOnlyList<Template> roadsLibrary = [];
+    public IReadOnlyList<Template> SectionTemplates = [];
 
     /// <summary>Road position at which the newest section ends.</summary>
-    public float totalDistance;
+    public float TotalDistance;
 
     /// <summary>The road laid when the scene runs without a player data store (a development start).</summary>
-    public SO_Road? debugRoad;
+    public RoadRecord? DebugRoad;
 
     /// <summary>Sections appended since set-up, the start section not counted.</summary>
-    public int sectionsSpawned { get; private set; }
+    public int SectionsSpawned { get; private set; }
 
     /// <summary>The most sections that were alive at once.</summary>
-    public int sectionsAliveMax { get; private set; }
+    public int SectionsAliveMax { get; private set; }
 
     protected override void OnCreate()
     {
@@ -47,7 +47,7 @@ public sealed partial class RoadManager : Component
     protected override void OnFirstFrame()
     {
         // The start section begins at 0 whatever its template says.
-        totalDistance = roads[0].getSectionDistance();
+        TotalDistance = Sections[0].MeasureLength();
         CallEvery(RemoveRoadSection, StreamingPeriod, StreamingPeriod);
         CallEvery(SpawnSection, StreamingPeriod, StreamingPeriod);
     }
@@ -55,20 +55,20 @@ public sealed partial class RoadManager : Component
     /// <summary>Lays the start section of the chosen road and hands it to the steering assistant.</summary>
     public void SetUp()
     {
-        roads = [];
-        var road = DATA.instace.OrNull()?.selRoad ?? debugRoad
+        Sections = [];
+        var road = PlayerStore.Instance.OrNull()?.SelectedRoad ?? DebugRoad
             ?? throw new InvalidOperationException("The road manager needs a chosen road: the store's selRoad, or its debugRoad.");
-        var first = SceneObject.Spawn(road.startSection, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).Get<RoadSection>()
-            ?? throw new InvalidOperationException($"The start section '{road.startSection.Name}' of '{road.roadName}' has no RoadSection on its root.");
+        var first = SceneObject.Spawn(road.StartSection, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity).Get<RoadSection>()
+            ?? throw new InvalidOperationException($"The start section '{road.StartSection.Name}' of '{road.RoadName}' has no RoadSection on its root.");
         first.PickScenery();
-        roads.Add(first);
-        sectionsAliveMax = 1;
+        Sections.Add(first);
+        SectionsAliveMax = 1;
         // A scene whose controller or assistant is missing has been reported by the wiring check; the road still lays.
-        if (GameplayControl.instance.OrNull()?.autoSteer is { } steer)
+        if (GameplayControl.Instance.OrNull()?.AutoSteer is { } steer)
         {
-            steer.roadSection = first;
+            steer.Section = first;
         }
-        roadsLibrary = road.roadsLibrary;
+        SectionTemplates = road.SectionTemplates;
         FillPool();
     }
 }

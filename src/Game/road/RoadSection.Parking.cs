@@ -20,10 +20,10 @@ public sealed partial class RoadSection
     public bool IsParked { get; private set; }
 
     /// <summary>The template this copy was built from: a parked section is only laid again for it.</summary>
-    public Template? template { get; internal set; }
+    public Template? Template { get; internal set; }
 
     /// <summary>Where this copy waits while parked, its own place apart from the others; -1 until it is first parked.</summary>
-    internal int parkingSlot = -1;
+    internal int ParkingSlot = -1;
 
     /// <summary>False once destroyed, and while parked.</summary>
     public new bool IsAlive => base.IsAlive && !IsParked;
@@ -51,8 +51,8 @@ public sealed partial class RoadSection
     internal void Park(Vector3 place)
     {
         IsParked = true;
-        roadNext = null;
-        roadPrev = null;
+        Next = null;
+        Previous = null;
         tagOnRoad = Owner.Tag;
         Owner.Tag = SceneObject.Untagged;
         Transform.SetPositionAndRotation(place, Quaternion.Identity);
@@ -84,7 +84,7 @@ public sealed partial class RoadSection
         {
             collider.SyncPose();
         }
-        totalDistanceAtStart = 0f;
+        StartDistance = 0f;
         IsParked = false;
         foreach (var spawner in spawners)
         {

@@ -11,37 +11,37 @@ namespace TruckDelivery.Game;
 public sealed partial class RoadSection : Component, ILifetime
 {
     /// <summary>Distance along the road at which this section's path begins.</summary>
-    public float totalDistanceAtStart;
+    public float StartDistance;
 
     /// <summary>Marker at the section's start; nothing reads it.</summary>
-    public SceneObject? sectionStart;
+    public SceneObject? StartMarker;
 
     /// <summary>Marker whose world pose is where the next section's root goes.</summary>
-    public SceneObject sectionEnd = null!;
+    public SceneObject EndMarker = null!;
 
-    public RoadSection? roadNext;
+    public RoadSection? Next;
 
-    public RoadSection? roadPrev;
+    public RoadSection? Previous;
 
-    /// <summary>The Bézier path along the middle of the carriageway, from the root to <see cref="sectionEnd"/>.</summary>
-    public PathComponent roadPath = null!;
+    /// <summary>The Bézier path along the middle of the carriageway, from the root to <see cref="EndMarker"/>.</summary>
+    public PathComponent Path = null!;
 
     /// <summary>Distance the probe point is taken along the path to measure the section.</summary>
     public const float LengthProbe = 10f;
 
     /// <summary>The section's length in metres, measured anew from the path at each call.</summary>
-    public float getSectionDistance()
+    public float MeasureLength()
     {
         var time = ProbeTime();
         // A degenerate path (shorter than the probe) would give time 0; its own length is the honest answer.
-        return time > 0f ? LengthProbe / time : roadPath.Length;
+        return time > 0f ? LengthProbe / time : Path.Length;
     }
 
     /// <summary>The path time of the point 10 m along the path, which the length is measured by.</summary>
     public float ProbeTime()
     {
-        var probe = roadPath.PointAtDistance(LengthProbe, PathEnd.Loop);
-        return roadPath.ClosestTime(probe);
+        var probe = Path.PointAtDistance(LengthProbe, PathEnd.Loop);
+        return Path.ClosestTime(probe);
     }
 
     /// <summary>
@@ -49,6 +49,6 @@ public sealed partial class RoadSection : Component, ILifetime
     /// </summary>
     protected override void OnDestroyed()
     {
-        RoadManager.instance.OrNull()?.roads.Remove(this);
+        RoadManager.Instance.OrNull()?.Sections.Remove(this);
     }
 }

@@ -10,24 +10,24 @@ public sealed class Rotate : Component
     /// <summary>Rates are drawn below this, so the fastest is 4 degrees per second.</summary>
     public const int RateLimit = 5;
 
-    public RigidBody? m_Rigidbody;
+    public RigidBody? Body;
 
     /// <summary>Degrees per second about the local axes.</summary>
-    public System.Numerics.Vector3 m_EulerAngleVelocity;
+    public System.Numerics.Vector3 EulerAngleVelocity;
 
     protected override void OnFirstFrame()
     {
-        m_Rigidbody = Owner.Get<RigidBody>();
-        m_EulerAngleVelocity = new System.Numerics.Vector3(0f, 0f, Rng.Int(SlowestRate, RateLimit));
+        Body = Owner.Get<RigidBody>();
+        EulerAngleVelocity = new System.Numerics.Vector3(0f, 0f, Rng.Int(SlowestRate, RateLimit));
     }
 
     protected override void OnStep()
     {
-        if (m_Rigidbody is null)
+        if (Body is null)
         {
             return;
         }
-        var delta = Rotations.Euler(m_EulerAngleVelocity * Clock.StepDelta);
-        m_Rigidbody.MoveRotation(m_Rigidbody.Rotation * delta);
+        var delta = Rotations.Euler(EulerAngleVelocity * Clock.StepDelta);
+        Body.MoveRotation(Body.Rotation * delta);
     }
 }

@@ -10,16 +10,16 @@ namespace TruckDelivery.Game;
 public sealed class SceneryPick : Component
 {
     /// <summary>The drawer that shows the chosen layout.</summary>
-    public MeshDrawer drawer = null!;
+    public MeshDrawer Drawer = null!;
 
     /// <summary>The template's layouts, shared by all its copies.</summary>
-    public Mesh[] layouts = [];
+    public Mesh[] Layouts = [];
 
     public void Pick()
     {
-        if (layouts.Length > 0)
+        if (Layouts.Length > 0)
         {
-            drawer.Mesh = layouts[Rng.Int(0, layouts.Length)];
+            Drawer.Mesh = Layouts[Rng.Int(0, Layouts.Length)];
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed class TrackReadout : Component
 {
     public Vehicle? Truck { get; set; }
 
-    public Label? Text { get; set; }
+    public Label? ReadoutLabel { get; set; }
 
     public DashboardDisplay? Dashboard { get; set; }
 
@@ -20,7 +20,7 @@ public sealed class TrackReadout : Component
 
     protected override void OnFrame()
     {
-        if (Truck.OrNull() is not { Drivetrain: { } drivetrain } truck || Text.OrNull() is not { } text)
+        if (Truck.OrNull() is not { Drivetrain: { } drivetrain } truck || ReadoutLabel.OrNull() is not { } text)
         {
             return;
         }

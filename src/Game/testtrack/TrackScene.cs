@@ -66,6 +66,6 @@ public static class TrackScene
         }).Place(new Vector2(0, 0), new Vector2(12, 4), new Vector2(840, 22), new Vector2(0, 0));
         var dashboard = root.Attach(new DashboardDisplay { Vehicle = truck });
         dashboard.RpmGauge.Maximum = 1.2f * truck.Drivetrain!.Engine.RevLimiterRpm;
-        root.Attach(new TrackReadout { Truck = truck, Text = text, Dashboard = dashboard });
+        root.Attach(new TrackReadout { Truck = truck, ReadoutLabel = text, Dashboard = dashboard });
     }
 }

@@ -18,16 +18,16 @@ public sealed class AnimateWheel : Component
     /// <summary>Turns a wheel mesh built with its axle along X into the wheel's frame.</summary>
     private static readonly Quaternion AxleAlongX = Rotations.Euler(0f, 0f, 90f);
 
-    public WheelCollider wc = null!;
+    public WheelCollider Wheel = null!;
 
     /// <summary>Spin angle in degrees, kept within −360..360.</summary>
-    public float rotate;
+    public float SpinAngle;
 
     protected override void OnFrame()
     {
-        rotate = Wrap(rotate + (wc.Rpm * 6f * Clock.FrameDelta));
-        var hub = wc.Center - (Vector3.UnitY * wc.Extension);
-        var local = Rotations.Euler(rotate, wc.SteerAngle, 0f) * AxleAlongX;
+        SpinAngle = Wrap(SpinAngle + (Wheel.Rpm * 6f * Clock.FrameDelta));
+        var hub = Wheel.Center - (Vector3.UnitY * Wheel.Extension);
+        var local = Rotations.Euler(SpinAngle, Wheel.SteerAngle, 0f) * AxleAlongX;
         Transform.SetLocalPose(hub, local);
     }
 

@@ -8,9 +8,9 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class AntiRollBar : Component
 {
-    public WheelCollider WheelL = null!;
+    public WheelCollider LeftWheel = null!;
 
-    public WheelCollider WheelR = null!;
+    public WheelCollider RightWheel = null!;
 
     /// <summary>Force per unit of travel difference.</summary>
     public float AntiRoll = 5000f;
@@ -25,16 +25,16 @@ public sealed class AntiRollBar : Component
         {
             return;
         }
-        var groundedL = Travel(WheelL, out var travelL);
-        var groundedR = Travel(WheelR, out var travelR);
+        var groundedL = Travel(LeftWheel, out var travelL);
+        var groundedR = Travel(RightWheel, out var travelR);
         var force = (travelL - travelR) * AntiRoll;
         if (groundedL)
         {
-            body.AddForceAtPosition(WheelL.Transform.Up * -force, WheelL.Transform.Position);
+            body.AddForceAtPosition(LeftWheel.Transform.Up * -force, LeftWheel.Transform.Position);
         }
         if (groundedR)
         {
-            body.AddForceAtPosition(WheelR.Transform.Up * force, WheelR.Transform.Position);
+            body.AddForceAtPosition(RightWheel.Transform.Up * force, RightWheel.Transform.Position);
         }
     }
 

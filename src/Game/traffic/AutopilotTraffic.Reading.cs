@@ -5,17 +5,17 @@ namespace TruckDelivery.Game;
 public sealed partial class AutopilotTraffic
 {
     /// <summary>The nearest traffic vehicle ahead travelling the truck's way in its own lane, if any.</summary>
-    public static Nav? Leader(Nav me, List<Nav> list)
+    public static RoadTracker? Leader(RoadTracker me, List<RoadTracker> list)
     {
-        Nav? leader = null;
+        RoadTracker? leader = null;
         foreach (var nav in list)
         {
-            if (nav.ai_driver.OrNull() is null || nav.direction != me.direction || nav.lanePos <= AI_driver.InOwnLane)
+            if (nav.Driver.OrNull() is null || nav.Direction != me.Direction || nav.LanePosition <= TrafficDriver.InOwnLane)
             {
                 continue;
             }
-            var ahead = (nav.posTail - me.posOnRoad) * me.direction;
-            if (ahead > 0f && (leader is null || ahead < (leader.posTail - me.posOnRoad) * me.direction))
+            var ahead = (nav.TailPosition - me.PositionOnRoad) * me.Direction;
+            if (ahead > 0f && (leader is null || ahead < (leader.TailPosition - me.PositionOnRoad) * me.Direction))
             {
                 leader = nav;
             }
@@ -24,25 +24,25 @@ public sealed partial class AutopilotTraffic
     }
 
     /// <summary>The speed to keep behind a leader: its own at the kept gap, more with room, the cruise at most.</summary>
-    public static float SpeedBehind(Nav? leader, Nav me, float cruise)
+    public static float SpeedBehind(RoadTracker? leader, RoadTracker me, float cruise)
     {
         if (leader is null)
         {
             return cruise;
         }
-        var gap = (leader.posTail - me.posHead) * me.direction;
-        return Math.Clamp(leader.speed + ((gap - KeptGap) * CatchUpRate), 0f, cruise);
+        var gap = (leader.TailPosition - me.HeadPosition) * me.Direction;
+        return Math.Clamp(leader.Speed + ((gap - KeptGap) * CatchUpRate), 0f, cruise);
     }
 
     /// <summary>Whether a traffic vehicle of the truck's way covers road within a margin of the truck's own stretch.</summary>
-    public static bool Beside(Nav me, List<Nav> list, float margin)
+    public static bool Beside(RoadTracker me, List<RoadTracker> list, float margin)
     {
-        var low = MathF.Min(me.posHead, me.posTail) - margin;
-        var high = MathF.Max(me.posHead, me.posTail) + margin;
+        var low = MathF.Min(me.HeadPosition, me.TailPosition) - margin;
+        var high = MathF.Max(me.HeadPosition, me.TailPosition) + margin;
         foreach (var nav in list)
         {
-            if (nav.ai_driver.OrNull() is not null && nav.direction == me.direction
-                && MathF.Max(nav.posHead, nav.posTail) >= low && MathF.Min(nav.posHead, nav.posTail) <= high)
+            if (nav.Driver.OrNull() is not null && nav.Direction == me.Direction
+                && MathF.Max(nav.HeadPosition, nav.TailPosition) >= low && MathF.Min(nav.HeadPosition, nav.TailPosition) <= high)
             {
                 return true;
             }
@@ -51,12 +51,12 @@ public sealed partial class AutopilotTraffic
     }
 
     /// <summary>Whether an oncoming traffic vehicle lies ahead of the truck within a distance along the road.</summary>
-    public static bool OncomingWithin(Nav me, List<Nav> list, float distance)
+    public static bool OncomingWithin(RoadTracker me, List<RoadTracker> list, float distance)
     {
         foreach (var nav in list)
         {
-            var ahead = (nav.posOnRoad - me.posOnRoad) * me.direction;
-            if (nav.ai_driver.OrNull() is not null && nav.direction != me.direction && ahead > -5f && ahead < distance)
+            var ahead = (nav.PositionOnRoad - me.PositionOnRoad) * me.Direction;
+            if (nav.Driver.OrNull() is not null && nav.Direction != me.Direction && ahead > -5f && ahead < distance)
             {
                 return true;
             }

@@ -39,53 +39,53 @@ public sealed partial class AutopilotTraffic : Component
     /// <summary>Metres beyond the truck's ends in which a vehicle of its way still counts as beside it.</summary>
     public const float BesideMargin = 10f;
 
-    public MyCarControl carControl = null!;
+    public CarControl CarControl = null!;
 
     /// <summary>The autopilot's own cruising speed, restored when the road ahead is clear.</summary>
-    public float cruiseSpeed;
+    public float CruiseSpeed;
 
     /// <summary>True while the truck is out on the oncoming lane passing.</summary>
-    public bool passing;
+    public bool IsPassing;
 
     /// <summary>Passes begun since the scene started.</summary>
-    public int passes;
+    public int Passes;
 
     protected override void OnFirstFrame()
     {
-        cruiseSpeed = carControl.autopilotSpeed;
+        CruiseSpeed = CarControl.AutopilotSpeed;
         CallEvery(Look, LookPeriod, LookPeriod);
     }
 
     public void Look()
     {
-        var truck = GameplayControl.instance.OrNull()?.playerVehicle.OrNull();
-        if (!carControl.autopilot || truck?.myNav is not { } me || carControl.autoSteer.OrNull() is not { } steer)
+        var truck = GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull();
+        if (!CarControl.AutopilotOn || truck?.RoadTracker is not { } me || CarControl.AutoSteer.OrNull() is not { } steer)
         {
             return;
         }
-        var list = TrafficManager.instance.trafficList;
+        var list = TrafficManager.Instance.Trackers;
         var leader = Leader(me, list);
-        if (passing)
+        if (IsPassing)
         {
             var beside = Beside(me, list, 0f);
-            passing = Beside(me, list, BesideMargin) && (beside || !OncomingWithin(me, list, AbortRange));
+            IsPassing = Beside(me, list, BesideMargin) && (beside || !OncomingWithin(me, list, AbortRange));
         }
-        else if (leader is not null && ShouldPass(me, leader, list, truck.spotterAngle))
+        else if (leader is not null && ShouldPass(me, leader, list, truck.BendAheadAngle))
         {
-            passing = true;
-            passes++;
+            IsPassing = true;
+            Passes++;
         }
-        var course = passing ? -OwnLaneCourse : OwnLaneCourse;
+        var course = IsPassing ? -OwnLaneCourse : OwnLaneCourse;
         // The course slider, where there is one, is what the assistant reads its course from.
-        carControl.sld_Course?.SetValueWithoutNotify(course);
-        steer.setcourse = course;
-        carControl.autopilotSpeed = passing ? cruiseSpeed : SpeedBehind(leader, me, cruiseSpeed);
+        CarControl.CourseSlider?.SetValueWithoutNotify(course);
+        steer.Course = course;
+        CarControl.AutopilotSpeed = IsPassing ? CruiseSpeed : SpeedBehind(leader, me, CruiseSpeed);
     }
 
-    private bool ShouldPass(Nav me, Nav leader, List<Nav> list, float bend) =>
+    private bool ShouldPass(RoadTracker me, RoadTracker leader, List<RoadTracker> list, float bend) =>
         bend <= PlayerVehicle.GentleBend
-        && !me.hazard
-        && (leader.posTail - me.posHead) * me.direction < PassFromGap
-        && leader.speed < cruiseSpeed - PassIfSlowerBy
+        && !me.IsHazard
+        && (leader.TailPosition - me.HeadPosition) * me.Direction < PassFromGap
+        && leader.Speed < CruiseSpeed - PassIfSlowerBy
         && !OncomingWithin(me, list, ClearAhead);
 }

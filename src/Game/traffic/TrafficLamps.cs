@@ -15,22 +15,22 @@ public sealed class TrafficLamps : Component
     /// <summary>Seconds the indicator keeps flashing after the driver has chosen the other lane.</summary>
     public const float SignalSeconds = 3f;
 
-    public AI_driver driver = null!;
+    public TrafficDriver Driver = null!;
 
-    public SceneObject? left;
+    public SceneObject? LeftIndicator;
 
-    public SceneObject? right;
+    public SceneObject? RightIndicator;
 
     private float lastCourse;
     private float signalLeft;
     private float signalRight;
     private float phase;
 
-    protected override void OnFirstFrame() => lastCourse = driver.setcourse;
+    protected override void OnFirstFrame() => lastCourse = Driver.Course;
 
     protected override void OnFrame()
     {
-        var course = driver.setcourse;
+        var course = Driver.Course;
         if (course < 0f && lastCourse >= 0f)
         {
             (signalLeft, signalRight) = (SignalSeconds, 0f);
@@ -45,8 +45,8 @@ public sealed class TrafficLamps : Component
         signalRight = MathF.Max(0f, signalRight - dt);
         phase = (phase + (dt * FlashRate)) % 1f;
         var on = phase < 0.5f;
-        Switch(left, on && signalLeft > 0f);
-        Switch(right, on && signalRight > 0f);
+        Switch(LeftIndicator, on && signalLeft > 0f);
+        Switch(RightIndicator, on && signalRight > 0f);
     }
 
     private static void Switch(SceneObject? lamp, bool on)

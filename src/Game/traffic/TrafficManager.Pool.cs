@@ -19,22 +19,22 @@ public sealed partial class TrafficManager
     public const float ParkingSpacing = 30f;
 
     /// <summary>Vehicles put on the road since the scene began.</summary>
-    public int trafficSpawned;
+    public int TrafficSpawned;
 
     /// <summary>Vehicles built from their templates: the pool's growth, the one time a vehicle allocates.</summary>
-    public int vehiclesBuilt;
+    public int VehiclesBuilt;
 
     /// <summary>Vehicles taken off the road since the scene began, for any reason.</summary>
-    public int trafficRemoved;
+    public int TrafficRemoved;
 
     /// <summary>Vehicles removed because too many trailed the truck.</summary>
-    public int culledBehind;
+    public int CulledBehind;
 
     /// <summary>Overtakes begun.</summary>
-    public int overtakes;
+    public int Overtakes;
 
     /// <summary>Times a driver gave way to an oncoming vehicle over the middle of the road.</summary>
-    public int giveWays;
+    public int GiveWays;
 
     // Each contact between two traffic vehicles is reported to both of them.
     private int trafficContactReports;
@@ -42,50 +42,50 @@ public sealed partial class TrafficManager
     /// <summary>Room made at once in each template's row of parked vehicles and in the frame's removals, so neither grows in play.</summary>
     public const int PoolRoom = 128;
 
-    private readonly List<Stack<AI_driver>> parked = [];
-    private readonly List<AI_driver> leaving = new(PoolRoom);
-    private readonly List<AI_driver> drowsy = new(PoolRoom);
+    private readonly List<Stack<TrafficDriver>> parked = [];
+    private readonly List<TrafficDriver> leaving = new(PoolRoom);
+    private readonly List<TrafficDriver> drowsy = new(PoolRoom);
 
     /// <summary>Contacts begun between two traffic vehicles.</summary>
-    public int trafficCollisions => trafficContactReports / 2;
+    public int TrafficCollisions => trafficContactReports / 2;
 
     /// <summary>Traffic vehicles on the road now.</summary>
-    public int TrafficCount => trafficList.Count - PlayersInList();
+    public int TrafficCount => Trackers.Count - PlayersInList();
 
     /// <summary>
     /// Puts a vehicle of library slot <paramref name="index"/> on the road at a pose, on a
     /// section and facing a way; a parked one of the same template is used when there is one.
     /// </summary>
-    public AI_driver SpawnVehicle(int index, Vector3 position, Quaternion rotation, RoadSection section, int direction)
+    public TrafficDriver SpawnVehicle(int index, Vector3 position, Quaternion rotation, RoadSection section, int direction)
     {
         while (parked.Count <= index)
         {
-            parked.Add(new Stack<AI_driver>(PoolRoom));
+            parked.Add(new Stack<TrafficDriver>(PoolRoom));
         }
-        trafficSpawned++;
+        TrafficSpawned++;
         if (parked[index].TryPop(out var driver))
         {
             driver.Unpark(position, rotation);
             driver.Revive(section, direction);
             // One that never reached its first frame joins the list by itself when it does.
-            if (driver.HasStarted && !trafficList.Contains(driver.myNav))
+            if (driver.HasStarted && !Trackers.Contains(driver.Tracker))
             {
-                trafficList.Add(driver.myNav);
+                Trackers.Add(driver.Tracker);
             }
             return driver;
         }
-        vehiclesBuilt++;
-        var made = SceneObject.Spawn(trafficLibrary[index], position, rotation).Get<AI_driver>()!;
-        made.libraryIndex = index;
-        made.roadSection = section;
-        made.direction = direction;
+        VehiclesBuilt++;
+        var made = SceneObject.Spawn(TrafficTemplates[index], position, rotation).Get<TrafficDriver>()!;
+        made.LibraryIndex = index;
+        made.Section = section;
+        made.Direction = direction;
         return made;
     }
 
     /// <summary>Called by a driver's Kill once its record has left the list: parked at the end of the frame.</summary>
-    internal void Remove(AI_driver driver)
+    internal void Remove(TrafficDriver driver)
     {
-        trafficRemoved++;
+        TrafficRemoved++;
         leaving.Add(driver);
     }
 
@@ -114,32 +114,32 @@ public sealed partial class TrafficManager
         for (var i = drowsy.Count - 1; i >= 0; i--)
         {
             var driver = drowsy[i];
-            if (!driver.IsAlive || !driver.IsRemoved || driver.VC.RB.Sleep())
+            if (!driver.IsAlive || !driver.IsRemoved || driver.Car.Body.Sleep())
             {
                 drowsy.RemoveAt(i);
             }
         }
     }
 
-    private void Park(AI_driver driver)
+    private void Park(TrafficDriver driver)
     {
         if (!driver.IsAlive)
         {
             return;
         }
-        if (driver.libraryIndex < 0)
+        if (driver.LibraryIndex < 0)
         {
             driver.Owner.Destroy();
             return;
         }
-        while (parked.Count <= driver.libraryIndex)
+        while (parked.Count <= driver.LibraryIndex)
         {
-            parked.Add(new Stack<AI_driver>(PoolRoom));
+            parked.Add(new Stack<TrafficDriver>(PoolRoom));
         }
-        var row = parked[driver.libraryIndex];
+        var row = parked[driver.LibraryIndex];
         // A row for each template and a place for each depth of its stack: the places stay few
         // and near however long the drive, and no two parked vehicles share one.
-        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * driver.libraryIndex)) + (Vector3.UnitZ * (ParkingSpacing * row.Count)));
+        driver.Park(ParkingPlace + (Vector3.UnitX * (ParkingSpacing * driver.LibraryIndex)) + (Vector3.UnitZ * (ParkingSpacing * row.Count)));
         row.Push(driver);
         drowsy.Add(driver);
     }
@@ -147,9 +147,9 @@ public sealed partial class TrafficManager
     private int PlayersInList()
     {
         var players = 0;
-        foreach (var nav in trafficList)
+        foreach (var nav in Trackers)
         {
-            if (nav.ai_driver.OrNull() is null)
+            if (nav.Driver.OrNull() is null)
             {
                 players++;
             }

@@ -15,107 +15,107 @@ public sealed partial class TrafficManager : Component
     /// <summary>Traffic nearer than this along the road to the truck is cleared when it is put back.</summary>
     public const float ClearDistance = 20f;
 
-    public static TrafficManager instance => Published<TrafficManager>.Current!;
+    public static TrafficManager Instance => Published<TrafficManager>.Current!;
 
     /// <summary>Every live navigation record, the player's included, in order of joining.</summary>
-    public List<Nav> trafficList = [];
+    public List<RoadTracker> Trackers = [];
 
     /// <summary>Traffic templates; each root carries an AI driver, its record and a vehicle body.</summary>
-    public List<Template> trafficLibrary = [];
+    public List<Template> TrafficTemplates = [];
 
     /// <summary>The collision sensor a driver carries while the truck blocks the road.</summary>
-    public Template? AICSensorPrefab;
+    public Template? HazardSensorTemplate;
 
-    public int maxTfcAheadF;
+    public int MaxTrafficAheadWithRoad;
 
     /// <summary>Limit on oncoming traffic ahead of the truck, read by the spawners like its forward twin.</summary>
-    public int maxTfcAheadR;
+    public int MaxOncomingAhead;
 
-    public int maxTfcBehindF;
+    public int MaxTrafficBehindWithRoad;
 
     /// <summary>Authored beside its forward twin; nothing acts on it.</summary>
-    public int maxTfcBehindR;
+    public int MaxOncomingBehind;
 
-    public int tfcAheadF;
-    public int tfcAheadR;
-    public int tfcBehindF;
-    public int tfcBehindR;
+    public int TrafficAheadWithRoad;
+    public int OncomingAhead;
+    public int TrafficBehindWithRoad;
+    public int OncomingBehind;
 
     /// <summary>Metres right of the path that drivers keep; negated while overtaking.</summary>
-    public float aiCourseNorm = 2f;
+    public float NormalCourse = 2f;
 
     /// <summary>Metres right of the path that drivers keep when being careful.</summary>
-    public float aiCourseCaution = 2.5f;
+    public float CautiousCourse = 2.5f;
 
     // Reused by the reset clearing, so the walk of the list ends before anything leaves it.
-    private readonly List<AI_driver> toClear = [];
+    private readonly List<TrafficDriver> toClear = [];
 
     protected override void OnCreate()
     {
         Published<TrafficManager>.Set(this);
-        trafficList = [];
+        Trackers = [];
     }
 
     protected override void OnFirstFrame()
     {
         CallEvery(ManageTrafficAmount, CountPeriod, CountPeriod);
-        if (EventManager.instance.OrNull() is { } hub)
+        if (EventManager.Instance.OrNull() is { } hub)
         {
-            hub.onPlayerVehicleResetting += ClearTrafficOnRespawn;
+            hub.PlayerVehicleResetStarted += ClearTrafficOnRespawn;
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (EventManager.instance.OrNull() is { } hub)
+        if (EventManager.Instance.OrNull() is { } hub)
         {
-            hub.onPlayerVehicleResetting -= ClearTrafficOnRespawn;
+            hub.PlayerVehicleResetStarted -= ClearTrafficOnRespawn;
         }
     }
 
     /// <summary>Counts the traffic in its four classes and culls the rearmost follower when too many trail the truck.</summary>
     public void ManageTrafficAmount()
     {
-        tfcAheadF = tfcAheadR = tfcBehindF = tfcBehindR = 0;
-        var player = PlayerPosOnRoad();
-        Nav? rearmost = null;
-        foreach (var nav in trafficList)
+        TrafficAheadWithRoad = OncomingAhead = TrafficBehindWithRoad = OncomingBehind = 0;
+        var player = PlayerPositionOnRoad();
+        RoadTracker? rearmost = null;
+        foreach (var nav in Trackers)
         {
-            if (nav.ai_driver.OrNull() is null)
+            if (nav.Driver.OrNull() is null)
             {
                 continue;
             }
-            var ahead = nav.posOnRoad > player;
-            if (nav.direction == 1)
+            var ahead = nav.PositionOnRoad > player;
+            if (nav.Direction == 1)
             {
                 if (ahead)
                 {
-                    tfcAheadF++;
+                    TrafficAheadWithRoad++;
                 }
                 else
                 {
-                    tfcBehindF++;
+                    TrafficBehindWithRoad++;
                 }
-                if (rearmost is null || nav.posOnRoad < rearmost.posOnRoad)
+                if (rearmost is null || nav.PositionOnRoad < rearmost.PositionOnRoad)
                 {
                     rearmost = nav;
                 }
             }
-            else if (nav.direction == -1)
+            else if (nav.Direction == -1)
             {
                 if (ahead)
                 {
-                    tfcAheadR++;
+                    OncomingAhead++;
                 }
                 else
                 {
-                    tfcBehindR++;
+                    OncomingBehind++;
                 }
             }
         }
-        if (tfcBehindF > maxTfcBehindF && rearmost?.ai_driver.OrNull() is { } last)
+        if (TrafficBehindWithRoad > MaxTrafficBehindWithRoad && rearmost?.Driver.OrNull() is { } last)
         {
-            culledBehind++;
+            CulledBehind++;
             last.Kill();
         }
     }
@@ -127,11 +127,11 @@ public sealed partial class TrafficManager : Component
     /// </summary>
     public void ClearTrafficOnRespawn()
     {
-        var player = PlayerPosOnRoad();
+        var player = PlayerPositionOnRoad();
         toClear.Clear();
-        foreach (var nav in trafficList)
+        foreach (var nav in Trackers)
         {
-            if (nav.ai_driver.OrNull() is { } driver && MathF.Abs(nav.posOnRoad - player) < ClearDistance)
+            if (nav.Driver.OrNull() is { } driver && MathF.Abs(nav.PositionOnRoad - player) < ClearDistance)
             {
                 toClear.Add(driver);
             }
@@ -143,6 +143,6 @@ public sealed partial class TrafficManager : Component
         toClear.Clear();
     }
 
-    private static float PlayerPosOnRoad() =>
-        GameplayControl.instance.OrNull()?.playerVehicle.OrNull()?.myNav.OrNull()?.posOnRoad ?? 0f;
+    private static float PlayerPositionOnRoad() =>
+        GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull()?.RoadTracker.OrNull()?.PositionOnRoad ?? 0f;
 }

@@ -8,17 +8,17 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class TrafficPaint : Component
 {
-    public MeshDrawer shell = null!;
+    public MeshDrawer Shell = null!;
 
-    public Material[] paints = [];
+    public Material[] Paints = [];
 
     protected override void OnFirstFrame() => Repaint();
 
     public void Repaint()
     {
-        if (paints.Length > 0)
+        if (Paints.Length > 0)
         {
-            shell.Material = paints[Rng.Int(0, paints.Length)];
+            Shell.Material = Paints[Rng.Int(0, Paints.Length)];
         }
     }
 }

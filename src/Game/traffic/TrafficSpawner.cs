@@ -23,15 +23,15 @@ public sealed class TrafficSpawner : Component
     public const float ClearRadius = 50f;
 
     /// <summary>The section this marker belongs to.</summary>
-    public RoadSection roadSection = null!;
+    public RoadSection Section = null!;
 
     /// <summary>+1 for traffic with the road, −1 for oncoming traffic.</summary>
-    public int spawnDirection = 1;
+    public int SpawnDirection = 1;
 
-    public float timeOnPath;
+    public float TimeOnPath;
 
     /// <summary>Metres along the road of the marker.</summary>
-    public float positionOnRoad;
+    public float PositionOnRoad;
 
     // Made once, so starting the spawn calls again when the section is laid again allocates nothing.
     private Action? spawnTraffic;
@@ -39,12 +39,12 @@ public sealed class TrafficSpawner : Component
     protected override void OnFirstFrame()
     {
         // A marker of a section built to wait in the pool starts when the section is laid.
-        if (roadSection.IsParked)
+        if (Section.IsParked)
         {
             return;
         }
-        timeOnPath = roadSection.roadPath.ClosestTime(Transform.Position);
-        positionOnRoad = roadSection.totalDistanceAtStart + (timeOnPath * roadSection.getSectionDistance());
+        TimeOnPath = Section.Path.ClosestTime(Transform.Position);
+        PositionOnRoad = Section.StartDistance + (TimeOnPath * Section.MeasureLength());
         spawnTraffic ??= SpawnTraffic;
         CallEvery(spawnTraffic, FirstSpawn, SpawnPeriod);
     }
@@ -58,39 +58,39 @@ public sealed class TrafficSpawner : Component
     /// <summary>One spawn decision; every rule that fails ends it without a vehicle.</summary>
     public void SpawnTraffic()
     {
-        var manager = TrafficManager.instance;
-        var player = GameplayControl.instance.OrNull()?.playerVehicle.OrNull();
-        if (manager is null || player is null || !MaySpawn(manager, player.myNav.posOnRoad, player.Transform.Position))
+        var manager = TrafficManager.Instance;
+        var player = GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull();
+        if (manager is null || player is null || !MaySpawn(manager, player.RoadTracker.PositionOnRoad, player.Transform.Position))
         {
             return;
         }
-        var index = Rng.Int(0, manager.trafficLibrary.Count);
-        manager.SpawnVehicle(index, Transform.Position, Transform.Rotation, roadSection, spawnDirection);
+        var index = Rng.Int(0, manager.TrafficTemplates.Count);
+        manager.SpawnVehicle(index, Transform.Position, Transform.Rotation, Section, SpawnDirection);
     }
 
     /// <summary>The spawn rules: the truck's road position and place, the counts of the last count and the traffic near.</summary>
     public bool MaySpawn(TrafficManager manager, float p, Vector3 playerPosition)
     {
-        if (p < QuietStart || manager.trafficLibrary.Count == 0)
+        if (p < QuietStart || manager.TrafficTemplates.Count == 0)
         {
             return false;
         }
-        if (spawnDirection == -1)
+        if (SpawnDirection == -1)
         {
             // Oncoming traffic has its own limit ahead, so that the truck and the traffic find
             // a gap to pass in; behind the truck it never spawns.
-            if (positionOnRoad < p || (positionOnRoad > p && manager.tfcAheadR > manager.maxTfcAheadR))
+            if (PositionOnRoad < p || (PositionOnRoad > p && manager.OncomingAhead > manager.MaxOncomingAhead))
             {
                 return false;
             }
         }
-        else if (spawnDirection == 1)
+        else if (SpawnDirection == 1)
         {
-            if (positionOnRoad > p && manager.tfcAheadF > manager.maxTfcAheadF)
+            if (PositionOnRoad > p && manager.TrafficAheadWithRoad > manager.MaxTrafficAheadWithRoad)
             {
                 return false;
             }
-            if (positionOnRoad < p && manager.tfcBehindF > manager.maxTfcBehindF)
+            if (PositionOnRoad < p && manager.TrafficBehindWithRoad > manager.MaxTrafficBehindWithRoad)
             {
                 return false;
             }
@@ -100,7 +100,7 @@ public sealed class TrafficSpawner : Component
         {
             return false;
         }
-        foreach (var nav in manager.trafficList)
+        foreach (var nav in manager.Trackers)
         {
             if (Vector3.Distance(nav.Transform.Position, here) < ClearRadius)
             {

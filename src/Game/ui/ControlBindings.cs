@@ -12,33 +12,33 @@ public static class ControlBindings
 {
     public static readonly ControlRow[] Rows =
     [
-        new("Throttle", DrivingActions.Throttle),
-        new("Brake", DrivingActions.Brake),
-        new("Steer left", DrivingActions.Steering, AxisEnd.Negative, PadChangeable: false),
-        new("Steer right", DrivingActions.Steering, AxisEnd.Positive, PadChangeable: false),
-        new("Part throttle", DrivingActions.PartThrottle),
-        new("Handbrake", DrivingActions.Handbrake),
-        new("Gear up", DrivingActions.GearUp),
-        new("Gear down", DrivingActions.GearDown),
-        new("Range", DrivingActions.Range),
-        new("Reverse", DrivingActions.Reverse),
-        new("Automatic on/off", DrivingActions.Automatic),
-        new("Engine start", DrivingActions.EngineStart),
-        new("Reset", DrivingActions.Reset),
-        new("Horn", DrivingActions.Horn),
-        new("Engine brake", DrivingActions.EngineBrake),
-        new("Lights", DrivingActions.Lights),
-        new("Left blinker", DrivingActions.LeftBlinker),
-        new("Right blinker", DrivingActions.RightBlinker),
-        new("Hazards", DrivingActions.Hazards),
-        new("Cruise set", DrivingActions.CruiseSet),
-        new("Cruise resume", DrivingActions.CruiseResume),
-        new("Cruise faster", DrivingActions.CruiseFaster),
-        new("Cruise slower", DrivingActions.CruiseSlower),
-        new("Auto-steer", DrivingActions.AutoSteer),
-        new("Course left", DrivingActions.CourseLeft),
-        new("Course right", DrivingActions.CourseRight),
-        new("Pause", DrivingActions.Pause),
+        new("Throttle", DrivingActions.ThrottleName),
+        new("Brake", DrivingActions.BrakeName),
+        new("Steer left", DrivingActions.SteeringName, AxisEnd.Negative, PadChangeable: false),
+        new("Steer right", DrivingActions.SteeringName, AxisEnd.Positive, PadChangeable: false),
+        new("Part throttle", DrivingActions.PartThrottleName),
+        new("Handbrake", DrivingActions.HandbrakeName),
+        new("Gear up", DrivingActions.GearUpName),
+        new("Gear down", DrivingActions.GearDownName),
+        new("Range", DrivingActions.RangeName),
+        new("Reverse", DrivingActions.ReverseName),
+        new("Automatic on/off", DrivingActions.AutomaticGearboxName),
+        new("Engine start", DrivingActions.EngineStartName),
+        new("Reset", DrivingActions.ResetName),
+        new("Horn", DrivingActions.HornName),
+        new("Engine brake", DrivingActions.EngineBrakeName),
+        new("Lights", DrivingActions.LightsName),
+        new("Left blinker", DrivingActions.LeftBlinkerName),
+        new("Right blinker", DrivingActions.RightBlinkerName),
+        new("Hazards", DrivingActions.HazardsName),
+        new("Cruise set", DrivingActions.CruiseSetName),
+        new("Cruise resume", DrivingActions.CruiseResumeName),
+        new("Cruise faster", DrivingActions.CruiseFasterName),
+        new("Cruise slower", DrivingActions.CruiseSlowerName),
+        new("Auto-steer", DrivingActions.AutoSteerName),
+        new("Course left", DrivingActions.CourseLeftName),
+        new("Course right", DrivingActions.CourseRightName),
+        new("Pause", DrivingActions.PauseName),
     ];
 
     /// <summary>The pad triggers a row may take besides the buttons.</summary>
@@ -74,11 +74,11 @@ public static class ControlBindings
         foreach (var row in Rows)
         {
             var action = ActionOf(row);
-            if (settings.keyBindings.TryGetValue(row.Name, out var keyName) && Enum.TryParse<Key>(keyName, out var key))
+            if (settings.KeyBindings.TryGetValue(row.Name, out var keyName) && Enum.TryParse<Key>(keyName, out var key))
             {
                 ReplaceKey(action, row, key);
             }
-            if (row.PadChangeable && settings.padBindings.TryGetValue(row.Name, out var padName))
+            if (row.PadChangeable && settings.PadBindings.TryGetValue(row.Name, out var padName))
             {
                 ReplacePad(action, padName);
             }

@@ -6,16 +6,16 @@ namespace TruckDelivery.Game;
 /// <summary>A dashboard warning lamp: its word lit while the state is on, dim while off.</summary>
 public sealed class DashboardLamp : Component
 {
-    public DashboardDisplay dashboard = null!;
+    public DashboardDisplay Dashboard = null!;
 
-    public Label txt_Lamp = null!;
+    public Label LampText = null!;
 
     /// <summary>Which of the dashboard's lamps this one shows.</summary>
-    public Func<DashboardDisplay, bool> reads = static d => d.EngineBrakeLamp;
+    public Func<DashboardDisplay, bool> LampState = static d => d.EngineBrakeLamp;
 
-    public Colour litColour = new(1f, 0.72f, 0.15f);
+    public Colour LitColour = new(1f, 0.72f, 0.15f);
 
-    public Colour dimColour = new(0.5f, 0.52f, 0.56f, 0.6f);
+    public Colour DimColour = new(0.5f, 0.52f, 0.56f, 0.6f);
 
-    protected override void OnFrame() => txt_Lamp.Colour = reads(dashboard) ? litColour : dimColour;
+    protected override void OnFrame() => LampText.Colour = LampState(Dashboard) ? LitColour : DimColour;
 }

@@ -7,28 +7,28 @@ namespace TruckDelivery.Game;
 public sealed class GaugeDial : Component
 {
     /// <summary>Which of the dashboard's gauges this dial shows.</summary>
-    public NeedleGauge gauge = null!;
+    public NeedleGauge Gauge = null!;
 
     /// <summary>The widget the needle hangs on, turned about the dial's centre.</summary>
-    public Transform needle = null!;
+    public Transform Needle = null!;
 
-    public Label? txt_Value;
+    public Label? ValueText;
 
     /// <summary>Divides the reading shown, as "x1000 rpm" dials do.</summary>
-    public float divisor = 1f;
+    public float Divisor = 1f;
 
     private readonly char[] buffer = new char[16];
 
     protected override void OnFrame()
     {
-        var g = gauge;
+        var g = Gauge;
         // The gauge measures clockwise from straight up; a widget's roll turns counter-clockwise.
-        needle.LocalRotation = Rotations.Euler(0f, 0f, -g.NeedleAngle);
-        if (txt_Value is not null)
+        Needle.LocalRotation = Rotations.Euler(0f, 0f, -g.NeedleAngle);
+        if (ValueText is not null)
         {
             var w = new TextSpanWriter(buffer);
-            w.Append((int)MathF.Round(g.Value / divisor));
-            txt_Value.SetText(w.Written);
+            w.Append((int)MathF.Round(g.Value / Divisor));
+            ValueText.SetText(w.Written);
         }
     }
 }

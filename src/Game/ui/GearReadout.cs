@@ -6,9 +6,9 @@ namespace TruckDelivery.Game;
 /// <summary>Shows the dashboard's gear on the rev counter.</summary>
 public sealed class GearReadout : Component
 {
-    public DashboardDisplay dashboard = null!;
+    public DashboardDisplay Dashboard = null!;
 
-    public Label txt_Gear = null!;
+    public Label GearText = null!;
 
-    protected override void OnFrame() => txt_Gear.SetText(dashboard.GearText);
+    protected override void OnFrame() => GearText.SetText(Dashboard.GearText);
 }

@@ -9,67 +9,67 @@ public sealed partial class MainMenu
     /// <summary>Shows the previous or next truck in the showroom, stopping at either end.</summary>
     public void ViewSelectableVehicle(int step)
     {
-        if (displayedVehicle.OrNull() is not null)
+        if (DisplayedVehicle.OrNull() is not null)
         {
-            selectedVehicleID = Math.Clamp(selectedVehicleID + step, 0, selectableVehicleList.Length - 1);
+            SelectedVehicleIndex = Math.Clamp(SelectedVehicleIndex + step, 0, SelectableVehicles.Length - 1);
             RemoveShowroomTruck();
         }
-        var record = selectableVehicleList[selectedVehicleID];
+        var record = SelectableVehicles[SelectedVehicleIndex];
         SpawnShowroomTruck(record);
-        if (txt_vehicleName is not null)
+        if (VehicleNameText is not null)
         {
-            txt_vehicleName.Text = record.playerVehicle.Name;
+            VehicleNameText.Text = record.TruckTemplate.Name;
         }
-        var owned = IsOwned(DATA.instace.ownedVehicleIDs, selectedVehicleID);
-        ShowPrice(owned, record.price, txt_vehiclePrice, btn_BuyVehicle);
-        if (btn_SelectTruck is not null)
+        var owned = IsOwned(PlayerStore.Instance.OwnedTruckFlags, SelectedVehicleIndex);
+        ShowPrice(owned, record.Price, VehiclePriceText, BuyVehicleButton);
+        if (SelectTruckButton is not null)
         {
-            btn_SelectTruck.Interactable = owned;
+            SelectTruckButton.Interactable = owned;
         }
     }
 
     /// <summary>Shows the previous or next road, stopping at either end.</summary>
     public void ViewSelectableRoad(int step)
     {
-        selectedRoadID = Math.Clamp(selectedRoadID + step, 0, selectableRoad.Length - 1);
-        var road = selectableRoad[selectedRoadID];
-        txt_roadName.Text = road.roadName;
-        img_roadImage.Texture = RoadPicture.For(road);
-        var owned = IsOwned(DATA.instace.ownedRoadIDs, selectedRoadID);
-        ShowPrice(owned, road.price, txt_roadPrice, btn_BuyRoad);
-        if (btn_LoadGame is not null)
+        SelectedRoadIndex = Math.Clamp(SelectedRoadIndex + step, 0, SelectableRoads.Length - 1);
+        var road = SelectableRoads[SelectedRoadIndex];
+        RoadNameText.Text = road.RoadName;
+        RoadImage.Texture = RoadPicture.For(road);
+        var owned = IsOwned(PlayerStore.Instance.OwnedRoadFlags, SelectedRoadIndex);
+        ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton);
+        if (LoadGameButton is not null)
         {
-            btn_LoadGame.Interactable = owned;
+            LoadGameButton.Interactable = owned;
         }
     }
 
     /// <summary>Chooses the shown truck and goes on to the roads; a locked truck cannot be chosen.</summary>
     public void SelectTruck()
     {
-        if (!IsOwned(DATA.instace.ownedVehicleIDs, selectedVehicleID))
+        if (!IsOwned(PlayerStore.Instance.OwnedTruckFlags, SelectedVehicleIndex))
         {
             return;
         }
-        DATA.instace.selVehicle = selectableVehicleList[selectedVehicleID];
+        PlayerStore.Instance.SelectedTruck = SelectableVehicles[SelectedVehicleIndex];
         RemoveShowroomTruck();
         ShowPanel(RoadPage);
     }
 
     public void BuyTruck()
     {
-        var store = DATA.instace;
-        if (Buy(ref store.ownedVehicleIDs, selectedVehicleID, selectableVehicleList[selectedVehicleID].price, selectableVehicleList.Length, txt_vehiclePrice, btn_BuyVehicle))
+        var store = PlayerStore.Instance;
+        if (Buy(ref store.OwnedTruckFlags, SelectedVehicleIndex, SelectableVehicles[SelectedVehicleIndex].Price, SelectableVehicles.Length, VehiclePriceText, BuyVehicleButton))
         {
-            btn_SelectTruck?.Interactable = true;
+            SelectTruckButton?.Interactable = true;
         }
     }
 
     public void BuyRoad()
     {
-        var store = DATA.instace;
-        if (Buy(ref store.ownedRoadIDs, selectedRoadID, selectableRoad[selectedRoadID].price, selectableRoad.Length, txt_roadPrice, btn_BuyRoad))
+        var store = PlayerStore.Instance;
+        if (Buy(ref store.OwnedRoadFlags, SelectedRoadIndex, SelectableRoads[SelectedRoadIndex].Price, SelectableRoads.Length, RoadPriceText, BuyRoadButton))
         {
-            btn_LoadGame?.Interactable = true;
+            LoadGameButton?.Interactable = true;
         }
     }
 
@@ -80,22 +80,22 @@ public sealed partial class MainMenu
     /// </summary>
     private bool Buy(ref bool[] owned, int index, int price, int catalogueSize, Label priceText, Button buyButton)
     {
-        var store = DATA.instace;
-        if (store.playerBalance < price)
+        var store = PlayerStore.Instance;
+        if (store.PlayerBalance < price)
         {
-            pnl_Broke.SetActive(true);
-            var ready = MyRewardedAds.instance.IsRewardedAdReady();
+            BrokePanel.SetActive(true);
+            var ready = RewardedAds.Instance.IsRewardedAdReady();
             if (ready)
             {
-                MyRewardedAds.instance.type = 0;
+                RewardedAds.Instance.RequestedReward = 0;
             }
-            btn_ShowAd.Owner.SetActive(ready);
-            txt_brokeReason?.Text = ready ? BrokeReasonWithAd : BrokeReason;
+            ShowAdButton.Owner.SetActive(ready);
+            BrokeReasonText?.Text = ready ? BrokeReasonWithAd : BrokeReason;
             return false;
         }
         buyButton.Owner.SetActive(false);
         priceText.Text = "";
-        store.playerBalance -= price;
+        store.PlayerBalance -= price;
         if (owned.Length < catalogueSize)
         {
             Array.Resize(ref owned, catalogueSize);

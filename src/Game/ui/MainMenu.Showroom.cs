@@ -10,24 +10,24 @@ public sealed partial class MainMenu
     public const float TrailerSearchReach = 3f;
 
     /// <summary>The showroom truck's trailer, when it has one.</summary>
-    public SceneObject? displayedTrailer;
+    public SceneObject? DisplayedTrailer;
 
     /// <summary>The showroom's input provider; the truck on show stands on it.</summary>
-    public MenuVehicleInputProvider? inputProvider;
+    public MenuVehicleInputProvider? InputProvider;
 
     private bool trailerPending;
     private long spawnFrame;
 
-    private void SpawnShowroomTruck(SO_SelectableVehicleType record)
+    private void SpawnShowroomTruck(TruckRecord record)
     {
-        var truck = SceneObject.Spawn(record.playerVehicle, Vector3.Zero, Quaternion.Identity);
-        displayedVehicle = truck.Get<PlayerVehicle>()
-            ?? throw new InvalidOperationException($"The truck template '{record.playerVehicle.Name}' has no PlayerVehicle on its root.");
-        displayedVehicle.trailer = record.trailer;
+        var truck = SceneObject.Spawn(record.TruckTemplate, Vector3.Zero, Quaternion.Identity);
+        DisplayedVehicle = truck.Get<PlayerVehicle>()
+            ?? throw new InvalidOperationException($"The truck template '{record.TruckTemplate.Name}' has no PlayerVehicle on its root.");
+        DisplayedVehicle.TrailerRecord = record.Trailer;
         // The showroom's provider holds the truck still, handbrake on, and lets it couple its trailer.
-        inputProvider?.Show(displayedVehicle);
+        InputProvider?.Show(DisplayedVehicle);
         // The truck couples its own trailer as it starts; the menu looks for it after the truck's first frame.
-        trailerPending = record.trailer is not null;
+        trailerPending = record.Trailer is not null;
         spawnFrame = Clock.FrameCount;
     }
 
@@ -37,30 +37,30 @@ public sealed partial class MainMenu
     /// </summary>
     private void FindShowroomTrailer()
     {
-        if (!trailerPending || Clock.FrameCount <= spawnFrame || displayedVehicle.OrNull() is not { } truck)
+        if (!trailerPending || Clock.FrameCount <= spawnFrame || DisplayedVehicle.OrNull() is not { } truck)
         {
             return;
         }
         trailerPending = false;
-        var hitch = truck.VC.OrNull()?.GetModule<TrailerHitch>();
-        if (hitch is null || truck.trailer is not { } record)
+        var hitch = truck.Vehicle.OrNull()?.GetModule<TrailerHitch>();
+        if (hitch is null || truck.TrailerRecord is not { } record)
         {
             return;
         }
         if (hitch.Trailer is { } coupled)
         {
-            displayedTrailer = coupled.Owner;
+            DisplayedTrailer = coupled.Owner;
             return;
         }
         if (hitch.Nearest(TrailerSearchReach) is { } near)
         {
-            displayedTrailer = near.Owner.Transform.Root.Owner;
+            DisplayedTrailer = near.Owner.Transform.Root.Owner;
             return;
         }
-        var reach = hitch.AttachmentPoint.Transform.LocalPosition.Z - record.posOffset;
+        var reach = hitch.AttachmentPoint.Transform.LocalPosition.Z - record.HitchOffset;
         var at = truck.Transform.Position + truck.Transform.DirectionToWorld(new Vector3(0f, 0f, reach));
-        displayedTrailer = SceneObject.Spawn(record.VC, at, truck.Transform.Rotation);
-        if (displayedTrailer.GetInChildren<Kingpin>() is { } kingpin)
+        DisplayedTrailer = SceneObject.Spawn(record.TrailerTemplate, at, truck.Transform.Rotation);
+        if (DisplayedTrailer.GetInChildren<Kingpin>() is { } kingpin)
         {
             hitch.Couple(kingpin);
         }
@@ -68,16 +68,16 @@ public sealed partial class MainMenu
 
     private void RemoveShowroomTruck()
     {
-        if (displayedTrailer.OrNull() is { } trailer)
+        if (DisplayedTrailer.OrNull() is { } trailer)
         {
             trailer.Destroy();
         }
-        if (displayedVehicle.OrNull() is { } truck)
+        if (DisplayedVehicle.OrNull() is { } truck)
         {
             truck.Owner.Destroy();
         }
-        displayedTrailer = null;
-        displayedVehicle = null;
+        DisplayedTrailer = null;
+        DisplayedVehicle = null;
         trailerPending = false;
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class MainMenu : Component
     public const int RoadPage = 2;
     public const int SettingsPage = 3;
 
-    public static readonly string[] SteerTypeTexts =
+    public static readonly string[] SteerTypeDescriptions =
     [
         "Tilt steer, throttle and brake on left side",
         "Tilt steer, throttle and brake on right side",
@@ -26,69 +26,69 @@ public sealed partial class MainMenu : Component
     ];
 
     /// <summary>The menu's pages; exactly one is shown. 0 start, 1 showroom, 2 roads, 3 settings.</summary>
-    public SceneObject[] menuPanels = [];
+    public SceneObject[] MenuPanels = [];
 
     [Wired]
-    public SceneObject pnl_Help = null!;
+    public SceneObject HelpPanel = null!;
 
     [Wired]
-    public Label txt_optSteerType = null!;
+    public Label SteerTypeText = null!;
 
     [Wired]
-    public Button btn_BuyVehicle = null!;
+    public Button BuyVehicleButton = null!;
 
     [Wired]
-    public Button btn_BuyRoad = null!;
+    public Button BuyRoadButton = null!;
 
     [Wired]
-    public Label txt_playerBalance = null!;
+    public Label PlayerBalanceText = null!;
 
     [Wired]
-    public Label txt_vehiclePrice = null!;
+    public Label VehiclePriceText = null!;
 
     [Wired]
-    public Label txt_lvl_Distance = null!;
+    public Label DeliveryDistanceText = null!;
 
     [Wired]
-    public Label txt_roadName = null!;
+    public Label RoadNameText = null!;
 
     [Wired]
-    public Label txt_roadPrice = null!;
+    public Label RoadPriceText = null!;
 
     [Wired]
-    public Image img_roadImage = null!;
+    public Image RoadImage = null!;
 
     [Wired]
-    public SceneObject pnl_Broke = null!;
+    public SceneObject BrokePanel = null!;
 
     [Wired]
-    public Button btn_ShowAd = null!;
+    public Button ShowAdButton = null!;
 
-    public SO_SelectableVehicleType[] selectableVehicleList = [];
+    public TruckRecord[] SelectableVehicles = [];
 
-    public int selectedVehicleID;
+    public int SelectedVehicleIndex;
 
-    public PlayerVehicle? displayedVehicle;
+    public PlayerVehicle? DisplayedVehicle;
 
-    public SO_Road[] selectableRoad = [];
+    public RoadRecord[] SelectableRoads = [];
 
-    public int selectedRoadID;
+    public int SelectedRoadIndex;
 
     /// <summary>The showroom truck's name, and the button that chooses it (greyed while it is locked).</summary>
-    public Label? txt_vehicleName;
+    public Label? VehicleNameText;
 
-    public Button? btn_SelectTruck;
+    public Button? SelectTruckButton;
 
     /// <summary>The road page's start button, greyed while the shown road is locked.</summary>
-    public Button? btn_LoadGame;
+    public Button? LoadGameButton;
 
     /// <summary>The start page's privacy button: the consent settings.</summary>
-    public Button? btn_Privacy;
+    public Button? PrivacyButton;
 
-    public MenuNavigator? navigator;
+    public MenuNavigator? Navigator;
 
     /// <summary>The broke panel's words, which mention the video only while one is offered.</summary>
-    public Label? txt_brokeReason;
+    public Label? BrokeReasonText;
 
     public const string BrokeReason = "Deliver more loads to earn it.";
     public const string BrokeReasonWithAd = "Deliver more loads to earn it, or watch a short video for 1000$.";
@@ -97,65 +97,65 @@ public sealed partial class MainMenu : Component
 
     protected override void OnFirstFrame()
     {
-        selectedVehicleID = 0;
+        SelectedVehicleIndex = 0;
         ShowPanel(StartPage);
         // A job left while paused leaves time and sound stopped.
         Clock.Scale = 1;
         Audio.ListenerVolume = 1;
-        var store = DATA.instace;
-        txt_lvl_Distance.Text = Format.Int(store.lvl_Distance);
+        var store = PlayerStore.Instance;
+        DeliveryDistanceText.Text = Format.Int(store.DeliveryDistance);
         SetSteerType(0);
-        if (store.firstLaunch)
+        if (store.FirstLaunch)
         {
-            pnl_Help.SetActive(true);
-            store.firstLaunch = false;
+            HelpPanel.SetActive(true);
+            store.FirstLaunch = false;
         }
         PlayerSettingsStore.Current.Apply(withPacing: true);
-        if (navigator is not null)
+        if (Navigator is not null)
         {
-            navigator.Back = GoBack;
+            Navigator.Back = GoBack;
         }
-        if (MyRewardedAds.instance.OrNull() is { } ads)
+        if (RewardedAds.Instance.OrNull() is { } ads)
         {
-            ads.onMenuMoneyGranted += MoneyGranted;
+            ads.MenuMoneyGranted += MoneyGranted;
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (MyRewardedAds.instance.OrNull() is { } ads)
+        if (RewardedAds.Instance.OrNull() is { } ads)
         {
-            ads.onMenuMoneyGranted -= MoneyGranted;
+            ads.MenuMoneyGranted -= MoneyGranted;
         }
     }
 
     /// <summary>The video's money has come: the broke panel has done its work.</summary>
-    private void MoneyGranted() => pnl_Broke.SetActive(false);
+    private void MoneyGranted() => BrokePanel.SetActive(false);
 
     protected override void OnFrame()
     {
-        updateUI();
+        ShowBalance();
         FindShowroomTrailer();
     }
 
     /// <summary>Shows the balance.</summary>
-    public void updateUI()
+    public void ShowBalance()
     {
         var writer = new TextSpanWriter(balanceBuffer);
         writer.Append("Balance: ");
-        writer.Append(DATA.instace.playerBalance);
+        writer.Append(PlayerStore.Instance.PlayerBalance);
         writer.Append('$');
-        txt_playerBalance.SetText(writer.Written);
+        PlayerBalanceText.SetText(writer.Written);
     }
 
     /// <summary>Shows page <paramref name="pnlN"/> alone, removing the showroom truck; the showroom and road pages show their current choice.</summary>
     public void ShowPanel(int pnlN)
     {
-        foreach (var page in menuPanels)
+        foreach (var page in MenuPanels)
         {
             page.SetActive(false);
         }
-        menuPanels[pnlN].SetActive(true);
+        MenuPanels[pnlN].SetActive(true);
         RemoveShowroomTruck();
         if (pnlN == RoadPage)
         {
@@ -170,45 +170,45 @@ public sealed partial class MainMenu : Component
     /// <summary>Steps the control layout by <paramref name="t"/> within 1..6 (0 only brings it into range) and shows its text.</summary>
     public void SetSteerType(int t)
     {
-        var store = DATA.instace;
-        var v = store.opt_ControlsUI + t;
-        store.opt_ControlsUI = v <= 0 ? 1 : v >= 7 ? 6 : v;
-        txt_optSteerType.Text = SteerTypeTexts[store.opt_ControlsUI - 1];
+        var store = PlayerStore.Instance;
+        var v = store.ControlsLayout + t;
+        store.ControlsLayout = v <= 0 ? 1 : v >= 7 ? 6 : v;
+        SteerTypeText.Text = SteerTypeDescriptions[store.ControlsLayout - 1];
     }
 
     /// <summary>Steps the delivery distance by 500 m within 1000..10000.</summary>
-    public void selectDistance(int step)
+    public void StepDistance(int step)
     {
-        var store = DATA.instace;
-        var distance = store.lvl_Distance + (step == 1 ? GameSetup.DistanceStep : -GameSetup.DistanceStep);
-        store.lvl_Distance = Math.Max(GameSetup.MinimumDistance, Math.Min(GameSetup.MaximumDistance, distance));
-        txt_lvl_Distance.Text = Format.Int(store.lvl_Distance);
+        var store = PlayerStore.Instance;
+        var distance = store.DeliveryDistance + (step == 1 ? GameSetup.DistanceStep : -GameSetup.DistanceStep);
+        store.DeliveryDistance = Math.Max(GameSetup.MinimumDistance, Math.Min(GameSetup.MaximumDistance, distance));
+        DeliveryDistanceText.Text = Format.Int(store.DeliveryDistance);
     }
 
     /// <summary>Chooses the shown road and starts the job; a locked road cannot be driven.</summary>
     public void LoadGame()
     {
-        if (!IsOwned(DATA.instace.ownedRoadIDs, selectedRoadID))
+        if (!IsOwned(PlayerStore.Instance.OwnedRoadFlags, SelectedRoadIndex))
         {
             return;
         }
-        DATA.instace.selRoad = selectableRoad[selectedRoadID];
+        PlayerStore.Instance.SelectedRoad = SelectableRoads[SelectedRoadIndex];
         Scenes.Load(GameplayControl.DrivingScene);
     }
 
     /// <summary>Asks for the money advertisement; the offer goes away once taken.</summary>
     public void ShowAd()
     {
-        btn_ShowAd.Owner.SetActive(false);
-        MyRewardedAds.instance.ShowRewardedAd();
+        ShowAdButton.Owner.SetActive(false);
+        RewardedAds.Instance.ShowRewardedAd();
     }
 
     /// <summary>Opens the consent manager's settings; they hold the keyboard and pad focus while they are up.</summary>
     public void ShowPrivacyOptions()
     {
-        var consent = My_CMP_Manager.instance;
-        consent.OpenCMPSettings();
-        if (consent.ui_consentSettings?.Get<Widget>() is { } sheet)
+        var consent = ConsentManager.Instance;
+        consent.OpenConsentSettings();
+        if (consent.ConsentSettingsPanel?.Get<Widget>() is { } sheet)
         {
             sheet.HoldsFocus = true;
         }
@@ -218,23 +218,23 @@ public sealed partial class MainMenu : Component
     public void GoBack()
     {
         // The consent settings close with their own button, which keeps the player's answer.
-        if (My_CMP_Manager.instance.OrNull()?.ui_consentSettings is { ActiveSelf: true })
+        if (ConsentManager.Instance.OrNull()?.ConsentSettingsPanel is { ActiveSelf: true })
         {
             return;
         }
-        if (pnl_Broke.ActiveSelf)
+        if (BrokePanel.ActiveSelf)
         {
-            pnl_Broke.SetActive(false);
+            BrokePanel.SetActive(false);
         }
-        else if (pnl_Help.ActiveSelf)
+        else if (HelpPanel.ActiveSelf)
         {
-            pnl_Help.SetActive(false);
+            HelpPanel.SetActive(false);
         }
-        else if (menuPanels[RoadPage].ActiveSelf)
+        else if (MenuPanels[RoadPage].ActiveSelf)
         {
             ShowPanel(ShowroomPage);
         }
-        else if (!menuPanels[StartPage].ActiveSelf)
+        else if (!MenuPanels[StartPage].ActiveSelf)
         {
             ShowPanel(StartPage);
         }

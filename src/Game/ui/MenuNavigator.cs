@@ -16,52 +16,52 @@ public sealed class MenuNavigator : Component
     public const string SubmitAction = "UI submit";
     public const string BackAction = "UI back";
 
-    public const float FirstRepeat = 0.4f;
+    public const float RepeatDelay = 0.4f;
     public const float RepeatPeriod = 0.12f;
 
     /// <summary>Runs when the player goes back; null does nothing.</summary>
     public Action? Back;
 
     /// <summary>While set (a control is waiting for a key to bind), the navigator leaves every key alone.</summary>
-    public bool suspended;
+    public bool Suspended;
 
     /// <summary>Whether Escape also goes back; off in the driving scene, where it is the pause action.</summary>
-    public bool escapeGoesBack = true;
+    public bool EscapeGoesBack = true;
 
-    private InputAction horizontal = null!;
-    private InputAction vertical = null!;
-    private InputAction submit = null!;
-    private InputAction back = null!;
+    private InputAction horizontalInput = null!;
+    private InputAction verticalInput = null!;
+    private InputAction submitInput = null!;
+    private InputAction backInput = null!;
     private Vector2 heldDirection;
     private long heldFrame = -1;
     private float repeatIn;
 
     protected override void OnCreate()
     {
-        horizontal = Input.Actions.Find(MoveAction) ?? Input.Actions.Define(MoveAction,
+        horizontalInput = Input.Actions.Find(MoveAction) ?? Input.Actions.Define(MoveAction,
             InputBinding.OfKeys(Key.Left, Key.Right), InputBinding.OfGamepad(GamepadAxis.LeftX),
             new InputBinding(BindingKind.GamepadButton, (int)GamepadButton.DPadRight), new InputBinding(BindingKind.GamepadButton, (int)GamepadButton.DPadLeft, 0, -1f));
-        vertical = Input.Actions.Find(VerticalAction) ?? Input.Actions.Define(VerticalAction,
+        verticalInput = Input.Actions.Find(VerticalAction) ?? Input.Actions.Define(VerticalAction,
             InputBinding.OfKeys(Key.Down, Key.Up), InputBinding.OfGamepad(GamepadAxis.LeftY),
             new InputBinding(BindingKind.GamepadButton, (int)GamepadButton.DPadUp), new InputBinding(BindingKind.GamepadButton, (int)GamepadButton.DPadDown, 0, -1f));
-        submit = Input.Actions.Find(SubmitAction) ?? Input.Actions.Define(SubmitAction, InputBinding.OfKey(Key.Enter), InputBinding.OfGamepad(GamepadButton.South));
-        back = Input.Actions.Find(BackAction) ?? Input.Actions.Define(BackAction, InputBinding.OfKey(Key.Backspace), InputBinding.OfGamepad(GamepadButton.East));
+        submitInput = Input.Actions.Find(SubmitAction) ?? Input.Actions.Define(SubmitAction, InputBinding.OfKey(Key.Enter), InputBinding.OfGamepad(GamepadButton.South));
+        backInput = Input.Actions.Find(BackAction) ?? Input.Actions.Define(BackAction, InputBinding.OfKey(Key.Backspace), InputBinding.OfGamepad(GamepadButton.East));
     }
 
     protected override void OnFrame()
     {
         // An advertisement on screen takes the keys (Esc closes it).
-        if (suspended || Clock.FrameCount == heldFrame || MyRewardedAds.instance.OrNull() is { IsShowingAd: true })
+        if (Suspended || Clock.FrameCount == heldFrame || RewardedAds.Instance.OrNull() is { IsShowingAd: true })
         {
             heldDirection = Vector2.Zero;
             return;
         }
-        if (back.WasPerformedThisFrame || (escapeGoesBack && Input.WasKeyPressed(Key.Escape)))
+        if (backInput.WasPerformedThisFrame || (EscapeGoesBack && Input.WasKeyPressed(Key.Escape)))
         {
             Back?.Invoke();
             return;
         }
-        if (submit.WasPerformedThisFrame)
+        if (submitInput.WasPerformedThisFrame)
         {
             Widgets.SubmitFocused();
             return;
@@ -75,8 +75,8 @@ public sealed class MenuNavigator : Component
     /// <summary>The way the player points this frame: one axis at a time, the stronger one.</summary>
     private Vector2 Direction()
     {
-        var x = horizontal.Value;
-        var y = vertical.Value;
+        var x = horizontalInput.Value;
+        var y = verticalInput.Value;
         if (MathF.Abs(x) < InputAction.PressPoint && MathF.Abs(y) < InputAction.PressPoint)
         {
             return Vector2.Zero;
@@ -103,7 +103,7 @@ public sealed class MenuNavigator : Component
         else
         {
             heldDirection = direction;
-            repeatIn = FirstRepeat;
+            repeatIn = RepeatDelay;
         }
         if (Widgets.Focused is Slider slider && direction.Y == 0)
         {

@@ -16,47 +16,47 @@ public sealed class PlayerSettings
     public const float MaximumSpeedFactor = 3f;
 
     /// <summary>0..1, the sound device's master volume.</summary>
-    public float masterVolume = 1f;
+    public float MasterVolume = 1f;
 
-    public bool fullscreen;
+    public bool Fullscreen;
 
     /// <summary>Null until the player chooses: the job then keeps its own pacing (sync off, 60 fps).</summary>
-    public bool? verticalSync;
+    public bool? VerticalSync;
 
     /// <summary>One of <see cref="FrameRateCaps"/>; null until the player chooses.</summary>
-    public int? frameRateCap;
+    public int? FrameRateCap;
 
     /// <summary>4× multisampling; the window takes it when the game next starts.</summary>
-    public bool multisampling;
+    public bool Multisampling;
 
     /// <summary>Multiplies the camera's turning by mouse, stick or touch.</summary>
-    public float cameraSensitivity = 1f;
+    public float CameraSensitivity = 1f;
 
     /// <summary>Multiplies how fast key steering turns the wheel.</summary>
-    public float keySteerSpeed = 1f;
+    public float KeySteerSpeed = 1f;
 
     /// <summary>Multiplies how fast pad steering turns the wheel.</summary>
-    public float padSteerSpeed = 1f;
+    public float PadSteerSpeed = 1f;
 
     /// <summary>Key and pad steering turn more gently at speed.</summary>
-    public bool steerSlowsWithSpeed = true;
+    public bool SteerSlowsWithSpeed = true;
 
-    public bool automaticGearbox = true;
+    public bool AutomaticGearbox = true;
 
     /// <summary>Holding the brake at a standstill selects reverse.</summary>
-    public bool brakeToReverse = true;
+    public bool BrakeToReverse = true;
 
     /// <summary>Key chosen per control row (by the row's name), replacing the authored first key.</summary>
-    public Dictionary<string, string> keyBindings = new(StringComparer.Ordinal);
+    public Dictionary<string, string> KeyBindings = new(StringComparer.Ordinal);
 
     /// <summary>Pad button or trigger chosen per control row, replacing the authored pad control.</summary>
-    public Dictionary<string, string> padBindings = new(StringComparer.Ordinal);
+    public Dictionary<string, string> PadBindings = new(StringComparer.Ordinal);
 
     public PlayerSettings Copy()
     {
         var copy = (PlayerSettings)MemberwiseClone();
-        copy.keyBindings = new Dictionary<string, string>(keyBindings, StringComparer.Ordinal);
-        copy.padBindings = new Dictionary<string, string>(padBindings, StringComparer.Ordinal);
+        copy.KeyBindings = new Dictionary<string, string>(KeyBindings, StringComparer.Ordinal);
+        copy.PadBindings = new Dictionary<string, string>(PadBindings, StringComparer.Ordinal);
         return copy;
     }
 

@@ -79,40 +79,40 @@ public static class PlayerSettingsFile
         var d = new PlayerSettings();
         return new PlayerSettings
         {
-            masterVolume = Fraction("masterVolume", s.masterVolume, 0f, 1f, d.masterVolume),
-            fullscreen = s.fullscreen ?? d.fullscreen,
-            verticalSync = s.verticalSync,
-            frameRateCap = Cap(s.frameRateCap),
-            multisampling = s.multisampling ?? d.multisampling,
-            cameraSensitivity = Fraction("cameraSensitivity", s.cameraSensitivity, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.cameraSensitivity),
-            keySteerSpeed = Fraction("keySteerSpeed", s.keySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.keySteerSpeed),
-            padSteerSpeed = Fraction("padSteerSpeed", s.padSteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.padSteerSpeed),
-            steerSlowsWithSpeed = s.steerSlowsWithSpeed ?? d.steerSlowsWithSpeed,
-            automaticGearbox = s.automaticGearbox ?? d.automaticGearbox,
-            brakeToReverse = s.brakeToReverse ?? d.brakeToReverse,
-            keyBindings = Bindings("keyBindings", s.keyBindings, ControlBindings.IsKeyName),
-            padBindings = Bindings("padBindings", s.padBindings, ControlBindings.IsPadName),
+            MasterVolume = FloatInRange("masterVolume", s.MasterVolume, 0f, 1f, d.MasterVolume),
+            Fullscreen = s.Fullscreen ?? d.Fullscreen,
+            VerticalSync = s.VerticalSync,
+            FrameRateCap = KnownFrameRateCap(s.FrameRateCap),
+            Multisampling = s.Multisampling ?? d.Multisampling,
+            CameraSensitivity = FloatInRange("cameraSensitivity", s.CameraSensitivity, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.CameraSensitivity),
+            KeySteerSpeed = FloatInRange("keySteerSpeed", s.KeySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.KeySteerSpeed),
+            PadSteerSpeed = FloatInRange("padSteerSpeed", s.PadSteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor, d.PadSteerSpeed),
+            SteerSlowsWithSpeed = s.SteerSlowsWithSpeed ?? d.SteerSlowsWithSpeed,
+            AutomaticGearbox = s.AutomaticGearbox ?? d.AutomaticGearbox,
+            BrakeToReverse = s.BrakeToReverse ?? d.BrakeToReverse,
+            KeyBindings = KnownBindings("keyBindings", s.KeyBindings, ControlBindings.IsKeyName),
+            PadBindings = KnownBindings("padBindings", s.PadBindings, ControlBindings.IsPadName),
         };
     }
 
     private static Stored ToStored(PlayerSettings p) => new()
     {
-        masterVolume = p.masterVolume,
-        fullscreen = p.fullscreen,
-        verticalSync = p.verticalSync,
-        frameRateCap = p.frameRateCap,
-        multisampling = p.multisampling,
-        cameraSensitivity = p.cameraSensitivity,
-        keySteerSpeed = p.keySteerSpeed,
-        padSteerSpeed = p.padSteerSpeed,
-        steerSlowsWithSpeed = p.steerSlowsWithSpeed,
-        automaticGearbox = p.automaticGearbox,
-        brakeToReverse = p.brakeToReverse,
-        keyBindings = new Dictionary<string, string>(p.keyBindings, StringComparer.Ordinal),
-        padBindings = new Dictionary<string, string>(p.padBindings, StringComparer.Ordinal),
+        MasterVolume = p.MasterVolume,
+        Fullscreen = p.Fullscreen,
+        VerticalSync = p.VerticalSync,
+        FrameRateCap = p.FrameRateCap,
+        Multisampling = p.Multisampling,
+        CameraSensitivity = p.CameraSensitivity,
+        KeySteerSpeed = p.KeySteerSpeed,
+        PadSteerSpeed = p.PadSteerSpeed,
+        SteerSlowsWithSpeed = p.SteerSlowsWithSpeed,
+        AutomaticGearbox = p.AutomaticGearbox,
+        BrakeToReverse = p.BrakeToReverse,
+        KeyBindings = new Dictionary<string, string>(p.KeyBindings, StringComparer.Ordinal),
+        PadBindings = new Dictionary<string, string>(p.PadBindings, StringComparer.Ordinal),
     };
 
-    private static float Fraction(string name, float? value, float min, float max, float fallback)
+    private static float FloatInRange(string name, float? value, float min, float max, float fallback)
     {
         if (value is null)
         {
@@ -126,7 +126,7 @@ public static class PlayerSettingsFile
         return value.Value;
     }
 
-    private static int? Cap(int? cap)
+    private static int? KnownFrameRateCap(int? cap)
     {
         if (cap is null || Array.IndexOf(PlayerSettings.FrameRateCaps, cap.Value) >= 0)
         {
@@ -136,7 +136,7 @@ public static class PlayerSettingsFile
         return null;
     }
 
-    private static Dictionary<string, string> Bindings(string name, Dictionary<string, string>? stored, Func<string, bool> known)
+    private static Dictionary<string, string> KnownBindings(string name, Dictionary<string, string>? stored, Func<string, bool> known)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         if (stored is null)
@@ -159,30 +159,30 @@ public static class PlayerSettingsFile
     internal sealed class Stored
     {
         [JsonPropertyName("masterVolume")]
-        public float? masterVolume;
+        public float? MasterVolume;
         [JsonPropertyName("fullscreen")]
-        public bool? fullscreen;
+        public bool? Fullscreen;
         [JsonPropertyName("verticalSync")]
-        public bool? verticalSync;
+        public bool? VerticalSync;
         [JsonPropertyName("frameRateCap")]
-        public int? frameRateCap;
+        public int? FrameRateCap;
         [JsonPropertyName("multisampling")]
-        public bool? multisampling;
+        public bool? Multisampling;
         [JsonPropertyName("cameraSensitivity")]
-        public float? cameraSensitivity;
+        public float? CameraSensitivity;
         [JsonPropertyName("keySteerSpeed")]
-        public float? keySteerSpeed;
+        public float? KeySteerSpeed;
         [JsonPropertyName("padSteerSpeed")]
-        public float? padSteerSpeed;
+        public float? PadSteerSpeed;
         [JsonPropertyName("steerSlowsWithSpeed")]
-        public bool? steerSlowsWithSpeed;
+        public bool? SteerSlowsWithSpeed;
         [JsonPropertyName("automaticGearbox")]
-        public bool? automaticGearbox;
+        public bool? AutomaticGearbox;
         [JsonPropertyName("brakeToReverse")]
-        public bool? brakeToReverse;
+        public bool? BrakeToReverse;
         [JsonPropertyName("keyBindings")]
-        public Dictionary<string, string>? keyBindings;
+        public Dictionary<string, string>? KeyBindings;
         [JsonPropertyName("padBindings")]
-        public Dictionary<string, string>? padBindings;
+        public Dictionary<string, string>? PadBindings;
     }
 }

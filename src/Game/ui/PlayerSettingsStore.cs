@@ -17,11 +17,11 @@ public sealed class PlayerSettingsStore : EngineService
         (EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.")).GetService<PlayerSettingsStore>();
 
     /// <summary>The settings in force; read from the file on first use.</summary>
-    public PlayerSettings Settings => settings ??= PlayerSettingsFile.Read(Path);
+    public PlayerSettings Settings => settings ??= PlayerSettingsFile.Read(FilePath);
 
     public AuthoredBindings Authored { get; } = new();
 
-    public string Path => PlayerSettingsFile.PathIn(Host.StoragePath);
+    public string FilePath => PlayerSettingsFile.PathIn(Host.StoragePath);
 
     /// <summary>Puts new settings in force without writing them yet.</summary>
     public void Use(PlayerSettings changed)
@@ -31,7 +31,7 @@ public sealed class PlayerSettingsStore : EngineService
     }
 
     /// <summary>Writes the settings in force to "settings.json".</summary>
-    public bool Save() => PlayerSettingsFile.Write(Path, Settings);
+    public bool Save() => PlayerSettingsFile.Write(FilePath, Settings);
 
     /// <summary>Takes new settings, puts them in force and writes them at once.</summary>
     public void Change(PlayerSettings changed)
@@ -44,7 +44,7 @@ public sealed class PlayerSettingsStore : EngineService
     public void ToggleFullscreen()
     {
         var changed = Settings.Copy();
-        changed.fullscreen = !changed.fullscreen;
+        changed.Fullscreen = !changed.Fullscreen;
         Change(changed);
     }
 
@@ -64,19 +64,19 @@ public sealed class PlayerSettingsStore : EngineService
     public void Apply(bool withPacing)
     {
         var s = Settings;
-        Screen.Fullscreen = s.fullscreen;
-        Screen.OutputVolume = s.masterVolume;
-        Screen.Multisampling = s.multisampling;
+        Screen.Fullscreen = s.Fullscreen;
+        Screen.OutputVolume = s.MasterVolume;
+        Screen.Multisampling = s.Multisampling;
         ControlBindings.Apply(s, Authored);
         if (!withPacing)
         {
             return;
         }
-        if (s.verticalSync is { } sync)
+        if (s.VerticalSync is { } sync)
         {
             Clock.VSyncCount = sync ? 1 : 0;
         }
-        if (s.frameRateCap is { } cap)
+        if (s.FrameRateCap is { } cap)
         {
             Clock.TargetFrameRate = cap;
         }

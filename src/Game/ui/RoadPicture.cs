@@ -12,11 +12,11 @@ public static class RoadPicture
     public const int Width = 384;
     public const int Height = 216;
 
-    private static readonly Dictionary<SO_Road, Texture> Painted = [];
+    private static readonly Dictionary<RoadRecord, Texture> Painted = [];
 
-    public static Texture For(SO_Road road)
+    public static Texture For(RoadRecord road)
     {
-        if (road.sprite is { } sprite)
+        if (road.Picture is { } sprite)
         {
             return sprite;
         }
@@ -29,12 +29,12 @@ public static class RoadPicture
     }
 
     /// <summary>The colours a road's picture is painted in: sky top, horizon, land.</summary>
-    public static (Colour Zenith, Colour Horizon, Colour Land) PaletteOf(SO_Road road)
+    public static (Colour Zenith, Colour Horizon, Colour Land) PaletteOf(RoadRecord road)
     {
-        var horizon = road.fogColor;
+        var horizon = road.FogColor;
         var zenith = Colour.Lerp(horizon, new Colour(0.15f, 0.3f, 0.65f), 0.6f);
         var land = Colour.Lerp(horizon, new Colour(0.3f, 0.38f, 0.22f), 0.7f);
-        if (road.skyBox is { } sky)
+        if (road.Skybox is { } sky)
         {
             zenith = sky.Colour;
             if (sky.HasColour(SkyColours.Horizon))
@@ -49,10 +49,10 @@ public static class RoadPicture
         return (zenith, horizon, land);
     }
 
-    private static Texture Paint(SO_Road road)
+    private static Texture Paint(RoadRecord road)
     {
         var (zenith, horizon, land) = PaletteOf(road);
-        return Paint($"{road.roadName} picture", zenith, horizon, land, road.sunColor);
+        return Paint($"{road.RoadName} picture", zenith, horizon, land, road.SunColor);
     }
 
     /// <summary>A picture of a road in a palette: sky from zenith to horizon with the sun, striped land, the carriageway with its lines.</summary>

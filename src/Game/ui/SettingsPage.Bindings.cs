@@ -24,8 +24,8 @@ public sealed partial class SettingsPage
         captureUntil = Clock.UnscaledNow + CaptureTimeout;
         // The press that chose the row is not the one to bind.
         captureFrame = Clock.FrameCount;
-        navigator?.suspended = true;
-        txt_Hint.Text = pad ? "Press a pad button or trigger (Esc cancels)" : "Press a key (Esc cancels)";
+        Navigator?.Suspended = true;
+        HintText.Text = pad ? "Press a pad button or trigger (Esc cancels)" : "Press a key (Esc cancels)";
         ShowBindings();
     }
 
@@ -36,10 +36,10 @@ public sealed partial class SettingsPage
             return;
         }
         captureRow = -1;
-        navigator?.suspended = false;
+        Navigator?.Suspended = false;
         // The key that ended the wait must not also go back or press what has the focus.
-        navigator?.Hold();
-        txt_Hint.Text = IdleHint;
+        Navigator?.Hold();
+        HintText.Text = IdleHint;
         ShowBindings();
     }
 
@@ -62,7 +62,7 @@ public sealed partial class SettingsPage
             {
                 if (Input.WasKeyPressed(key))
                 {
-                    Bind(working.keyBindings, row, key.ToString());
+                    Bind(working.KeyBindings, row, key.ToString());
                     return;
                 }
             }
@@ -73,7 +73,7 @@ public sealed partial class SettingsPage
         {
             if (model.WasGamepadButtonPressed(button))
             {
-                Bind(working.padBindings, row, button.ToString());
+                Bind(working.PadBindings, row, button.ToString());
                 return;
             }
         }
@@ -81,7 +81,7 @@ public sealed partial class SettingsPage
         {
             if (model.GamepadAxisValue(trigger) > InputAction.PressPoint)
             {
-                Bind(working.padBindings, row, trigger.ToString());
+                Bind(working.PadBindings, row, trigger.ToString());
                 return;
             }
         }
@@ -102,9 +102,9 @@ public sealed partial class SettingsPage
         {
             var row = ControlBindings.Rows[i];
             var waiting = i == captureRow;
-            btn_Keys[i].Caption = waiting && !capturePad ? "…" : KeyName(ControlBindings.KeyOf(row));
-            btn_Pads[i].Caption = waiting && capturePad ? "…" : ControlBindings.PadOf(row);
-            btn_Pads[i].Interactable = row.PadChangeable;
+            KeyButtons[i].Caption = waiting && !capturePad ? "…" : KeyName(ControlBindings.KeyOf(row));
+            PadButtons[i].Caption = waiting && capturePad ? "…" : ControlBindings.PadOf(row);
+            PadButtons[i].Interactable = row.PadChangeable;
         }
     }
 

@@ -11,36 +11,36 @@ public sealed partial class SettingsPage : Component
 {
     public const float SaveDelay = 0.5f;
 
-    public Slider sld_Volume = null!;
-    public Label txt_Volume = null!;
-    public Toggle tgl_Fullscreen = null!;
-    public Toggle tgl_VSync = null!;
-    public Slider sld_FrameCap = null!;
-    public Label txt_FrameCap = null!;
-    public Toggle tgl_Msaa = null!;
-    public Slider sld_CameraSensitivity = null!;
-    public Label txt_CameraSensitivity = null!;
-    public Slider sld_KeySteer = null!;
-    public Label txt_KeySteer = null!;
-    public Slider sld_PadSteer = null!;
-    public Label txt_PadSteer = null!;
-    public Toggle tgl_SteerSlows = null!;
-    public Toggle tgl_Automatic = null!;
-    public Toggle tgl_BrakeToReverse = null!;
+    public Slider VolumeSlider = null!;
+    public Label VolumeText = null!;
+    public Toggle FullscreenToggle = null!;
+    public Toggle VSyncToggle = null!;
+    public Slider FrameCapSlider = null!;
+    public Label FrameCapText = null!;
+    public Toggle MsaaToggle = null!;
+    public Slider CameraSensitivitySlider = null!;
+    public Label CameraSensitivityText = null!;
+    public Slider KeySteerSlider = null!;
+    public Label KeySteerText = null!;
+    public Slider PadSteerSlider = null!;
+    public Label PadSteerText = null!;
+    public Toggle SteerSlowsToggle = null!;
+    public Toggle AutomaticGearboxToggle = null!;
+    public Toggle BrakeToReverseToggle = null!;
 
     /// <summary>Per control row: the button showing its key and the one showing its pad control.</summary>
-    public Button[] btn_Keys = [];
-    public Button[] btn_Pads = [];
+    public Button[] KeyButtons = [];
+    public Button[] PadButtons = [];
 
-    public Label txt_Hint = null!;
+    public Label HintText = null!;
 
     /// <summary>The two tabs, general settings and controls, and the buttons that pick them.</summary>
-    public SceneObject pnl_General = null!;
-    public SceneObject pnl_Controls = null!;
-    public Button btn_General = null!;
-    public Button btn_Controls = null!;
+    public SceneObject GeneralPanel = null!;
+    public SceneObject ControlsPanel = null!;
+    public Button GeneralTabButton = null!;
+    public Button ControlsTabButton = null!;
 
-    public MenuNavigator? navigator;
+    public MenuNavigator? Navigator;
 
     private PlayerSettings working = new();
     private bool dirty;
@@ -51,22 +51,22 @@ public sealed partial class SettingsPage : Component
 
     protected override void OnCreate()
     {
-        sld_Volume.ValueChanged += v => Change(s => s.masterVolume = v);
-        tgl_Fullscreen.Changed += on => Change(s => s.fullscreen = on);
-        tgl_VSync.Changed += on => Change(s => s.verticalSync = on);
-        sld_FrameCap.ValueChanged += v => Change(s => s.frameRateCap = PlayerSettings.FrameRateCaps[(int)v]);
-        tgl_Msaa.Changed += on => Change(s => s.multisampling = on);
-        sld_CameraSensitivity.ValueChanged += v => Change(s => s.cameraSensitivity = v);
-        sld_KeySteer.ValueChanged += v => Change(s => s.keySteerSpeed = v);
-        sld_PadSteer.ValueChanged += v => Change(s => s.padSteerSpeed = v);
-        tgl_SteerSlows.Changed += on => Change(s => s.steerSlowsWithSpeed = on);
-        tgl_Automatic.Changed += on => Change(s => s.automaticGearbox = on);
-        tgl_BrakeToReverse.Changed += on => Change(s => s.brakeToReverse = on);
+        VolumeSlider.ValueChanged += v => Change(s => s.MasterVolume = v);
+        FullscreenToggle.Changed += on => Change(s => s.Fullscreen = on);
+        VSyncToggle.Changed += on => Change(s => s.VerticalSync = on);
+        FrameCapSlider.ValueChanged += v => Change(s => s.FrameRateCap = PlayerSettings.FrameRateCaps[(int)v]);
+        MsaaToggle.Changed += on => Change(s => s.Multisampling = on);
+        CameraSensitivitySlider.ValueChanged += v => Change(s => s.CameraSensitivity = v);
+        KeySteerSlider.ValueChanged += v => Change(s => s.KeySteerSpeed = v);
+        PadSteerSlider.ValueChanged += v => Change(s => s.PadSteerSpeed = v);
+        SteerSlowsToggle.Changed += on => Change(s => s.SteerSlowsWithSpeed = on);
+        AutomaticGearboxToggle.Changed += on => Change(s => s.AutomaticGearbox = on);
+        BrakeToReverseToggle.Changed += on => Change(s => s.BrakeToReverse = on);
         for (var i = 0; i < ControlBindings.Rows.Length; i++)
         {
             var row = i;
-            btn_Keys[i].Clicked += _ => BeginCapture(row, pad: false);
-            btn_Pads[i].Clicked += _ => BeginCapture(row, pad: true);
+            KeyButtons[i].Clicked += _ => BeginCapture(row, pad: false);
+            PadButtons[i].Clicked += _ => BeginCapture(row, pad: true);
         }
     }
 
@@ -82,12 +82,12 @@ public sealed partial class SettingsPage : Component
     public void ShowTab(bool controls)
     {
         EndCapture();
-        pnl_General.SetActive(!controls);
-        pnl_Controls.SetActive(controls);
-        btn_General.Colour = controls ? UiStyle.Secondary : UiStyle.Accent;
-        btn_Controls.Colour = controls ? UiStyle.Accent : UiStyle.Secondary;
-        btn_General.PressedColour = btn_Controls.PressedColour = UiStyle.SecondaryPressed;
-        Widgets.Focus(controls ? btn_Controls : btn_General);
+        GeneralPanel.SetActive(!controls);
+        ControlsPanel.SetActive(controls);
+        GeneralTabButton.Colour = controls ? UiStyle.Secondary : UiStyle.Accent;
+        ControlsTabButton.Colour = controls ? UiStyle.Accent : UiStyle.Secondary;
+        GeneralTabButton.PressedColour = ControlsTabButton.PressedColour = UiStyle.SecondaryPressed;
+        Widgets.Focus(controls ? ControlsTabButton : GeneralTabButton);
     }
 
     protected override void OnDisabled()
@@ -101,10 +101,10 @@ public sealed partial class SettingsPage : Component
     {
         // The full-screen key works while the page is open; the page follows it rather than
         // putting the old choice back with the next change.
-        if (showing && working.fullscreen != Store.Settings.fullscreen)
+        if (showing && working.Fullscreen != Store.Settings.Fullscreen)
         {
-            working.fullscreen = Store.Settings.fullscreen;
-            tgl_Fullscreen.SetIsOnWithoutNotify(working.fullscreen);
+            working.Fullscreen = Store.Settings.Fullscreen;
+            FullscreenToggle.SetIsOnWithoutNotify(working.Fullscreen);
         }
         Capture();
         if (dirty && Clock.UnscaledNow >= saveAt)
@@ -155,30 +155,30 @@ public sealed partial class SettingsPage : Component
     private void Show()
     {
         var s = working;
-        sld_Volume.SetValueWithoutNotify(s.masterVolume);
-        tgl_Fullscreen.SetIsOnWithoutNotify(s.fullscreen);
-        tgl_VSync.SetIsOnWithoutNotify(s.verticalSync ?? false);
-        sld_FrameCap.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerSettings.FrameRateCaps, s.frameRateCap ?? 60)));
-        tgl_Msaa.SetIsOnWithoutNotify(s.multisampling);
-        sld_CameraSensitivity.SetValueWithoutNotify(s.cameraSensitivity);
-        sld_KeySteer.SetValueWithoutNotify(s.keySteerSpeed);
-        sld_PadSteer.SetValueWithoutNotify(s.padSteerSpeed);
-        tgl_SteerSlows.SetIsOnWithoutNotify(s.steerSlowsWithSpeed);
-        tgl_Automatic.SetIsOnWithoutNotify(s.automaticGearbox);
-        tgl_BrakeToReverse.SetIsOnWithoutNotify(s.brakeToReverse);
+        VolumeSlider.SetValueWithoutNotify(s.MasterVolume);
+        FullscreenToggle.SetIsOnWithoutNotify(s.Fullscreen);
+        VSyncToggle.SetIsOnWithoutNotify(s.VerticalSync ?? false);
+        FrameCapSlider.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerSettings.FrameRateCaps, s.FrameRateCap ?? 60)));
+        MsaaToggle.SetIsOnWithoutNotify(s.Multisampling);
+        CameraSensitivitySlider.SetValueWithoutNotify(s.CameraSensitivity);
+        KeySteerSlider.SetValueWithoutNotify(s.KeySteerSpeed);
+        PadSteerSlider.SetValueWithoutNotify(s.PadSteerSpeed);
+        SteerSlowsToggle.SetIsOnWithoutNotify(s.SteerSlowsWithSpeed);
+        AutomaticGearboxToggle.SetIsOnWithoutNotify(s.AutomaticGearbox);
+        BrakeToReverseToggle.SetIsOnWithoutNotify(s.BrakeToReverse);
         ShowFigures();
     }
 
     private void ShowFigures()
     {
         var s = working;
-        txt_Volume.Text = Format.Int((int)MathF.Round(s.masterVolume * 100)) + "%";
-        txt_FrameCap.Text = s.frameRateCap is null ? "60 fps (job)" : s.frameRateCap == 0 ? "No cap" : Format.Int(s.frameRateCap.Value) + " fps";
-        txt_CameraSensitivity.Text = Times(s.cameraSensitivity);
-        txt_KeySteer.Text = Times(s.keySteerSpeed);
-        txt_PadSteer.Text = Times(s.padSteerSpeed);
+        VolumeText.Text = Format.Int((int)MathF.Round(s.MasterVolume * 100)) + "%";
+        FrameCapText.Text = s.FrameRateCap is null ? "60 fps (job)" : s.FrameRateCap == 0 ? "No cap" : Format.Int(s.FrameRateCap.Value) + " fps";
+        CameraSensitivityText.Text = FormatFactor(s.CameraSensitivity);
+        KeySteerText.Text = FormatFactor(s.KeySteerSpeed);
+        PadSteerText.Text = FormatFactor(s.PadSteerSpeed);
         ShowBindings();
     }
 
-    private static string Times(float factor) => (MathF.Round(factor * 100) / 100).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
+    private static string FormatFactor(float factor) => (MathF.Round(factor * 100) / 100).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
 }

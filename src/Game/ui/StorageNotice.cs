@@ -18,7 +18,7 @@ public sealed class StorageNotice : Component
 
     private float hideAt;
 
-    public static StorageNotice? instance => Published<StorageNotice>.Current;
+    public static StorageNotice? Instance => Published<StorageNotice>.Current;
 
     public Panel Banner { get; private set; } = null!;
 
@@ -53,13 +53,13 @@ public sealed class StorageNotice : Component
     /// Shows the problem to the player when the notice is up (tests and headless runs without it
     /// only have the log line the caller wrote).
     /// </summary>
-    public static void Report(string message) => instance?.Show(message);
+    public static void Report(string message) => Instance?.Show(message);
 
     /// <summary>A failed write's own message (it names the file and what stood in the way), as a sentence.</summary>
     public static void Report(Exception error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        if (instance is null)
+        if (Instance is null)
         {
             return;
         }

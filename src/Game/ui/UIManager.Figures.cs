@@ -4,39 +4,39 @@ namespace TruckDelivery.Game;
 
 public sealed partial class UIManager
 {
-    private readonly char[] line = new char[64];
+    private readonly char[] lineBuffer = new char[64];
 
     /// <summary>The job's figures from the gameplay controller, composed without garbage.</summary>
     public void RefreshFigures()
     {
-        var control = GameplayControl.instance;
-        var position = control.playerVehicle.myNav.posOnRoad;
-        var w = new TextSpanWriter(line);
+        var control = GameplayControl.Instance;
+        var position = control.PlayerVehicle.RoadTracker.PositionOnRoad;
+        var w = new TextSpanWriter(lineBuffer);
         w.Append('+');
-        w.Append(control.reward);
+        w.Append(control.Reward);
         w.Append('$');
-        txt_Earnings.SetText(w.Written);
+        EarningsText.SetText(w.Written);
         w.Clear();
         w.Append('-');
-        w.Append(control.penalty);
+        w.Append(control.Penalty);
         w.Append('$');
-        txt_Losses.SetText(w.Written);
+        LossesText.SetText(w.Written);
         w.Clear();
         w.Append("Time: ");
-        w.Append(control.timeLeft);
-        txt_TimeLeft.SetText(w.Written);
+        w.Append(control.TimeLeft);
+        TimeLeftText.SetText(w.Written);
         w.Clear();
         w.Append("Distance: ");
-        w.Append(control.checkpointPos - position);
-        txt_DistanceLeft.SetText(w.Written);
+        w.Append(control.DeliveryDistance - position);
+        DistanceLeftText.SetText(w.Written);
         w.Clear();
         w.Append("AVG Speed: ");
-        w.Append(AverageSpeedKmh(control.averageSpeed));
-        txt_AverageSpeed.SetText(w.Written);
-        sld_ProgressBar.MaxValue = control.checkpointPos;
-        sld_ProgressBar.Value = position;
-        sld_TimeBar.MaxValue = control.timeGiven;
-        sld_TimeBar.Value = control.timeLeft;
+        w.Append(AverageSpeedKmh(control.AverageSpeed));
+        AverageSpeedText.SetText(w.Written);
+        ProgressSlider.MaxValue = control.DeliveryDistance;
+        ProgressSlider.Value = position;
+        TimeLeftSlider.MaxValue = control.TimeAllowed;
+        TimeLeftSlider.Value = control.TimeLeft;
     }
 
     /// <summary>The average speed as shown: the m/s figure rounded to two decimals (halves to even), then in km/h, all in float.</summary>

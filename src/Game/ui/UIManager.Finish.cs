@@ -10,7 +10,7 @@ public sealed partial class UIManager
     public const string FinishLine = "Delivered. ";
 
     /// <summary>Shows the finish panel 2 s after the destination event, with the offers an advertisement can pay for.</summary>
-    public IEnumerator<Wait> DealyedFinishUI()
+    public IEnumerator<Wait> DelayedFinishPanel()
     {
         yield return Wait.Seconds(FinishPanelDelay);
         DrawFinishPanel();
@@ -21,23 +21,23 @@ public sealed partial class UIManager
     /// "penalty is not 0" condition and runs once per reward: nothing it shows changes between
     /// rewards, so there is nothing to redraw every second.
     /// </summary>
-    public void SetUpFInishPanel() => DrawFinishPanel();
+    public void RedrawFinishPanel() => DrawFinishPanel();
 
     private void DrawFinishPanel()
     {
-        var control = GameplayControl.instance;
-        var ads = MyRewardedAds.instance.OrNull();
-        var doubled = ads is { t1: true };
-        var waived = ads is { t2: true };
-        ShowFigures(doubled ? 2L * control.reward : control.reward, control.penalty);
-        if (!pnl_Finish.ActiveSelf)
+        var control = GameplayControl.Instance;
+        var ads = RewardedAds.Instance.OrNull();
+        var doubled = ads is { DoublePayWatched: true };
+        var waived = ads is { PenaltyWaived: true };
+        ShowFigures(doubled ? 2L * control.Reward : control.Reward, control.Penalty);
+        if (!FinishPanel.ActiveSelf)
         {
-            Log.Info(FinishLine + txt_Total.Text);
+            Log.Info(FinishLine + TotalText.Text);
         }
-        pnl_Finish.SetActive(true);
+        FinishPanel.SetActive(true);
         var ready = ads?.IsRewardedAdReady() ?? false;
-        btn_Ad_2x.Owner.SetActive(ready && !doubled);
-        btn_Ad_NoPenalty.Owner.SetActive(ready && !waived && control.penalty != 0);
+        DoublePayAdButton.Owner.SetActive(ready && !doubled);
+        WaivePenaltyAdButton.Owner.SetActive(ready && !waived && control.Penalty != 0);
     }
 
     /// <summary>
@@ -46,8 +46,8 @@ public sealed partial class UIManager
     /// </summary>
     private void ShowFigures(long earned, int penalty)
     {
-        txt_Reward.Text = "You earned: " + Format.Dollars(Dollars.Clamp(earned));
-        txt_Penalty.Text = "Penalty: " + Format.Dollars(penalty);
-        txt_Total.Text = earned - penalty < 0 ? "Total: 0$" : "Total: " + Format.Dollars(Dollars.Clamp(earned - penalty));
+        RewardText.Text = "You earned: " + Format.Dollars(Dollars.Clamp(earned));
+        PenaltyText.Text = "Penalty: " + Format.Dollars(penalty);
+        TotalText.Text = earned - penalty < 0 ? "Total: 0$" : "Total: " + Format.Dollars(Dollars.Clamp(earned - penalty));
     }
 }

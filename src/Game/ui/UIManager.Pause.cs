@@ -12,58 +12,58 @@ public sealed partial class UIManager
 
     /// <summary>True while a panel the player answers is open: pause, quit question, crash or finish.</summary>
     public bool AnyPanelOpen =>
-        (pnl_Pause?.ActiveSelf ?? false) || pnl_ConfirmQuit.ActiveSelf || pnl_Crashed.ActiveSelf || pnl_Finish.ActiveSelf;
+        (PausePanel?.ActiveSelf ?? false) || ConfirmQuitPanel.ActiveSelf || CrashedPanel.ActiveSelf || FinishPanel.ActiveSelf;
 
     /// <summary>Closes the pause panel and goes on driving.</summary>
     public void Resume()
     {
-        pnl_ConfirmQuit.SetActive(false);
-        pnl_Pause?.SetActive(false);
+        ConfirmQuitPanel.SetActive(false);
+        PausePanel?.SetActive(false);
         // A crashed truck stays frozen until the player resets it.
-        if (!pnl_Crashed.ActiveSelf)
+        if (!CrashedPanel.ActiveSelf)
         {
-            GameplayControl.instance.SetPause(false);
+            GameplayControl.Instance.SetPause(false);
         }
     }
 
     /// <summary>Leaving a finished job needs no question; one in progress asks first.</summary>
     public void AskQuit()
     {
-        if (GameplayControl.instance.finished)
+        if (GameplayControl.Instance.Finished)
         {
-            GameplayControl.instance.Quit(true);
+            GameplayControl.Instance.Quit(true);
             return;
         }
         // The question stands alone: the panel it came from steps back and returns if the player stays.
-        pauseBeforeQuestion = pnl_Pause?.ActiveSelf ?? false;
-        crashBeforeQuestion = pnl_Crashed.ActiveSelf;
-        pnl_Pause?.SetActive(false);
-        pnl_Crashed.SetActive(false);
-        pnl_ConfirmQuit.SetActive(true);
+        pauseBeforeQuestion = PausePanel?.ActiveSelf ?? false;
+        crashBeforeQuestion = CrashedPanel.ActiveSelf;
+        PausePanel?.SetActive(false);
+        CrashedPanel.SetActive(false);
+        ConfirmQuitPanel.SetActive(true);
     }
 
     /// <summary>The question's yes: leaves the job unpaid.</summary>
-    public void ConfirmQuit() => GameplayControl.instance.Quit(GameplayControl.instance.finished);
+    public void ConfirmQuit() => GameplayControl.Instance.Quit(GameplayControl.Instance.Finished);
 
     public void CancelQuit()
     {
-        if (!pnl_ConfirmQuit.ActiveSelf)
+        if (!ConfirmQuitPanel.ActiveSelf)
         {
             return;
         }
-        pnl_ConfirmQuit.SetActive(false);
-        pnl_Pause?.SetActive(pauseBeforeQuestion);
-        pnl_Crashed.SetActive(crashBeforeQuestion);
+        ConfirmQuitPanel.SetActive(false);
+        PausePanel?.SetActive(pauseBeforeQuestion);
+        CrashedPanel.SetActive(crashBeforeQuestion);
     }
 
     /// <summary>B or Backspace: closes the question, or resumes from the pause panel.</summary>
     public void GoBack()
     {
-        if (pnl_ConfirmQuit.ActiveSelf)
+        if (ConfirmQuitPanel.ActiveSelf)
         {
             CancelQuit();
         }
-        else if (pnl_Pause?.ActiveSelf ?? false)
+        else if (PausePanel?.ActiveSelf ?? false)
         {
             Resume();
         }
@@ -76,27 +76,27 @@ public sealed partial class UIManager
     /// </summary>
     private void ToggleWithEscape()
     {
-        var control = GameplayControl.instance;
-        var escape = control.escape.WasPerformedThisFrame && MyRewardedAds.instance.OrNull() is not { IsShowingAd: true };
-        if (escape && pnl_ConfirmQuit.ActiveSelf)
+        var control = GameplayControl.Instance;
+        var escape = control.PauseAction.WasPerformedThisFrame && RewardedAds.Instance.OrNull() is not { IsShowingAd: true };
+        if (escape && ConfirmQuitPanel.ActiveSelf)
         {
             // The controller has just put the pause panel up again; the question's answer decides.
-            pnl_Pause?.SetActive(false);
+            PausePanel?.SetActive(false);
             CancelQuit();
         }
         else if (escape && pauseShownLastFrame)
         {
             Resume();
         }
-        pauseShownLastFrame = pnl_Pause?.ActiveSelf ?? false;
+        pauseShownLastFrame = PausePanel?.ActiveSelf ?? false;
     }
 
     /// <summary>Switching to another window pauses a job that is running, as the pause action would.</summary>
     private void PauseOnFocusLoss()
     {
         var focus = Screen.HasFocus;
-        var control = GameplayControl.instance;
-        if (hadFocus && !focus && !control.gamePaused && !control.finished)
+        var control = GameplayControl.Instance;
+        if (hadFocus && !focus && !control.GamePaused && !control.Finished)
         {
             control.SetPause(true);
             ShowPausePanel();
@@ -117,14 +117,14 @@ public sealed partial class UIManager
         settingsApplied = true;
         var store = PlayerSettingsStore.Current;
         store.Apply(withPacing: true);
-        if (GameplayControl.instance.myCarControl.OrNull() is { } car)
+        if (GameplayControl.Instance.CarControl.OrNull() is { } car)
         {
             var settings = store.Settings;
-            car.automaticGearbox = settings.automaticGearbox;
-            car.keySteerSpeed = settings.keySteerSpeed;
-            car.padSteerSpeed = settings.padSteerSpeed;
-            car.steerSlowsWithSpeed = settings.steerSlowsWithSpeed;
-            car.brakeToReverse = settings.brakeToReverse;
+            car.AutomaticGearbox = settings.AutomaticGearbox;
+            car.KeySteerSpeed = settings.KeySteerSpeed;
+            car.PadSteerSpeed = settings.PadSteerSpeed;
+            car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
+            car.BrakeToReverse = settings.BrakeToReverse;
         }
     }
 }

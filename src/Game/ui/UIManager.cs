@@ -11,31 +11,31 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class UIManager : Component
 {
-    public static UIManager instance => Published<UIManager>.Current!;
+    public static UIManager Instance => Published<UIManager>.Current!;
 
-    public SceneObject pnl_Finish = null!;
-    public Button btn_Ad_2x = null!;
-    public Button btn_Ad_NoPenalty = null!;
-    public SceneObject pnl_Crashed = null!;
-    public SceneObject pnl_Loading = null!;
-    public SceneObject? pnl_Pause;
-    public DashboardDisplay dashGUIController = null!;
-    public NeedleGauge rpmGauge = null!;
-    public Label txt_TimeLeft = null!;
-    public Label txt_DistanceLeft = null!;
-    public Label txt_AverageSpeed = null!;
-    public Label txt_Earnings = null!;
-    public Label txt_Losses = null!;
-    public Slider sld_ProgressBar = null!;
-    public Slider sld_TimeBar = null!;
-    public Label txt_Reward = null!;
-    public Label txt_Penalty = null!;
-    public Label txt_Total = null!;
+    public SceneObject FinishPanel = null!;
+    public Button DoublePayAdButton = null!;
+    public Button WaivePenaltyAdButton = null!;
+    public SceneObject CrashedPanel = null!;
+    public SceneObject LoadingPanel = null!;
+    public SceneObject? PausePanel;
+    public DashboardDisplay Dashboard = null!;
+    public NeedleGauge RpmGauge = null!;
+    public Label TimeLeftText = null!;
+    public Label DistanceLeftText = null!;
+    public Label AverageSpeedText = null!;
+    public Label EarningsText = null!;
+    public Label LossesText = null!;
+    public Slider ProgressSlider = null!;
+    public Slider TimeLeftSlider = null!;
+    public Label RewardText = null!;
+    public Label PenaltyText = null!;
+    public Label TotalText = null!;
 
     /// <summary>Asks whether to leave a job in progress.</summary>
-    public SceneObject pnl_ConfirmQuit = null!;
+    public SceneObject ConfirmQuitPanel = null!;
 
-    public MenuNavigator? navigator;
+    public MenuNavigator? Navigator;
 
     protected override void OnCreate() => Published<UIManager>.Set(this);
 
@@ -43,7 +43,7 @@ public sealed partial class UIManager : Component
     /// False for a manager without its widgets, as a rig that only needs the single instance
     /// brings: it then stays a quiet holder of the pause call instead of failing every frame.
     /// </summary>
-    public bool HasWidgets => txt_Earnings is not null && pnl_Finish is not null && pnl_Crashed is not null && pnl_ConfirmQuit is not null;
+    public bool HasWidgets => EarningsText is not null && FinishPanel is not null && CrashedPanel is not null && ConfirmQuitPanel is not null;
 
     protected override void OnFirstFrame()
     {
@@ -52,25 +52,25 @@ public sealed partial class UIManager : Component
             Enabled = false;
             return;
         }
-        var hub = EventManager.instance;
-        hub.onSpawnPlayerVehicle += PLayerVehicleSpawned;
-        hub.onReachDestination += DestinationReached;
-        hub.onVehicleFlipped += Crashed;
-        hub.onPlayerVehicleResetting += PlayerVehileResetting;
-        hub.onPlayerVehicleIsReset += PlayerVehileIsReset;
+        var hub = EventManager.Instance;
+        hub.PlayerVehicleSpawned += PlayerVehicleSpawned;
+        hub.DestinationReached += DestinationReached;
+        hub.VehicleCrashed += Crashed;
+        hub.PlayerVehicleResetStarted += PlayerVehicleResetting;
+        hub.PlayerVehicleResetFinished += PlayerVehicleIsReset;
         // A driving scene started on its own has no ads manager; its finish panel then offers nothing.
-        if (MyRewardedAds.instance.OrNull() is { } ads)
+        if (RewardedAds.Instance.OrNull() is { } ads)
         {
-            ads.onFinishPanelChanged += SetUpFInishPanel;
+            ads.FinishPanelChanged += RedrawFinishPanel;
         }
-        if (GameplayControl.instance.playerVehicle.VC.Drivetrain is { } drivetrain)
+        if (GameplayControl.Instance.PlayerVehicle.Vehicle.Drivetrain is { } drivetrain)
         {
-            rpmGauge.Maximum = 1.2f * drivetrain.Engine.RevLimiterRpm;
+            RpmGauge.Maximum = 1.2f * drivetrain.Engine.RevLimiterRpm;
         }
-        if (navigator is not null)
+        if (Navigator is not null)
         {
-            navigator.Back = GoBack;
-            navigator.escapeGoesBack = false;
+            Navigator.Back = GoBack;
+            Navigator.EscapeGoesBack = false;
         }
         HomeDrivingHints();
     }
@@ -84,7 +84,7 @@ public sealed partial class UIManager : Component
 
     private static void HomeDrivingHints()
     {
-        if (GameplayControl.instance.myCarControl.OrNull()?.pnl_EngineStartHint?.Get<Panel>() is not { } hint)
+        if (GameplayControl.Instance.CarControl.OrNull()?.EngineStartHintPanel?.Get<Panel>() is not { } hint)
         {
             return;
         }
@@ -98,16 +98,16 @@ public sealed partial class UIManager : Component
     {
         // The HUD's frame comes before the controller's, so this still sees a panel the player
         // (or a test) closed since the last frame, before the pause action shows it again.
-        if (!(pnl_Pause?.ActiveSelf ?? false))
+        if (!(PausePanel?.ActiveSelf ?? false))
         {
             pauseShownLastFrame = false;
         }
         RefreshFigures();
         ApplySettingsOnce();
         PauseOnFocusLoss();
-        if (navigator is not null)
+        if (Navigator is not null)
         {
-            navigator.Enabled = AnyPanelOpen;
+            Navigator.Enabled = AnyPanelOpen;
         }
     }
 
@@ -115,41 +115,41 @@ public sealed partial class UIManager : Component
 
     protected override void OnDestroyed()
     {
-        if (MyRewardedAds.instance.OrNull() is { } ads)
+        if (RewardedAds.Instance.OrNull() is { } ads)
         {
-            ads.onFinishPanelChanged -= SetUpFInishPanel;
+            ads.FinishPanelChanged -= RedrawFinishPanel;
         }
-        var hub = EventManager.instance.OrNull();
+        var hub = EventManager.Instance.OrNull();
         if (hub is null)
         {
             return;
         }
-        hub.onSpawnPlayerVehicle -= PLayerVehicleSpawned;
-        hub.onReachDestination -= DestinationReached;
-        hub.onVehicleFlipped -= Crashed;
-        hub.onPlayerVehicleResetting -= PlayerVehileResetting;
-        hub.onPlayerVehicleIsReset -= PlayerVehileIsReset;
+        hub.PlayerVehicleSpawned -= PlayerVehicleSpawned;
+        hub.DestinationReached -= DestinationReached;
+        hub.VehicleCrashed -= Crashed;
+        hub.PlayerVehicleResetStarted -= PlayerVehicleResetting;
+        hub.PlayerVehicleResetFinished -= PlayerVehicleIsReset;
     }
 
-    public void PLayerVehicleSpawned() => dashGUIController.Vehicle = GameplayControl.instance.playerVehicle.VC;
+    public void PlayerVehicleSpawned() => Dashboard.Vehicle = GameplayControl.Instance.PlayerVehicle.Vehicle;
 
-    public void DestinationReached() => StartSequence(DealyedFinishUI());
+    public void DestinationReached() => StartSequence(DelayedFinishPanel());
 
     public void Crashed()
     {
-        if (!GameplayControl.instance.finished)
+        if (!GameplayControl.Instance.Finished)
         {
-            pnl_Crashed.SetActive(true);
+            CrashedPanel.SetActive(true);
         }
     }
 
-    public void PlayerVehileResetting()
+    public void PlayerVehicleResetting()
     {
-        pnl_Loading.SetActive(true);
-        pnl_Crashed.SetActive(false);
+        LoadingPanel.SetActive(true);
+        CrashedPanel.SetActive(false);
     }
 
-    public void PlayerVehileIsReset() => pnl_Loading.SetActive(false);
+    public void PlayerVehicleIsReset() => LoadingPanel.SetActive(false);
 
-    public void ShowPausePanel() => pnl_Pause?.SetActive(true);
+    public void ShowPausePanel() => PausePanel?.SetActive(true);
 }

@@ -5,76 +5,76 @@ namespace TruckDelivery.Game;
 
 public sealed partial class AutoSteer
 {
-    private void SetLanePos(PlayerVehicle truck, Transform sensor)
+    private void MeasureLanePosition(PlayerVehicle truck, Transform sensor)
     {
-        var path = roadSection!.roadPath;
+        var path = Section!.Path;
         var s = sensor.Position;
-        pos = path.ClosestPoint(s);
-        lanePosition = Vector3.Dot(s - pos, sensor.Right);
+        CentreLinePoint = path.ClosestPoint(s);
+        LanePosition = Vector3.Dot(s - CentreLinePoint, sensor.Right);
 
-        var roadYaw = Rotations.ToEuler(path.RotationAtTime(timeOnPath, PathEnd.Loop)).Y;
+        var roadYaw = Rotations.ToEuler(path.RotationAtTime(TimeOnPath, PathEnd.Loop)).Y;
         var truckYaw = truck.Transform.EulerAngles.Y;
         var difference = MathF.Abs(roadYaw - truckYaw);
         if (difference > HazardAngle && difference < 360f - HazardAngle)
         {
-            hazard = true;
+            IsHazard = true;
             return;
         }
-        hazard = false;
-        if (truck.myNav.OrNull()?.tailPoint.OrNull() is not { } tail)
+        IsHazard = false;
+        if (truck.RoadTracker.OrNull()?.TailPoint.OrNull() is not { } tail)
         {
             return;
         }
         var t = tail.Transform.Position;
-        pos = path.ClosestPoint(t);
-        var tailOffset = Vector3.Dot(t - pos, tail.Transform.Right);
+        CentreLinePoint = path.ClosestPoint(t);
+        var tailOffset = Vector3.Dot(t - CentreLinePoint, tail.Transform.Right);
         // The cab is already right of the centre line while the tail still lies across it.
-        if (lanePosition > CabRightOfCentre && tailOffset < TailNearCentre)
+        if (LanePosition > CabRightOfCentre && tailOffset < TailNearCentre)
         {
-            hazard = true;
+            IsHazard = true;
         }
     }
 
     private void PathSteer(PlayerVehicle truck, Transform sensor)
     {
-        var section = roadSection!;
-        var path = section.roadPath;
+        var section = Section!;
+        var path = section.Path;
         var s = sensor.Position;
         var t = path.ClosestTime(s);
-        timeOnPath = t;
-        var next = section.roadNext.OrNull();
-        if (t > 1f - 1f / pathDistance && next is not null)
+        TimeOnPath = t;
+        var next = section.Next.OrNull();
+        if (t > 1f - 1f / SectionLength && next is not null)
         {
             TakeSection(next, 0f);
             return;
         }
-        if (t < 1f / pathDistance && StepBack(section, path, s))
+        if (t < 1f / SectionLength && StepBack(section, path, s))
         {
             return;
         }
 
-        var v = truck.VC.Speed;
-        var bend = LookAhead(path, next, t + (v + BendLookAhead) / pathDistance);
+        var v = truck.Vehicle.Speed;
+        var bend = LookAhead(path, next, t + (v + BendLookAhead) / SectionLength);
         var right = sensor.Right;
-        var towardBend = bend + right * setcourse - s;
+        var towardBend = bend + right * Course - s;
         var forward = truck.Transform.Forward;
-        truck.spotterAngle = towardBend.Length() * forward.Length() < 1e-15f ? 0f : Angles.Between(towardBend, forward);
+        truck.BendAheadAngle = towardBend.Length() * forward.Length() < 1e-15f ? 0f : Angles.Between(towardBend, forward);
 
-        var aim = LookAhead(path, next, timeOnPath + (SteerLookAheadTime * v + 1f) / pathDistance);
-        target = aim + right * setcourse;
-        sensor.LookAt(target);
+        var aim = LookAhead(path, next, TimeOnPath + (SteerLookAheadTime * v + 1f) / SectionLength);
+        AimPoint = aim + right * Course;
+        sensor.LookAt(AimPoint);
         var h = sensor.LocalEulerAngles.Y;
         if (h > 180f)
         {
             h -= 360f;
         }
-        steerInput = h / truck.VC.MaxSteerAngle;
+        SteerInput = h / truck.Vehicle.MaxSteerAngle;
     }
 
     /// <summary>A point ahead at a path time; past the section's end it is taken 1 % into the next section.</summary>
     private static Vector3 LookAhead(PathComponent path, RoadSection? next, float time) =>
         time < 1f ? path.PointAtTime(time, PathEnd.Stop)
-        : next is not null ? next.roadPath.PointAtTime(NextSectionTime, PathEnd.Stop)
+        : next is not null ? next.Path.PointAtTime(NextSectionTime, PathEnd.Stop)
         : path.PointAtTime(1f, PathEnd.Stop);
 
     /// <summary>
@@ -85,12 +85,12 @@ public sealed partial class AutoSteer
     /// </summary>
     private bool StepBack(RoadSection section, PathComponent path, Vector3 s)
     {
-        if (section.roadPrev.OrNull() is not { } previous
+        if (section.Previous.OrNull() is not { } previous
             || Vector3.Dot(s - path.PointAtTime(0f, PathEnd.Stop), path.DirectionAtTime(0f, PathEnd.Stop)) > -1f)
         {
             return false;
         }
-        TakeSection(previous, previous.roadPath.ClosestTime(s));
+        TakeSection(previous, previous.Path.ClosestTime(s));
         return true;
     }
 }

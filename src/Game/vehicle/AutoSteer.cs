@@ -30,60 +30,60 @@ public sealed partial class AutoSteer : Component
     public const float CourseNudge = 0.15f;
 
     /// <summary>Steering command: the sensor's local yaw over the truck's full lock; not clamped here.</summary>
-    public float steerInput;
+    public float SteerInput;
 
     /// <summary>The road section the truck is on; the road manager hands over the first one.</summary>
-    public RoadSection? roadSection;
+    public RoadSection? Section;
 
     /// <summary>The point the steer sensor was last aimed at.</summary>
-    public Vector3 target;
+    public Vector3 AimPoint;
 
-    /// <summary>Length of <see cref="roadSection"/>, measured when the section is taken on.</summary>
-    public float pathDistance;
+    /// <summary>Length of <see cref="Section"/>, measured when the section is taken on.</summary>
+    public float SectionLength;
 
     /// <summary>The steer sensor's closest path time on the section.</summary>
-    public float timeOnPath;
+    public float TimeOnPath;
 
-    public bool steerAssist;
+    public bool IsEngaged;
 
     /// <summary>Chosen course: metres right of the centre line.</summary>
-    public float setcourse = 1.5f;
+    public float Course = 1.5f;
 
     /// <summary>Measured offset of the steer sensor, metres right of the centre line.</summary>
-    public float lanePosition;
+    public float LanePosition;
 
     /// <summary>The truck is out of line with the road.</summary>
-    public bool hazard;
+    public bool IsHazard;
 
     /// <summary>The last closest centre-line point computed.</summary>
-    public Vector3 pos;
+    public Vector3 CentreLinePoint;
 
     protected override void OnFirstFrame()
     {
-        if (roadSection.OrNull() is { } section)
+        if (Section.OrNull() is { } section)
         {
-            pathDistance = section.getSectionDistance();
+            SectionLength = section.MeasureLength();
         }
     }
 
     protected override void OnStep()
     {
-        if (GameplayControl.instance.OrNull()?.playerVehicle.OrNull() is not { steerSensor: { } sensor } truck
-            || roadSection.OrNull() is null)
+        if (GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull() is not { SteerSensor: { } sensor } truck
+            || Section.OrNull() is null)
         {
             return;
         }
-        if (pathDistance <= 0f)
+        if (SectionLength <= 0f)
         {
-            pathDistance = roadSection!.getSectionDistance();
+            SectionLength = Section!.MeasureLength();
         }
-        SetLanePos(truck, sensor.Transform);
+        MeasureLanePosition(truck, sensor.Transform);
         PathSteer(truck, sensor.Transform);
     }
 
     /// <summary>The truck's position along the road, metres from its start.</summary>
-    public float getPosOnRoad() =>
-        roadSection.OrNull() is { } section ? section.totalDistanceAtStart + timeOnPath * section.getSectionDistance() : 0f;
+    public float GetPositionOnRoad() =>
+        Section.OrNull() is { } section ? section.StartDistance + TimeOnPath * section.MeasureLength() : 0f;
 
     /// <summary>Nudges the course from the device tilt, or on a development host from the "Horizontal" axis.</summary>
     public void SetCourse() =>
@@ -92,17 +92,17 @@ public sealed partial class AutoSteer : Component
     /// <summary>Nudges the course by 0.15 m per unit of <paramref name="amount"/>, while the assistance is on.</summary>
     public void SetCourse(float amount)
     {
-        if (steerAssist)
+        if (IsEngaged)
         {
-            setcourse = Math.Clamp(setcourse + CourseNudge * amount, -CourseLimit, CourseLimit);
+            Course = Math.Clamp(Course + CourseNudge * amount, -CourseLimit, CourseLimit);
         }
     }
 
     /// <summary>Takes the truck onto a section, as the tracker does at a hand-over.</summary>
     public void TakeSection(RoadSection section, float time)
     {
-        roadSection = section;
-        pathDistance = section.getSectionDistance();
-        timeOnPath = time;
+        Section = section;
+        SectionLength = section.MeasureLength();
+        TimeOnPath = time;
     }
 }

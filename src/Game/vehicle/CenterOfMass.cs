@@ -6,9 +6,9 @@ namespace TruckDelivery.Game;
 public sealed class CenterOfMass : Component
 {
     /// <summary>The marker, a direct child of the body's object.</summary>
-    public SceneObject com = null!;
+    public SceneObject Marker = null!;
 
-    public RigidBody rb = null!;
+    public RigidBody Body = null!;
 
-    protected override void OnCreate() => rb.CenterOfMass = com.Transform.LocalPosition;
+    protected override void OnCreate() => Body.CenterOfMass = Marker.Transform.LocalPosition;
 }

@@ -9,24 +9,24 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class ControlTint : Component
 {
-    public Widget? widget;
+    public Widget? Widget;
 
     /// <summary>The pedal or steer button whose press counts; the widget's own hold when not set.</summary>
-    public UIButton? button;
+    public UIButton? Button;
 
-    public Colour normal = new(0.86f, 0.86f, 0.86f);
+    public Colour RestColour = new(0.86f, 0.86f, 0.86f);
 
-    public Colour hover = Colour.White;
+    public Colour HoverColour = Colour.White;
 
-    public Colour pressed = new(0.62f, 0.8f, 1f);
+    public Colour PressedColour = new(0.62f, 0.8f, 1f);
 
-    /// <summary>For a switch-like button: while this says so, <see cref="on"/> stands in for the colour at rest.</summary>
-    public Func<bool>? isOn;
+    /// <summary>For a switch-like button: while this says so, <see cref="OnColour"/> stands in for the colour at rest.</summary>
+    public Func<bool>? IsOn;
 
-    public Colour on = new(1f, 0.72f, 0.15f);
+    public Colour OnColour = new(1f, 0.72f, 0.15f);
 
     /// <summary>How far the control moves while pressed, reference units.</summary>
-    public Vector2 pressOffset = new(0f, -5f);
+    public Vector2 PressOffset = new(0f, -5f);
 
     private Vector2 restOffset;
     private bool wasPressed;
@@ -38,29 +38,29 @@ public sealed class ControlTint : Component
 
     protected override void OnFirstFrame()
     {
-        widget ??= Owner.Get<Widget>();
-        if (widget is not null)
+        Widget ??= Owner.Get<Widget>();
+        if (Widget is not null)
         {
-            restOffset = widget.Offset;
+            restOffset = Widget.Offset;
         }
     }
 
     protected override void OnFrame()
     {
-        if (widget is null)
+        if (Widget is null)
         {
             return;
         }
-        IsPressed = button?.buttonPressed ?? widget.IsHeld;
-        IsHovered = !IsPressed && widget.IsHovered && !Input.IsMouseButtonDown(MouseButton.Left);
-        var colour = IsPressed ? pressed : IsHovered ? hover : isOn?.Invoke() == true ? on : normal;
-        if (widget.Colour != colour)
+        IsPressed = Button?.IsPressed ?? Widget.IsHeld;
+        IsHovered = !IsPressed && Widget.IsHovered && !Input.IsMouseButtonDown(MouseButton.Left);
+        var colour = IsPressed ? PressedColour : IsHovered ? HoverColour : IsOn?.Invoke() == true ? OnColour : RestColour;
+        if (Widget.Colour != colour)
         {
-            widget.Colour = colour;
+            Widget.Colour = colour;
         }
         if (IsPressed != wasPressed)
         {
-            widget.Offset = IsPressed ? restOffset + pressOffset : restOffset;
+            Widget.Offset = IsPressed ? restOffset + PressOffset : restOffset;
             wasPressed = IsPressed;
         }
     }

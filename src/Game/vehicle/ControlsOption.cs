@@ -13,30 +13,30 @@ public sealed class ControlsOption : Component
     public const int FallbackLayout = 1;
 
     /// <summary>The layout number, 1..6, this panel implements.</summary>
-    public int id;
+    public int Layout;
 
     /// <summary>The panel's steering wheel; wheel layouts only.</summary>
-    public VirtualSteeringWheel? sw;
+    public VirtualSteeringWheel? SteeringWheel;
 
-    public Slider? sld_course;
+    public Slider? CourseSlider;
 
-    public UIButton? btn_Throttle;
+    public UIButton? ThrottleButton;
 
-    public UIButton? btn_Brake;
+    public UIButton? BrakeButton;
 
     /// <summary>Steer buttons; button layouts only.</summary>
-    public UIButton? btn_Right;
+    public UIButton? SteerRightButton;
 
-    public UIButton? btn_Left;
+    public UIButton? SteerLeftButton;
 
     /// <summary>This run's layout, given on the command line; null takes the player's choice from the store.</summary>
-    public int? runLayout;
+    public int? RunLayout;
 
     private static readonly List<ControlsOption> Panels = [];
 
     protected override void OnFirstFrame()
     {
-        if (ChosenLayout() == id)
+        if (ChosenLayout() == Layout)
         {
             SetUp();
         }
@@ -49,7 +49,7 @@ public sealed class ControlsOption : Component
     /// <summary>The layout to show: the run's or the store's choice when a panel beside this one implements it, else layout 1.</summary>
     public int ChosenLayout()
     {
-        var wanted = runLayout ?? DATA.instace.OrNull()?.opt_ControlsUI;
+        var wanted = RunLayout ?? PlayerStore.Instance.OrNull()?.ControlsLayout;
         return wanted is { } layout && HasPanel(layout) ? layout : FallbackLayout;
     }
 
@@ -57,23 +57,23 @@ public sealed class ControlsOption : Component
     public void SetUp()
     {
         // A scene wired without a car control has its fault named once by the wiring check.
-        if (GameplayControl.instance.OrNull()?.myCarControl.OrNull() is not { } car)
+        if (GameplayControl.Instance.OrNull()?.CarControl.OrNull() is not { } car)
         {
             return;
         }
-        car.sld_Course = sld_course;
-        if (sw is not null)
+        car.CourseSlider = CourseSlider;
+        if (SteeringWheel is not null)
         {
-            car.sw = sw;
+            car.SteeringWheel = SteeringWheel;
         }
-        car.btn_Throttle = btn_Throttle;
-        car.btn_Brake = btn_Brake;
-        if (btn_Right is not null)
+        car.ThrottleButton = ThrottleButton;
+        car.BrakeButton = BrakeButton;
+        if (SteerRightButton is not null)
         {
-            car.btn_Right = btn_Right;
-            car.btn_Left = btn_Left;
+            car.SteerRightButton = SteerRightButton;
+            car.SteerLeftButton = SteerLeftButton;
         }
-        car.ChooseLayout(id);
+        car.ChooseLayout(Layout);
         car.Init();
     }
 
@@ -82,7 +82,7 @@ public sealed class ControlsOption : Component
         var parent = Transform.Parent;
         if (parent is null)
         {
-            return layout == id;
+            return layout == Layout;
         }
         for (var i = 0; i < parent.ChildCount; i++)
         {
@@ -90,7 +90,7 @@ public sealed class ControlsOption : Component
             parent.GetChild(i).Owner.GetAll(Panels);
             foreach (var panel in Panels)
             {
-                if (panel.id == layout)
+                if (panel.Layout == layout)
                 {
                     Panels.Clear();
                     return true;

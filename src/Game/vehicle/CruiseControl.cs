@@ -70,12 +70,12 @@ public sealed class CruiseControl
         {
             return 0f;
         }
-        if (brakes > 0f || gear <= 0 || truck.VC.Drivetrain is not { Engine.Running: true })
+        if (brakes > 0f || gear <= 0 || truck.Vehicle.Drivetrain is not { Engine.Running: true })
         {
             Cancel();
             return 0f;
         }
-        var error = SetSpeed - truck.VC.ForwardVelocity;
+        var error = SetSpeed - truck.Vehicle.ForwardVelocity;
         integral = Math.Clamp(integral + error * 0.15f * dt, 0f, 0.7f);
         return Math.Clamp(integral + error * 0.5f, 0f, 1f);
     }

@@ -16,55 +16,55 @@ public sealed class GearLeverPanel : Component
     private static readonly string[] GearNames = ["R2", "R", "N", "1", "2", "3", "4", "5", "6", "7", "8", "9", "10"];
 
     /// <summary>The rectangle the lever's camera draws into.</summary>
-    public Widget? frame;
+    public Widget? ViewFrame;
 
     /// <summary>Labels beside the gate positions, from position 1 on.</summary>
-    public Label[] positionLabels = [];
+    public Label[] PositionLabels = [];
 
     /// <summary>The gear that is in, in large.</summary>
-    public Label? txt_Gear;
+    public Label? GearText;
 
     /// <summary>The range switch, captioned with the range it selects.</summary>
-    public Toggle? rangeSwitch;
+    public Toggle? RangeSwitch;
 
     /// <summary>Knob colours at rest, under the mouse and held.</summary>
-    public Colour knobColour = new(0.78f, 0.1f, 0.08f);
+    public Colour KnobColour = new(0.78f, 0.1f, 0.08f);
 
-    public Colour knobHover = new(1f, 0.3f, 0.2f);
+    public Colour KnobHoverColour = new(1f, 0.3f, 0.2f);
 
-    public Colour knobHeld = new(1f, 0.62f, 0.2f);
+    public Colour KnobHeldColour = new(1f, 0.62f, 0.2f);
 
     /// <summary>How far beyond a gate position its number stands, units along the slot.</summary>
-    public float labelDistance = 0.3f;
+    public float LabelDistance = 0.3f;
 
     private readonly Vector2[] corners = new Vector2[4];
 
     protected override void OnFrame()
     {
-        if (GameplayControl.instance.OrNull()?.stick.OrNull() is not { } lever)
+        if (GameplayControl.Instance.OrNull()?.ActiveGearLever.OrNull() is not { } lever)
         {
             return;
         }
-        if (frame is not null && lever.gearCam is { } camera)
+        if (ViewFrame is not null && lever.GearCamera is { } camera)
         {
-            PlaceView(camera, frame);
+            PlaceView(camera, ViewFrame);
             PlaceLabels(lever, camera);
         }
-        if (txt_Gear is not null)
+        if (GearText is not null)
         {
-            SetText(txt_Gear, GearName(lever.gear));
+            SetText(GearText, GearName(lever.Gear));
         }
-        if (rangeSwitch is not null)
+        if (RangeSwitch is not null)
         {
             var caption = lever.HighRange ? "HI" : "LO";
-            if (!ReferenceEquals(rangeSwitch.Caption, caption))
+            if (!ReferenceEquals(RangeSwitch.Caption, caption))
             {
-                rangeSwitch.Caption = caption;
+                RangeSwitch.Caption = caption;
             }
         }
-        if (lever.leverKnob?.Get<MeshDrawer>() is { Material: { } material })
+        if (lever.LeverKnob?.Get<MeshDrawer>() is { Material: { } material })
         {
-            material.Colour = lever.knobGrabbed ? knobHeld : lever.knobHovered ? knobHover : knobColour;
+            material.Colour = lever.KnobGrabbed ? KnobHeldColour : lever.KnobHovered ? KnobHoverColour : KnobColour;
         }
     }
 
@@ -84,15 +84,15 @@ public sealed class GearLeverPanel : Component
         }
     }
 
-    private void PlaceLabels(Stick lever, Camera camera)
+    private void PlaceLabels(GearLever lever, Camera camera)
     {
         var names = lever.HighRange ? HighNames : LowNames;
-        var neutral = lever.gears.Count > 0 ? lever.gears[0].Transform.Position : lever.Transform.Position;
-        for (var i = 0; i < positionLabels.Length; i++)
+        var neutral = lever.GatePositions.Count > 0 ? lever.GatePositions[0].Transform.Position : lever.Transform.Position;
+        for (var i = 0; i < PositionLabels.Length; i++)
         {
-            var label = positionLabels[i];
+            var label = PositionLabels[i];
             var k = i + 1;
-            var shown = k < lever.gears.Count;
+            var shown = k < lever.GatePositions.Count;
             if (label.Owner.ActiveSelf != shown)
             {
                 label.Owner.SetActive(shown);
@@ -101,9 +101,9 @@ public sealed class GearLeverPanel : Component
             {
                 continue;
             }
-            var at = lever.gears[k].Transform.Position;
+            var at = lever.GatePositions[k].Transform.Position;
             // Beyond the slot's end, away from the cross-bar.
-            var outward = Vectors.SafeNormalize(Vectors.ProjectOnPlane(at - neutral, lever.Transform.Right)) * labelDistance;
+            var outward = Vectors.SafeNormalize(Vectors.ProjectOnPlane(at - neutral, lever.Transform.Right)) * LabelDistance;
             var screen = camera.WorldToScreenPoint(at + outward);
             var root = label.Root;
             var scale = root?.ScaleFactor ?? 1f;

@@ -43,7 +43,7 @@ public sealed class KeyboardDriver : VehicleDriver
         gearDown = TrackActions.Get(TrackActions.GearDown);
         range = TrackActions.Get(TrackActions.Range);
         handbrake = TrackActions.Get(TrackActions.Handbrake);
-        engineKey = TrackActions.Get(TrackActions.Engine);
+        engineKey = TrackActions.Get(TrackActions.EngineStart);
         trailer = TrackActions.Get(TrackActions.Trailer);
         engineBrake = TrackActions.Get(TrackActions.EngineBrake);
     }

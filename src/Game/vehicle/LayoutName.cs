@@ -8,10 +8,10 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class LayoutName : Component
 {
-    public Label? txt_Layout;
+    public Label? LayoutText;
 
     /// <summary>Seconds the name stays up, on the unscaled clock (a paused start still shows it).</summary>
-    public float showFor = 8f;
+    public float ShowSeconds = 8f;
 
     private int shown = -1;
     private float age;
@@ -19,17 +19,17 @@ public sealed class LayoutName : Component
     protected override void OnFrame()
     {
         age += Clock.UnscaledFrameDelta;
-        if (age > showFor)
+        if (age > ShowSeconds)
         {
             Owner.SetActive(false);
             return;
         }
-        if (txt_Layout is null || GameplayControl.instance.OrNull()?.myCarControl.OrNull() is not { } car || car.controlsLayout == shown)
+        if (LayoutText is null || GameplayControl.Instance.OrNull()?.CarControl.OrNull() is not { } car || car.ControlsLayout == shown)
         {
             return;
         }
-        shown = car.controlsLayout;
+        shown = car.ControlsLayout;
         var layout = ControlLayouts.IsLayout(shown) ? shown : ControlsOption.FallbackLayout;
-        txt_Layout.Text = $"Controls {layout} of {ControlLayouts.Count}: {ControlLayouts.Text(layout)}";
+        LayoutText.Text = $"Controls {layout} of {ControlLayouts.Count}: {ControlLayouts.Text(layout)}";
     }
 }

@@ -10,13 +10,13 @@ namespace TruckDelivery.Game;
 public sealed class MenuVehicleInputProvider : Component, IVehicleInputProvider
 {
     /// <summary>The truck the main menu shows, if any.</summary>
-    public PlayerVehicle? displayedTruck;
+    public PlayerVehicle? DisplayedTruck;
 
     /// <summary>Shows a truck: it stands on this provider from its next step on.</summary>
     public void Show(PlayerVehicle truck)
     {
-        displayedTruck = truck;
-        truck.VC.InputProvider = this;
+        DisplayedTruck = truck;
+        truck.Vehicle.InputProvider = this;
     }
 
     public float GetThrottle() => 0f;
@@ -33,5 +33,5 @@ public sealed class MenuVehicleInputProvider : Component, IVehicleInputProvider
 
     public int GetGear() => 0;
 
-    public bool GetTrailerAttachDetach() => displayedTruck.OrNull() is { attachDetachTrailer: true };
+    public bool GetTrailerAttachDetach() => DisplayedTruck.OrNull() is { TrailerReadyToAttach: true };
 }

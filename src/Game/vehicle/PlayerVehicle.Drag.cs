@@ -27,32 +27,32 @@ public sealed partial class PlayerVehicle
     public void ManageDrag()
     {
         var trailerBody = TrailerBody;
-        if (GameplayControl.instance.OrNull() is { finished: true })
+        if (GameplayControl.Instance.OrNull() is { Finished: true })
         {
-            RB.Drag = Math.Min(HoldDrag, RB.Drag + FinishDragStep);
-            RB.AngularDrag = HoldDrag;
-            if (VC.Drivetrain is { } drivetrain)
+            Body.Drag = Math.Min(HoldDrag, Body.Drag + FinishDragStep);
+            Body.AngularDrag = HoldDrag;
+            if (Vehicle.Drivetrain is { } drivetrain)
             {
                 drivetrain.Engine.Ignition = false;
             }
             return;
         }
-        if (crashed)
+        if (Crashed)
         {
-            RB.Drag = RB.AngularDrag = HoldDrag;
+            Body.Drag = Body.AngularDrag = HoldDrag;
             if (trailerBody is not null)
             {
                 trailerBody.Drag = trailerBody.AngularDrag = HoldDrag;
             }
             return;
         }
-        RB.AngularDrag = 0f;
+        Body.AngularDrag = 0f;
         if (trailerBody is not null)
         {
             trailerBody.AngularDrag = 0f;
         }
-        var drag = BendDrag(VC.Speed, spotterAngle, maxSafeCornerSpeedAdjust, out maxSafeSpeed);
-        RB.Drag = drag;
+        var drag = BendDrag(Vehicle.Speed, BendAheadAngle, MaxSafeCornerSpeedAdjust, out MaxSafeSpeed);
+        Body.Drag = drag;
         if (trailerBody is not null)
         {
             trailerBody.Drag = drag;

@@ -13,13 +13,13 @@ public sealed partial class PlayerVehicle
     public const float ResetSideways = 2f;
 
     /// <summary>Freezes truck and trailer where they are, engine off.</summary>
-    public IEnumerator<Wait> HandlePlayerVehileCrash()
+    public IEnumerator<Wait> HandleCrash()
     {
-        if (VC.Drivetrain is { } drivetrain)
+        if (Vehicle.Drivetrain is { } drivetrain)
         {
             drivetrain.Engine.Ignition = false;
         }
-        RB.IsKinematic = true;
+        Body.IsKinematic = true;
         if (TrailerBody is { } trailerBody)
         {
             trailerBody.IsKinematic = true;
@@ -32,11 +32,11 @@ public sealed partial class PlayerVehicle
     /// path time, with the trailer behind it; after it has settled the reset is announced and
     /// the crash cleared.
     /// </summary>
-    public IEnumerator<Wait> HandlePlayerVehileReset()
+    public IEnumerator<Wait> HandleReset()
     {
-        RB.IsKinematic = false;
-        RB.Velocity = Vector3.Zero;
-        RB.AngularVelocity = Vector3.Zero;
+        Body.IsKinematic = false;
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
         var trailerBody = TrailerBody;
         if (trailerBody is not null)
         {
@@ -44,17 +44,17 @@ public sealed partial class PlayerVehicle
             trailerBody.Velocity = Vector3.Zero;
             trailerBody.AngularVelocity = Vector3.Zero;
         }
-        if (GameplayControl.instance.OrNull()?.autoSteer.OrNull() is { } steer && steer.roadSection.OrNull() is { } section)
+        if (GameplayControl.Instance.OrNull()?.AutoSteer.OrNull() is { } steer && steer.Section.OrNull() is { } section)
         {
-            var (position, rotation) = ResetPose(section.roadPath, steer.timeOnPath, Transform.Position);
-            RB.MovePosition(position);
-            RB.MoveRotation(rotation);
+            var (position, rotation) = ResetPose(section.Path, steer.TimeOnPath, Transform.Position);
+            Body.MovePosition(position);
+            Body.MoveRotation(rotation);
             PlaceTrailer(position, rotation);
         }
-        VC.Steering.Centre();
+        Vehicle.Steering.Centre();
         yield return Wait.Seconds(ResetSettleTime);
-        EventManager.instance.PlayerVehicleIsReset();
-        crashed = false;
+        EventManager.Instance.FinishPlayerVehicleReset();
+        Crashed = false;
     }
 
     /// <summary>
@@ -77,18 +77,18 @@ public sealed partial class PlayerVehicle
     /// </summary>
     private void PlaceTrailer(Vector3 truckPosition, Quaternion truckRotation)
     {
-        if (trailerVC.OrNull() is not { } t || trailer is null || hitchModule is null)
+        if (TrailerVehicle.OrNull() is not { } t || TrailerRecord is null || Hitch is null)
         {
             return;
         }
-        var hitch = hitchModule.AttachmentPoint.Transform.LocalPosition;
+        var hitch = Hitch.AttachmentPoint.Transform.LocalPosition;
         // The kingpin's own height is taken off, so the trailer stands on its wheels rather than
         // dropping from hitch height.
         var pinHeight = t.Owner.GetInChildren<Kingpin>()?.Transform.LocalPosition.Y ?? 0f;
-        var local = new Vector3(hitch.X, hitch.Y - pinHeight, hitch.Z - trailer.posOffset);
-        if (trailerPosPoint is not null)
+        var local = new Vector3(hitch.X, hitch.Y - pinHeight, hitch.Z - TrailerRecord.HitchOffset);
+        if (TrailerPositionPoint is not null)
         {
-            trailerPosPoint.Transform.LocalPosition = local;
+            TrailerPositionPoint.Transform.LocalPosition = local;
         }
         t.Transform.Rotation = truckRotation;
         t.Transform.Position = truckPosition + Vector3.Transform(local, truckRotation);

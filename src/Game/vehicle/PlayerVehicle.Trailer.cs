@@ -15,26 +15,26 @@ public sealed partial class PlayerVehicle
     /// </summary>
     public void SetUpTrailer()
     {
-        var record = trailer!;
-        var a = hitchModule!.AttachmentPoint.Transform.LocalPosition.Z;
-        var position = Transform.Position + Transform.DirectionToWorld(new Vector3(0f, 0f, a - record.posOffset));
-        trailerVC = SceneObject.Spawn(record.VC, position, Transform.Rotation).Get<Vehicle>();
-        hitchModule.SynchroniseTrailers();
+        var record = TrailerRecord!;
+        var a = Hitch!.AttachmentPoint.Transform.LocalPosition.Z;
+        var position = Transform.Position + Transform.DirectionToWorld(new Vector3(0f, 0f, a - record.HitchOffset));
+        TrailerVehicle = SceneObject.Spawn(record.TrailerTemplate, position, Transform.Rotation).Get<Vehicle>();
+        Hitch.SynchroniseTrailers();
         CallAfter(SetTrailerTail, TrailerTailDelay);
     }
 
     /// <summary>From now on the navigation record's tail is the trailer's rear end.</summary>
     public void SetTrailerTail()
     {
-        if (trailerVC.OrNull() is not { } t || t.Owner.Get<MyTrailerControl>()?.trailerTailPoint is not { } tail)
+        if (TrailerVehicle.OrNull() is not { } t || t.Owner.Get<TrailerControl>()?.TailPoint is not { } tail)
         {
             return;
         }
-        myNav.tailPoint = tail;
-        var sensor = steerSensor?.Transform.Position ?? Transform.Position;
-        myNav.distToTail = Vector3.Distance(tail.Transform.Position, sensor);
+        RoadTracker.TailPoint = tail;
+        var sensor = SteerSensor?.Transform.Position ?? Transform.Position;
+        RoadTracker.DistanceToTail = Vector3.Distance(tail.Transform.Position, sensor);
     }
 
     /// <summary>The trailer's rigid body, when there is a live trailer.</summary>
-    private RigidBody? TrailerBody => trailerVC.OrNull()?.Owner.Get<RigidBody>();
+    private RigidBody? TrailerBody => TrailerVehicle.OrNull()?.Owner.Get<RigidBody>();
 }

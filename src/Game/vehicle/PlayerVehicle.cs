@@ -18,68 +18,68 @@ public sealed partial class PlayerVehicle : Component
     public const float SoundMinDistance = 20f;
 
     /// <summary>The truck's reference point on the road, near its front; the assistant turns it toward its aim.</summary>
-    public SceneObject? steerSensor;
+    public SceneObject? SteerSensor;
 
-    public SceneObject? cockpitCamPos;
+    public SceneObject? CockpitCameraPoint;
 
-    public SceneObject? camPos;
+    public SceneObject? ChaseCameraPoint;
 
     /// <summary>The truck's vehicle simulation: drivetrain, inputs, wheels and modules.</summary>
-    public Vehicle VC = null!;
+    public Vehicle Vehicle = null!;
 
     /// <summary>The truck's navigation record; its position along the road measures the job.</summary>
-    public Nav myNav = null!;
+    public RoadTracker RoadTracker = null!;
 
     /// <summary>The rigid body on the simulation's object, taken at creation.</summary>
-    public RigidBody RB = null!;
+    public RigidBody Body = null!;
 
     /// <summary>Set by the gameplay controller when it declares a crash; cleared when the reset is done.</summary>
-    public bool crashed;
+    public bool Crashed;
 
     /// <summary>Lit while the brakes are applied.</summary>
-    public SceneObject? flareBrake;
+    public SceneObject? BrakeFlare;
 
     /// <summary>Keeps its authored state here; the lamps follow the truck's light switch.</summary>
-    public SceneObject? flareHeadlights;
+    public SceneObject? HeadlightFlare;
 
     /// <summary>Lit while a reverse gear is in.</summary>
-    public SceneObject? flareReverse;
+    public SceneObject? ReverseFlare;
 
     /// <summary>Where the trailer goes behind the hitch when the truck is put back on the road.</summary>
-    public SceneObject? trailerPosPoint;
+    public SceneObject? TrailerPositionPoint;
 
     /// <summary>True while a trailer is within the hitch's reach and not coupled; the drivers pass it on as the attach signal.</summary>
-    public bool attachDetachTrailer;
+    public bool TrailerReadyToAttach;
 
-    public TrailerHitch? hitchModule;
+    public TrailerHitch? Hitch;
 
     /// <summary>The trailer record, set by whoever spawns the truck before its first frame; null without trailer.</summary>
-    public SO_Trailer? trailer;
+    public TrailerRecord? TrailerRecord;
 
     /// <summary>The trailer made by <see cref="SetUpTrailer"/>.</summary>
-    public Vehicle? trailerVC;
+    public Vehicle? TrailerVehicle;
 
     /// <summary>Index of this truck's gear lever in the gameplay controller's list.</summary>
-    public int stickType;
+    public int GearLeverIndex;
 
     /// <summary>Degrees between the truck's heading and the road a second plus 30 m ahead; written by the assistant.</summary>
-    public float spotterAngle;
+    public float BendAheadAngle;
 
     /// <summary>Added to the safe speed for bends, m/s.</summary>
-    public float maxSafeCornerSpeedAdjust;
+    public float MaxSafeCornerSpeedAdjust;
 
     /// <summary>The safe speed for the coming bend, m/s.</summary>
-    public float maxSafeSpeed;
+    public float MaxSafeSpeed;
 
     private readonly List<SoundSource> sounds = [];
 
-    protected override void OnCreate() => RB = VC.Owner.Get<RigidBody>()!;
+    protected override void OnCreate() => Body = Vehicle.Owner.Get<RigidBody>()!;
 
     protected override void OnFirstFrame()
     {
-        if (VC.GetModule<TrailerHitch>() is { } hitch && trailer is not null)
+        if (Vehicle.GetModule<TrailerHitch>() is { } hitch && TrailerRecord is not null)
         {
-            hitchModule = hitch;
+            Hitch = hitch;
             SetUpTrailer();
         }
         Owner.GetAllInChildren(sounds);
@@ -93,9 +93,9 @@ public sealed partial class PlayerVehicle : Component
     protected override void OnStep()
     {
         HandleFlares();
-        if (hitchModule is not null)
+        if (Hitch is not null)
         {
-            attachDetachTrailer = hitchModule.TrailerInRange && !hitchModule.Attached;
+            TrailerReadyToAttach = Hitch.TrailerInRange && !Hitch.Attached;
         }
         ManageDrag();
     }
@@ -106,9 +106,9 @@ public sealed partial class PlayerVehicle : Component
     /// </summary>
     public void HandleFlares()
     {
-        flareBrake?.SetActive(VC.Brakes.Pedal > 0f);
-        flareReverse?.SetActive(VC.Drivetrain is { Gear: < 0 });
+        BrakeFlare?.SetActive(Vehicle.Brakes.Pedal > 0f);
+        ReverseFlare?.SetActive(Vehicle.Drivetrain is { Gear: < 0 });
     }
 
-    protected override void OnContactBegin(in Contact contact) => GameplayControl.instance.OrNull()?.HandleCollision(contact);
+    protected override void OnContactBegin(in Contact contact) => GameplayControl.Instance.OrNull()?.HandleCollision(contact);
 }

@@ -6,31 +6,31 @@ namespace TruckDelivery.Game;
 /// <summary>The steering wheel in the cab: it follows the steering handed to the truck, half way each frame.</summary>
 public sealed class SteeringWheelAnimation : Component
 {
-    public bool first = true;
+    public bool IsFirstFrame = true;
 
     /// <summary>The steering shown last frame.</summary>
-    public float previousSteerInput;
+    public float PreviousSteerInput;
 
     /// <summary>Wheel rotation at full steering, degrees; authored per truck.</summary>
-    public int value;
+    public int FullLockRotation;
 
     protected override void OnFrame() => AnimateSteeringWheel();
 
     public void AnimateSteeringWheel()
     {
-        if (GameplayControl.instance.OrNull() is not { } control || control.myCarControl.OrNull() is not { } car)
+        if (GameplayControl.Instance.OrNull() is not { } control || control.CarControl.OrNull() is not { } car)
         {
             return;
         }
-        var input = car.myInput_Steer;
-        if (first)
+        var input = car.SteerInput;
+        if (IsFirstFrame)
         {
-            previousSteerInput = input;
-            first = false;
+            PreviousSteerInput = input;
+            IsFirstFrame = false;
         }
-        var shown = input + (previousSteerInput - input) * 0.5f;
-        previousSteerInput = shown;
+        var shown = input + (PreviousSteerInput - input) * 0.5f;
+        PreviousSteerInput = shown;
         var euler = Transform.EulerAngles;
-        Transform.EulerAngles = new Vector3(euler.X, euler.Y, shown * value);
+        Transform.EulerAngles = new Vector3(euler.X, euler.Y, shown * FullLockRotation);
     }
 }

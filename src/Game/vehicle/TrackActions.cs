@@ -15,7 +15,7 @@ public static class TrackActions
     public const string GearDown = "Gear down";
     public const string Range = "Range";
     public const string Handbrake = "Handbrake";
-    public const string Engine = "Engine start";
+    public const string EngineStart = "Engine start";
     public const string Trailer = "Trailer couple";
     public const string EngineBrake = "Engine brake";
 
@@ -31,7 +31,7 @@ public static class TrackActions
         GearDown => [InputBinding.OfKey(Key.Q), InputBinding.OfGamepad(GamepadButton.LeftShoulder)],
         Range => [InputBinding.OfKey(Key.R), InputBinding.OfGamepad(GamepadButton.North)],
         Handbrake => [InputBinding.OfKey(Key.Space), InputBinding.OfGamepad(GamepadButton.West)],
-        Engine => [InputBinding.OfKey(Key.I), InputBinding.OfGamepad(GamepadButton.Select)],
+        EngineStart => [InputBinding.OfKey(Key.I), InputBinding.OfGamepad(GamepadButton.Select)],
         Trailer => [InputBinding.OfKey(Key.T), InputBinding.OfGamepad(GamepadButton.DPadDown)],
         EngineBrake => [InputBinding.OfKey(Key.B), InputBinding.OfGamepad(GamepadButton.DPadUp)],
         _ => throw new ArgumentException($"No default bindings for \"{name}\".", nameof(name)),

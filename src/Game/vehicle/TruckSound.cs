@@ -9,17 +9,17 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class TruckSound : Component
 {
-    public Vehicle vehicle = null!;
+    public Vehicle Vehicle = null!;
 
-    public SoundSource engineIdle = null!;
+    public SoundSource EngineIdleSound = null!;
 
-    public SoundSource engineLoad = null!;
+    public SoundSource EngineLoadSound = null!;
 
-    public SoundSource gearShift = null!;
+    public SoundSource GearShiftSound = null!;
 
-    public SoundSource horn = null!;
+    public SoundSource HornSound = null!;
 
-    public SoundSource tick = null!;
+    public SoundSource IndicatorTickSound = null!;
 
     private bool wasFlashLit;
     private int lastGear;
@@ -35,26 +35,26 @@ public sealed class TruckSound : Component
         }
         return root.Attach(new TruckSound
         {
-            vehicle = vehicle,
-            engineIdle = Source("Engine idle", TruckSounds.EngineIdle, true),
-            engineLoad = Source("Engine load", TruckSounds.EngineLoad, true),
-            gearShift = Source("Gear shift", TruckSounds.GearShift, false),
-            horn = Source("Horn", TruckSounds.Horn, true),
-            tick = Source("Tick", TruckSounds.Tick, false),
+            Vehicle = vehicle,
+            EngineIdleSound = Source("Engine idle", TruckSounds.EngineIdle, true),
+            EngineLoadSound = Source("Engine load", TruckSounds.EngineLoad, true),
+            GearShiftSound = Source("Gear shift", TruckSounds.GearShift, false),
+            HornSound = Source("Horn", TruckSounds.Horn, true),
+            IndicatorTickSound = Source("Tick", TruckSounds.Tick, false),
         });
     }
 
     protected override void OnFirstFrame()
     {
-        gearShift.Volume = 0.7f;
-        tick.Volume = 0.5f;
-        tick.Spatial = false;
-        horn.Volume = 0.9f;
+        GearShiftSound.Volume = 0.7f;
+        IndicatorTickSound.Volume = 0.5f;
+        IndicatorTickSound.Spatial = false;
+        HornSound.Volume = 0.9f;
     }
 
     protected override void OnFrame()
     {
-        if (vehicle.Drivetrain is not { } drivetrain)
+        if (Vehicle.Drivetrain is not { } drivetrain)
         {
             return;
         }
@@ -62,25 +62,25 @@ public sealed class TruckSound : Component
         if (drivetrain.Gear != lastGear)
         {
             lastGear = drivetrain.Gear;
-            gearShift.Play();
+            GearShiftSound.Play();
         }
-        var lights = vehicle.Lights;
-        if (lights.Horn != horn.IsPlaying)
+        var lights = Vehicle.Lights;
+        if (lights.Horn != HornSound.IsPlaying)
         {
             if (lights.Horn)
             {
-                horn.Play();
+                HornSound.Play();
             }
             else
             {
-                horn.Stop();
+                HornSound.Stop();
             }
         }
         var flashing = lights.Hazards || lights.LeftBlinker || lights.RightBlinker;
         var lit = flashing && lights.FlashOn;
         if (lit != wasFlashLit && flashing)
         {
-            tick.Play();
+            IndicatorTickSound.Play();
         }
         wasFlashLit = lit;
     }
@@ -90,21 +90,21 @@ public sealed class TruckSound : Component
         var turning = engine.Running || engine.Cranking;
         if (!turning)
         {
-            engineIdle.Stop();
-            engineLoad.Stop();
+            EngineIdleSound.Stop();
+            EngineLoadSound.Stop();
             return;
         }
-        if (!engineIdle.IsPlaying)
+        if (!EngineIdleSound.IsPlaying)
         {
-            engineIdle.Play();
-            engineLoad.Play();
+            EngineIdleSound.Play();
+            EngineLoadSound.Play();
         }
         var pitch = Math.Clamp(engine.Rpm / TruckSounds.LoopRpm, 0.25f, 3f);
-        engineIdle.Pitch = pitch;
-        engineLoad.Pitch = pitch;
+        EngineIdleSound.Pitch = pitch;
+        EngineLoadSound.Pitch = pitch;
         var load = engine.Cranking ? 0f : engine.Fuel;
         var loudness = 0.45f + 0.35f * (engine.Rpm / engine.MaxRpm);
-        engineIdle.Volume = loudness * (1f - load);
-        engineLoad.Volume = loudness * (0.25f + load);
+        EngineIdleSound.Volume = loudness * (1f - load);
+        EngineLoadSound.Volume = loudness * (0.25f + load);
     }
 }

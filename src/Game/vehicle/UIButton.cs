@@ -10,15 +10,15 @@ namespace TruckDelivery.Game;
 public sealed class UIButton : Component
 {
     /// <summary>The button's value, 0..1.</summary>
-    public float inputValue;
+    public float Value;
 
     /// <summary>Rise per second while held.</summary>
-    public float inputSensitivity = 1.5f;
+    public float RiseRate = 1.5f;
 
     /// <summary>Fall per second after release.</summary>
-    public float returnSensitivity = 1.5f;
+    public float FallRate = 1.5f;
 
-    public bool buttonPressed;
+    public bool IsPressed;
 
     private Widget? widget;
 
@@ -49,18 +49,18 @@ public sealed class UIButton : Component
             LetGo();
             return;
         }
-        inputValue += buttonPressed ? Clock.FrameDelta * inputSensitivity : -Clock.FrameDelta * returnSensitivity;
-        inputValue = Math.Clamp(inputValue, 0f, 1f);
+        Value += IsPressed ? Clock.FrameDelta * RiseRate : -Clock.FrameDelta * FallRate;
+        Value = Math.Clamp(Value, 0f, 1f);
     }
 
     /// <summary>Releases the button and drops its value to 0.</summary>
     public void LetGo()
     {
-        buttonPressed = false;
-        inputValue = 0f;
+        IsPressed = false;
+        Value = 0f;
     }
 
-    private void Press(PointerEvent pointer) => buttonPressed = true;
+    private void Press(PointerEvent pointer) => IsPressed = true;
 
-    private void Release(PointerEvent pointer) => buttonPressed = false;
+    private void Release(PointerEvent pointer) => IsPressed = false;
 }

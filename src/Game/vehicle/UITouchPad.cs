@@ -14,7 +14,7 @@ public sealed class UITouchPad : Component
     private readonly List<int> pointers = [];
 
     /// <summary>The widget whose pointer events this pad counts; the widget on this object when not set.</summary>
-    public Widget? area;
+    public Widget? Area;
 
     private Widget? listened;
 
@@ -25,14 +25,14 @@ public sealed class UITouchPad : Component
 
     protected override void OnFirstFrame()
     {
-        area ??= Owner.Get<Widget>();
-        if (area is null)
+        Area ??= Owner.Get<Widget>();
+        if (Area is null)
         {
             return;
         }
-        listened = area;
-        area.PointerDown += Down;
-        area.PointerUp += Up;
+        listened = Area;
+        Area.PointerDown += Down;
+        Area.PointerUp += Up;
     }
 
     protected override void OnFrame()
@@ -84,9 +84,9 @@ public sealed class UITouchPad : Component
             return;
         }
         pointers.Add(pointer.PointerId);
-        if (GameplayControl.instance.OrNull() is { } control)
+        if (GameplayControl.Instance.OrNull() is { } control)
         {
-            control.touchPadDown++;
+            control.TouchPadPointerCount++;
         }
     }
 
@@ -102,10 +102,10 @@ public sealed class UITouchPad : Component
     private void Forget(int index)
     {
         pointers.RemoveAt(index);
-        if (GameplayControl.instance.OrNull() is { } control)
+        if (GameplayControl.Instance.OrNull() is { } control)
         {
             // Never below 0: a lift whose press was never counted must not leave the camera thinking none are down.
-            control.touchPadDown = Math.Max(0, control.touchPadDown - 1);
+            control.TouchPadPointerCount = Math.Max(0, control.TouchPadPointerCount - 1);
         }
     }
 }

@@ -7,37 +7,37 @@ namespace TruckDelivery.Game;
 public sealed class VehicleInputDisplay : Component
 {
     /// <summary>The player truck's simulation, refreshed every frame.</summary>
-    public Vehicle? VC;
+    public Vehicle? Vehicle;
 
-    public Slider? sld_throttle;
+    public Slider? ThrottleSlider;
 
-    public Slider? sld_brake;
+    public Slider? BrakeSlider;
 
-    public Slider? sld_cutch;
+    public Slider? ClutchSlider;
 
-    public Slider? sld_handbrake;
+    public Slider? HandbrakeSlider;
 
     /// <summary>Steering to the right, as a positive amount.</summary>
-    public Slider? sld_steeringR;
+    public Slider? SteeringRightSlider;
 
     /// <summary>Steering to the left, as a positive amount.</summary>
-    public Slider? sld_steeringL;
+    public Slider? SteeringLeftSlider;
 
     protected override void OnFrame()
     {
-        VC = GameplayControl.instance.OrNull()?.playerVehicle.OrNull()?.VC;
-        if (VC is null)
+        Vehicle = GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull()?.Vehicle;
+        if (Vehicle is null)
         {
             return;
         }
-        var inputs = VC.Inputs;
-        Show(sld_throttle, inputs.Throttle);
-        Show(sld_brake, inputs.Brakes);
-        Show(sld_cutch, inputs.Clutch);
-        Show(sld_handbrake, inputs.Handbrake);
+        var inputs = Vehicle.Inputs;
+        Show(ThrottleSlider, inputs.Throttle);
+        Show(BrakeSlider, inputs.Brakes);
+        Show(ClutchSlider, inputs.Clutch);
+        Show(HandbrakeSlider, inputs.Handbrake);
         var steering = inputs.Steering;
-        Show(sld_steeringR, steering > 0f ? steering : 0f);
-        Show(sld_steeringL, steering > 0f ? 0f : -steering);
+        Show(SteeringRightSlider, steering > 0f ? steering : 0f);
+        Show(SteeringLeftSlider, steering > 0f ? 0f : -steering);
     }
 
     private static void Show(Slider? slider, float value)

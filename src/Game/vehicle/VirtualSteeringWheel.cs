@@ -13,36 +13,36 @@ public sealed class VirtualSteeringWheel : Component
     public const float DeadRadius = 20f;
 
     /// <summary>The wheel turns at most this far either way, degrees.</summary>
-    public float maximumSteeringAngle = 200f;
+    public float MaximumSteeringAngle = 200f;
 
     /// <summary>How fast a released wheel turns back to centre, degrees per second.</summary>
-    public float returnToCenterSpeed = 400f;
+    public float ReturnToCenterSpeed = 400f;
 
     /// <summary>The wheel picture: it takes the touches and is the widget that turns.</summary>
-    public Widget? steeringWheelGraphic;
+    public Widget? SteeringWheelGraphic;
 
-    public Vector2 _centerPoint;
+    public Vector2 CenterPoint;
 
-    public Widget? _rectT;
+    public Widget? RotatedWidget;
 
     /// <summary>Current angle, degrees; positive is clockwise, to the right.</summary>
-    public float _wheelAngle;
+    public float WheelAngle;
 
-    public bool _wheelBeingHeld;
+    public bool IsHeld;
 
     /// <summary>The finger's angle from straight up at the last press or drag, 0..180 degrees.</summary>
-    public float _wheelPrevAngle;
+    public float PreviousFingerAngle;
 
     private readonly Vector2[] corners = new Vector2[4];
     private Widget? listened;
 
     /// <summary>The wheel's angle as a share of its end stop, −1..1.</summary>
-    public float GetClampedValue() => _wheelAngle / maximumSteeringAngle;
+    public float GetClampedValue() => WheelAngle / MaximumSteeringAngle;
 
     protected override void OnFirstFrame()
     {
-        steeringWheelGraphic ??= Owner.Get<Widget>();
-        _rectT = steeringWheelGraphic;
+        SteeringWheelGraphic ??= Owner.Get<Widget>();
+        RotatedWidget = SteeringWheelGraphic;
         InitEventsSystem();
         UpdateRect();
     }
@@ -50,7 +50,7 @@ public sealed class VirtualSteeringWheel : Component
     protected override void OnDisabled()
     {
         // Hidden while held (the assistant took over), the wheel hears no lift: it lets go now.
-        _wheelBeingHeld = false;
+        IsHeld = false;
     }
 
     protected override void OnDestroyed()
@@ -66,11 +66,11 @@ public sealed class VirtualSteeringWheel : Component
 
     public void InitEventsSystem()
     {
-        if (steeringWheelGraphic is null || listened is not null)
+        if (SteeringWheelGraphic is null || listened is not null)
         {
             return;
         }
-        listened = steeringWheelGraphic;
+        listened = SteeringWheelGraphic;
         listened.PointerDown += PressEvent;
         listened.Dragged += DragEvent;
         listened.PointerUp += ReleaseEvent;
@@ -79,51 +79,51 @@ public sealed class VirtualSteeringWheel : Component
     /// <summary>The centre on screen: the middle of the picture's bottom-left and top-right corners.</summary>
     public void UpdateRect()
     {
-        if (_rectT is null)
+        if (RotatedWidget is null)
         {
             return;
         }
-        _rectT.GetScreenCorners(corners);
-        _centerPoint = (corners[0] + corners[2]) / 2f;
+        RotatedWidget.GetScreenCorners(corners);
+        CenterPoint = (corners[0] + corners[2]) / 2f;
     }
 
     public void PressEvent(PointerEvent pointer)
     {
         // Taken again at each press: the window may have been resized since the last one.
         UpdateRect();
-        _wheelBeingHeld = true;
-        _wheelPrevAngle = AngleFromUp(pointer.Position - _centerPoint);
+        IsHeld = true;
+        PreviousFingerAngle = AngleFromUp(pointer.Position - CenterPoint);
     }
 
     public void DragEvent(PointerEvent pointer)
     {
-        var d = pointer.Position - _centerPoint;
+        var d = pointer.Position - CenterPoint;
         var a = AngleFromUp(d);
         if (d.Length() > DeadRadius)
         {
-            var delta = a - _wheelPrevAngle;
-            _wheelAngle += pointer.Position.X > _centerPoint.X ? delta : -delta;
+            var delta = a - PreviousFingerAngle;
+            WheelAngle += pointer.Position.X > CenterPoint.X ? delta : -delta;
         }
-        _wheelPrevAngle = a;
-        _wheelAngle = Math.Clamp(_wheelAngle, -maximumSteeringAngle, maximumSteeringAngle);
+        PreviousFingerAngle = a;
+        WheelAngle = Math.Clamp(WheelAngle, -MaximumSteeringAngle, MaximumSteeringAngle);
     }
 
     public void ReleaseEvent(PointerEvent pointer)
     {
         DragEvent(pointer);
-        _wheelBeingHeld = false;
+        IsHeld = false;
     }
 
     protected override void OnFrame()
     {
-        if (!_wheelBeingHeld && _wheelAngle != 0f)
+        if (!IsHeld && WheelAngle != 0f)
         {
-            var step = returnToCenterSpeed * Clock.FrameDelta;
-            _wheelAngle = MathF.Abs(step) > MathF.Abs(_wheelAngle) ? 0f : _wheelAngle - MathF.Sign(_wheelAngle) * step;
+            var step = ReturnToCenterSpeed * Clock.FrameDelta;
+            WheelAngle = MathF.Abs(step) > MathF.Abs(WheelAngle) ? 0f : WheelAngle - MathF.Sign(WheelAngle) * step;
         }
-        if (_rectT is not null)
+        if (RotatedWidget is not null)
         {
-            _rectT.Transform.LocalEulerAngles = new Vector3(0f, 0f, -_wheelAngle);
+            RotatedWidget.Transform.LocalEulerAngles = new Vector3(0f, 0f, -WheelAngle);
         }
     }
 

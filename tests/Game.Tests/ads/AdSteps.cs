@@ -21,15 +21,15 @@ internal static class AdSteps
     public static void StartWithReadyAd(HeadlessHost host)
     {
         QuickNetwork(Network.Settings);
-        MyRewardedAds.instance.Initialize();
-        Assert.True(host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 300), "no ad became ready");
+        RewardedAds.Instance.Initialize();
+        Assert.True(host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 300), "no ad became ready");
     }
 
     /// <summary>Shows the ad for the reward type, watches it to the end and closes it.</summary>
     public static void WatchAd(HeadlessHost host, int type, Action? whilePlaying = null)
     {
-        var ads = MyRewardedAds.instance;
-        ads.type = type;
+        var ads = RewardedAds.Instance;
+        ads.RequestedReward = type;
         ads.ShowRewardedAd();
         host.RunFrame();
         whilePlaying?.Invoke();

@@ -34,11 +34,11 @@ internal sealed class ConsentScene : IDisposable
         Host.SetBuildList(
             new SceneDefinition(ConsentSceneName, static () =>
             {
-                new SceneObject("Data").Attach(new DATA { ownedVehicleIDs = [true], ownedRoadIDs = [true] });
+                new SceneObject("Data").Attach(new PlayerStore { OwnedTruckFlags = [true], OwnedRoadFlags = [true] });
                 var cmp = new SceneObject("CMP");
-                var manager = cmp.Attach<My_CMP_Manager>();
+                var manager = cmp.Attach<ConsentManager>();
                 ConsentPanels.Build(manager);
-                new SceneObject("RewardedAds", cmp.Transform).Attach<MyRewardedAds>();
+                new SceneObject("RewardedAds", cmp.Transform).Attach<RewardedAds>();
             }),
             new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
             new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
@@ -49,15 +49,15 @@ internal sealed class ConsentScene : IDisposable
 
     public string Storage { get; }
 
-    public string CmpFile => Path.Combine(Storage, CmpDataFile.FileName);
+    public string CmpFile => Path.Combine(Storage, ConsentFile.FileName);
 
-    public My_CMP_Manager Manager => My_CMP_Manager.instance;
+    public ConsentManager Manager => ConsentManager.Instance;
 
     public AdNetwork Network => Advertising.Network;
 
-    public bool PopupShown => Manager.ui_consentPopup!.ActiveInHierarchy;
+    public bool PopupShown => Manager.ConsentPopupPanel!.ActiveInHierarchy;
 
-    public bool SettingsShown => Manager.ui_consentSettings!.ActiveInHierarchy;
+    public bool SettingsShown => Manager.ConsentSettingsPanel!.ActiveInHierarchy;
 
     /// <summary>The calls the network received, in order, as the debugger lists them.</summary>
     public List<string> NetworkCalls() =>

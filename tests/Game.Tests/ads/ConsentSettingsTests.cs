@@ -24,11 +24,11 @@ public sealed class ConsentSettingsTests
         var written = File.GetLastWriteTimeUtc(scene.CmpFile);
         File.SetLastWriteTimeUtc(scene.CmpFile, written.AddHours(-1));
 
-        scene.Manager.OpenCMPSettings();
+        scene.Manager.OpenConsentSettings();
         scene.Host.RunFrame();
 
         Assert.True(scene.SettingsShown);
-        Assert.Equal((consent, !consent), (scene.Manager.tgl_giveConsent!.IsOn, scene.Manager.tgl_doNotSell!.IsOn));
+        Assert.Equal((consent, !consent), (scene.Manager.GiveConsentToggle!.IsOn, scene.Manager.DoNotSellToggle!.IsOn));
         Assert.Equal(calls, scene.NetworkCalls().Count);
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(scene.CmpFile));
     }
@@ -39,13 +39,13 @@ public sealed class ConsentSettingsTests
     public void ConsentSwitch_WritesDoNotSellTheOtherWay_AndShowsItOnTheOtherSwitch(bool consentBefore, byte[] bytes)
     {
         using var scene = AnsweredLaunch(consentBefore);
-        scene.Manager.OpenCMPSettings();
+        scene.Manager.OpenConsentSettings();
         scene.Host.RunFrame();
 
         scene.Click("GiveConsent");
 
         Assert.Equal(bytes, File.ReadAllBytes(scene.CmpFile));
-        Assert.Equal(consentBefore, scene.Manager.tgl_doNotSell!.IsOn);
+        Assert.Equal(consentBefore, scene.Manager.DoNotSellToggle!.IsOn);
         Assert.Equal((!consentBefore, consentBefore), (scene.Network.UserConsent, scene.Network.DoNotSell));
     }
 
@@ -53,13 +53,13 @@ public sealed class ConsentSettingsTests
     public void DoNotSellSwitch_ChangesOnlyDoNotSell()
     {
         using var scene = AnsweredLaunch(true);
-        scene.Manager.OpenCMPSettings();
+        scene.Manager.OpenConsentSettings();
         scene.Host.RunFrame();
 
         scene.Click("DoNotSell");
 
         Assert.Equal(new byte[] { 1, 0, 0, 0, 1, 1, 1 }, File.ReadAllBytes(scene.CmpFile));
-        Assert.True(scene.Manager.tgl_giveConsent!.IsOn);
+        Assert.True(scene.Manager.GiveConsentToggle!.IsOn);
         Assert.Equal((true, true), (scene.Network.UserConsent, scene.Network.DoNotSell));
     }
 
@@ -67,7 +67,7 @@ public sealed class ConsentSettingsTests
     public void SettingsPanel_OpensTheDebuggerAndCloses_FromItsButtons()
     {
         using var scene = AnsweredLaunch(false);
-        scene.Manager.OpenCMPSettings();
+        scene.Manager.OpenConsentSettings();
         scene.Host.RunFrame();
 
         scene.Click("Debugger");

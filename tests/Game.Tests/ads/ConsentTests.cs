@@ -33,7 +33,7 @@ public sealed class ConsentTests
         Assert.Equal(bytes, File.ReadAllBytes(scene.CmpFile));
         Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
         Assert.False(scene.PopupShown);
-        Assert.True(DATA.instace.Exists());
+        Assert.True(PlayerStore.Instance.Exists());
         Assert.Equal((consent, !consent), (scene.Network.UserConsent, scene.Network.DoNotSell));
         Assert.Equal(["user consent " + (consent ? "yes" : "no"), "do not sell " + (consent ? "no" : "yes"), "SDK key set", "start"], scene.NetworkCalls());
     }
@@ -84,27 +84,27 @@ public sealed class ConsentTests
     public void ShortFile_IsLoggedDeletedAndChangesNoField_AndThePopupShows()
     {
         using var folder = new TempFolder();
-        File.WriteAllBytes(Path.Combine(folder.Path, CmpDataFile.FileName), [7, 0, 0]);
+        File.WriteAllBytes(Path.Combine(folder.Path, ConsentFile.FileName), [7, 0, 0]);
 
         using var scene = new ConsentScene(folder.Path);
         scene.Host.RunFrame();
 
-        Assert.True(scene.Host.Log.Contains(My_CMP_Manager.LoadFailedLine, LogLevel.Error));
+        Assert.True(scene.Host.Log.Contains(ConsentManager.LoadFailedLine, LogLevel.Error));
         Assert.False(File.Exists(scene.CmpFile));
         Assert.True(scene.PopupShown);
-        Assert.Equal((1, false, false, false), (scene.Manager.cmp_version, scene.Manager.cmp_consentIsSet, scene.Manager.cmp_hasConsent, scene.Manager.cmp_doNotSell));
+        Assert.Equal((1, false, false, false), (scene.Manager.ConsentVersion, scene.Manager.ConsentIsSet, scene.Manager.HasConsent, scene.Manager.DoNotSell));
     }
 
     [Fact]
     public void Version7Record_IsAcceptedAndKept_WhenTheSettingsChangeIt()
     {
         using var folder = new TempFolder();
-        var path = Path.Combine(folder.Path, CmpDataFile.FileName);
+        var path = Path.Combine(folder.Path, ConsentFile.FileName);
         File.WriteAllBytes(path, [7, 0, 0, 0, 1, 1, 0, 0xEE]);
 
         using var scene = new ConsentScene(folder.Path);
         scene.Host.RunSeconds(0.5f);
-        scene.Manager.OpenCMPSettings();
+        scene.Manager.OpenConsentSettings();
         scene.Click("GiveConsent");
 
         Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
@@ -115,14 +115,14 @@ public sealed class ConsentTests
     public void UnansweredRecord_ShowsThePopup_ThoughTheFileWasRead()
     {
         using var folder = new TempFolder();
-        File.WriteAllBytes(Path.Combine(folder.Path, CmpDataFile.FileName), [1, 0, 0, 0, 0, 1, 0]);
+        File.WriteAllBytes(Path.Combine(folder.Path, ConsentFile.FileName), [1, 0, 0, 0, 0, 1, 0]);
 
         using var scene = new ConsentScene(folder.Path);
         scene.Host.RunFrame();
 
         Assert.True(scene.PopupShown);
-        Assert.True(scene.Manager.cmp_hasConsent);
-        Assert.False(scene.Host.Log.Contains(My_CMP_Manager.LoadFailedLine));
+        Assert.True(scene.Manager.HasConsent);
+        Assert.False(scene.Host.Log.Contains(ConsentManager.LoadFailedLine));
     }
 
     [Fact]
@@ -136,11 +136,11 @@ public sealed class ConsentTests
             first.Host.RunSeconds(1f);
 
             Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
-            Assert.True(DATA.instace.Exists());
+            Assert.True(PlayerStore.Instance.Exists());
             Assert.False(first.PopupShown);
             Assert.False(File.Exists(first.CmpFile));
             Assert.Empty(first.NetworkCalls());
-            Assert.False(MyRewardedAds.instance.IsRewardedAdReady());
+            Assert.False(RewardedAds.Instance.IsRewardedAdReady());
         }
 
         using var second = new ConsentScene(folder.Path);
@@ -161,7 +161,7 @@ public sealed class ConsentTests
         scene.Manager.GiveConsent(true);
         scene.Host.RunFrame();
 
-        Assert.True(scene.Host.Log.Contains(My_CMP_Manager.SaveFailedLine, LogLevel.Error));
+        Assert.True(scene.Host.Log.Contains(ConsentManager.SaveFailedLine, LogLevel.Error));
         Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
         Assert.True(scene.Network.UserConsent);
     }
@@ -176,7 +176,7 @@ public sealed class ConsentTests
 
         var opened = Assert.Single(scene.Host.GetService<WebOpener>().Opened);
         Assert.Equal(Uri.UriSchemeHttps, opened.Scheme);
-        Assert.Equal(scene.Manager.privacyPolicyUrl, opened.OriginalString);
+        Assert.Equal(scene.Manager.PrivacyPolicyUrl, opened.OriginalString);
         Assert.True(scene.PopupShown);
     }
 }

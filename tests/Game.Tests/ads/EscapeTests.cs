@@ -11,12 +11,12 @@ public sealed class EscapeTests
         using var scene = new ConsentScene(network: AdSteps.QuickNetwork);
         scene.Host.RunFrame();
         scene.Manager.GiveConsent(true);
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 300));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 300));
         var probe = new SceneObject("Probe").Attach(new PauseGuardProbe
         {
             escape = Input.Actions.Find("probe-escape") ?? Input.Actions.Define("probe-escape", InputBinding.OfKey(Key.Escape)),
         });
-        MyRewardedAds.instance.ShowRewardedAd();
+        RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(0.3f);
 
         TapEscape(scene.Host);

@@ -11,7 +11,7 @@ internal sealed class PauseGuardProbe : Component
 
     protected override void OnFrame()
     {
-        if (escape.WasPerformedThisFrame && !MyRewardedAds.instance.IsShowingAd)
+        if (escape.WasPerformedThisFrame && !RewardedAds.Instance.IsShowingAd)
         {
             pauses++;
         }

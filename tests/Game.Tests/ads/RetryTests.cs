@@ -56,22 +56,22 @@ public sealed class RetryTests
     {
         using var scene = Launch([.. Enumerable.Repeat(LoadOutcome.NoFill, failures), LoadOutcome.Fill]);
 
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 20_000));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 20_000));
 
         Assert.Equal(gaps, RetryDelays());
-        Assert.Equal(0, MyRewardedAds.instance.retryAttempt);
+        Assert.Equal(0, RewardedAds.Instance.RetryAttempt);
     }
 
     [Fact]
     public void FailedLoad_WaitsTwoSecondsAgain_AfterASuccess()
     {
         using var scene = Launch(LoadOutcome.NoFill, LoadOutcome.NoFill, LoadOutcome.Fill, LoadOutcome.NoFill, LoadOutcome.Fill);
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 2_000));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 2_000));
 
-        MyRewardedAds.instance.ShowRewardedAd();
+        RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunFrame();
         AdSteps.Network.CloseAd();
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 2_000));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 2_000));
 
         Assert.Equal([2, 4, 2], RetryDelays());
     }
@@ -80,13 +80,13 @@ public sealed class RetryTests
     public void Retry_StandsStill_WhileTheGameIsPaused()
     {
         using var scene = Launch(LoadOutcome.NoFill, LoadOutcome.Fill);
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.retryAttempt == 1, 100));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.RetryAttempt == 1, 100));
 
         Clock.Scale = 0;
         scene.Host.RunSeconds(10f);
         var loadsWhilePaused = LoadRequests();
         Clock.Scale = 1;
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 2_000));
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 2_000));
 
         Assert.Equal(1, loadsWhilePaused);
         Assert.Equal([12], RetryDelays());

@@ -11,8 +11,8 @@ public sealed class RewardedAdsTests
         var scene = new ConsentScene(network: AdSteps.QuickNetwork);
         scene.Host.RunFrame();
         scene.Manager.GiveConsent(true);
-        Assert.True(scene.Host.RunUntil(() => MyRewardedAds.instance.IsRewardedAdReady(), 300));
-        DATA.instace.playerBalance = balance;
+        Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 300));
+        PlayerStore.Instance.PlayerBalance = balance;
         return scene;
     }
 
@@ -23,15 +23,15 @@ public sealed class RewardedAdsTests
     {
         using var scene = MenuWithReadyAd(balance);
         var announced = new List<int>();
-        MyRewardedAds.instance.onMenuMoneyGranted += () => announced.Add(DATA.instace.playerBalance);
+        RewardedAds.Instance.MenuMoneyGranted += () => announced.Add(PlayerStore.Instance.PlayerBalance);
 
         AdSteps.WatchAd(scene.Host, type: 0);
 
         Assert.Equal([expected], announced);
-        Assert.Equal(expected, DATA.instace.playerBalance);
-        Assert.Equal(expected, SaveFileReader.ReadFile(DATA.SavePath).balance);
-        Assert.Equal(1, AdSteps.LogCount(scene.Host, MyRewardedAds.RewardGrantedLine));
-        Assert.Equal(1, AdSteps.LogCount(scene.Host, MyRewardedAds.RevenuePaidLine));
+        Assert.Equal(expected, PlayerStore.Instance.PlayerBalance);
+        Assert.Equal(expected, SaveFileReader.ReadFile(PlayerStore.SavePath).Balance);
+        Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
+        Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.RevenuePaidLine));
     }
 
     [Theory]
@@ -41,14 +41,14 @@ public sealed class RewardedAdsTests
     {
         using var scene = new DrivingScene();
         AdSteps.StartWithReadyAd(scene.Host);
-        scene.Control.penalty = 100;
+        scene.Control.Penalty = 100;
         var redrawn = 0;
-        scene.Ads.onFinishPanelChanged += () => redrawn++;
+        scene.Ads.FinishPanelChanged += () => redrawn++;
 
         AdSteps.WatchAd(scene.Host, type);
 
-        Assert.Equal((t1, t2), (scene.Ads.t1, scene.Ads.t2));
-        Assert.Equal(penalty, scene.Control.penalty);
+        Assert.Equal((t1, t2), (scene.Ads.DoublePayWatched, scene.Ads.PenaltyWaived));
+        Assert.Equal(penalty, scene.Control.Penalty);
         Assert.Equal(1, redrawn);
     }
 
@@ -58,10 +58,10 @@ public sealed class RewardedAdsTests
         using var scene = new DrivingScene(balance: 500);
         AdSteps.StartWithReadyAd(scene.Host);
 
-        AdSteps.WatchAd(scene.Host, type: 1, whilePlaying: () => scene.Ads.type = 0);
+        AdSteps.WatchAd(scene.Host, type: 1, whilePlaying: () => scene.Ads.RequestedReward = 0);
 
-        Assert.True(scene.Ads.t1);
-        Assert.Equal(500, scene.Data.playerBalance);
+        Assert.True(scene.Ads.DoublePayWatched);
+        Assert.Equal(500, scene.Data.PlayerBalance);
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public sealed class RewardedAdsTests
         using var scene = MenuWithReadyAd(250);
         AdSteps.WatchAd(scene.Host, type: 0);
 
-        MyRewardedAds.instance.OnRewardedAdReceivedRewardEvent(MyRewardedAds.instance.adUnitId, new AdReward("reward", 1), default);
+        RewardedAds.Instance.OnRewardedAdReceivedRewardEvent(RewardedAds.Instance.AdUnitId, new AdReward("reward", 1), default);
 
-        Assert.Equal(1250, DATA.instace.playerBalance);
+        Assert.Equal(1250, PlayerStore.Instance.PlayerBalance);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class RewardedAdsTests
         AdSteps.StartWithReadyAd(scene.Host);
         AdSteps.Network.Settings.RewardTiming = timing;
         var redrawn = 0;
-        scene.Ads.onFinishPanelChanged += () => redrawn++;
+        scene.Ads.FinishPanelChanged += () => redrawn++;
 
         AdSteps.WatchAd(scene.Host, type: 2, whilePlaying: () =>
         {
@@ -93,8 +93,8 @@ public sealed class RewardedAdsTests
         });
 
         Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
-        Assert.Equal(1, AdSteps.LogCount(scene.Host, MyRewardedAds.RewardGrantedLine));
-        Assert.False(scene.Ads.t2);
+        Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
+        Assert.False(scene.Ads.PenaltyWaived);
         Assert.Equal(0, redrawn);
     }
 
@@ -105,15 +105,15 @@ public sealed class RewardedAdsTests
         scene.Host.RunFrame();
         scene.Manager.GiveConsent(true);
         scene.Host.RunSeconds(1f);
-        DATA.instace.playerBalance = 250;
+        PlayerStore.Instance.PlayerBalance = 250;
 
-        MyRewardedAds.instance.type = 0;
-        MyRewardedAds.instance.ShowRewardedAd();
+        RewardedAds.Instance.RequestedReward = 0;
+        RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(3f);
 
         Assert.False(AdSteps.Network.IsShowing);
-        Assert.Equal(250, DATA.instace.playerBalance);
-        Assert.Equal(0, AdSteps.LogCount(scene.Host, MyRewardedAds.RewardGrantedLine));
+        Assert.Equal(250, PlayerStore.Instance.PlayerBalance);
+        Assert.Equal(0, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
     }
 
     [Fact]
@@ -121,19 +121,19 @@ public sealed class RewardedAdsTests
     {
         using var scene = MenuWithReadyAd(250);
 
-        MyRewardedAds.instance.type = 0;
-        MyRewardedAds.instance.ShowRewardedAd();
+        RewardedAds.Instance.RequestedReward = 0;
+        RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(0.5f);
         Input.Model.Feed.SetKey(Key.Escape, true);
         scene.Host.RunFrame();
         Input.Model.Feed.SetKey(Key.Escape, false);
-        var nextLoading = AdSteps.Network.SlotState(MyRewardedAds.instance.adUnitId);
+        var nextLoading = AdSteps.Network.SlotState(RewardedAds.Instance.AdUnitId);
         scene.Host.RunSeconds(3f);
 
         Assert.Equal(AdSlotState.Loading, nextLoading);
-        Assert.Equal(250, DATA.instace.playerBalance);
-        Assert.Equal(0, AdSteps.LogCount(scene.Host, MyRewardedAds.RewardGrantedLine));
-        Assert.True(MyRewardedAds.instance.IsRewardedAdReady());
+        Assert.Equal(250, PlayerStore.Instance.PlayerBalance);
+        Assert.Equal(0, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
+        Assert.True(RewardedAds.Instance.IsRewardedAdReady());
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public sealed class RewardedAdsTests
             scene.Host.RunSeconds(0.5f);
         }
 
-        Assert.Equal(1, AdSteps.LogCount(scene.Host, MyRewardedAds.SdkInitialisedLine));
+        Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.SdkInitialisedLine));
         var calls = AdSteps.Network.History.Where(e => e.Kind == AdEventKind.Call).Select(e => e.Note).ToList();
         Assert.Single(calls, c => c == "start");
         Assert.Single(calls, c => c == "load");
@@ -203,11 +203,11 @@ public sealed class RewardedAdsTests
     public void ClearJobRewards_ForgetsTheLastJobsRewards()
     {
         using var scene = new DrivingScene();
-        scene.Ads.t1 = true;
-        scene.Ads.t2 = true;
+        scene.Ads.DoublePayWatched = true;
+        scene.Ads.PenaltyWaived = true;
 
         scene.Ads.ClearJobRewards();
 
-        Assert.Equal((false, false), (scene.Ads.t1, scene.Ads.t2));
+        Assert.Equal((false, false), (scene.Ads.DoublePayWatched, scene.Ads.PenaltyWaived));
     }
 }

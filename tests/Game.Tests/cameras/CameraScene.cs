@@ -17,7 +17,7 @@ internal sealed class CameraScene : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public CameraScene(int truck = 0, bool autopilot = false, int controls = 5, SO_Road? road = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    public CameraScene(int truck = 0, bool autopilot = false, int controls = 5, RoadRecord? road = null, float frameTime = HeadlessHost.DefaultFrameTime)
     {
         Host = new HeadlessHost(frameTime: frameTime) { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
@@ -30,10 +30,10 @@ internal sealed class CameraScene : IDisposable
             WithoutTraffic = true,
             ConfigureStore = store =>
             {
-                store.opt_ControlsUI = controls;
+                store.ControlsLayout = controls;
                 if (road is not null)
                 {
-                    store.selRoad = road;
+                    store.SelectedRoad = road;
                 }
             },
             ConfigureDrivingScene = parts =>
@@ -46,10 +46,10 @@ internal sealed class CameraScene : IDisposable
         Host.Load(GameScenes.Driving);
         Feed.TouchScreenPresent = true;
         Host.RunFrames(2);
-        Pad = Camera.touchPad!;
+        Pad = Camera.TouchPad!;
         OffPad = SceneObject.FindByName("Engine start")!.Get<Button>()!.Rect.Centre;
-        Assert.Same(Pad.area, Widgets.WidgetAt(OnPad));
-        Assert.NotSame(Pad.area, Widgets.WidgetAt(OffPad));
+        Assert.Same(Pad.Area, Widgets.WidgetAt(OnPad));
+        Assert.NotSame(Pad.Area, Widgets.WidgetAt(OffPad));
     }
 
     public HeadlessHost Host { get; }
@@ -62,9 +62,9 @@ internal sealed class CameraScene : IDisposable
 
     public Engine.Camera Lens { get; private set; } = null!;
 
-    public GameplayControl Control => GameplayControl.instance;
+    public GameplayControl Control => GameplayControl.Instance;
 
-    public PlayerVehicle Truck => Control.playerVehicle;
+    public PlayerVehicle Truck => Control.PlayerVehicle;
 
     public void Dispose()
     {

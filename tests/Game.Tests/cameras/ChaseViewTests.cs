@@ -57,10 +57,10 @@ public sealed class ChaseViewTests
     public void ChaseView_StaysAboveTheRoad_AndOutOfTheRig_ThroughSharpBendsAndDips(float height, float swing, float up, float distance)
     {
         using var scene = new CameraScene(truck: Titan, autopilot: true, road: Catalogue.Roads[Snow]);
-        scene.Camera.distance = distance;
-        scene.Camera.height = height;
-        scene.Camera.adjusAngle = swing;
-        scene.Camera.up = up;
+        scene.Camera.Distance = distance;
+        scene.Camera.Height = height;
+        scene.Camera.YawOffset = swing;
+        scene.Camera.LookUp = up;
         var boxes = new List<Collider>();
         var lowest = float.PositiveInfinity;
         var inside = 0;
@@ -82,7 +82,7 @@ public sealed class ChaseViewTests
             lowest = MathF.Min(lowest, camera.Y - SurfaceUnder(camera));
             boxes.Clear();
             scene.Truck.Owner.GetAllInChildren(boxes);
-            if (scene.Truck.trailerVC.OrNull() is { } trailer)
+            if (scene.Truck.TrailerVehicle.OrNull() is { } trailer)
             {
                 trailer.Owner.GetAllInChildren(boxes);
             }
@@ -96,7 +96,7 @@ public sealed class ChaseViewTests
             frames++;
         });
 
-        Assert.True(scene.Truck.myNav.posOnRoad > 1500f, "the rig got through several bends and dips");
+        Assert.True(scene.Truck.RoadTracker.PositionOnRoad > 1500f, "the rig got through several bends and dips");
         Assert.True(sharpest > 8f, $"the sharpest bend turned the rig only {sharpest:0.0}° in a second");
         Assert.True(lowest > 0.5f, $"the camera came within {lowest:0.00} m of the surface under it");
         Assert.Equal(0, inside);
@@ -111,7 +111,7 @@ public sealed class ChaseViewTests
 
         scene.Host.RunSeconds(120f, _ =>
         {
-            var tail = scene.Truck.trailerVC.OrNull()?.Owner.Get<MyTrailerControl>()?.trailerTailPoint;
+            var tail = scene.Truck.TrailerVehicle.OrNull()?.Owner.Get<TrailerControl>()?.TailPoint;
             if (tail is null || frames++ < 60)
             {
                 return;
@@ -144,7 +144,7 @@ public sealed class ChaseViewTests
         {
             worst = MathF.Max(worst, (offsets[i] - (2f * offsets[i - 1]) + offsets[i - 2]).Length());
         }
-        Assert.True(scene.Truck.RB.Velocity.Length() > 10f, "the rig is under way");
+        Assert.True(scene.Truck.Body.Velocity.Length() > 10f, "the rig is under way");
         Assert.True(worst < 0.01f, $"the camera's offset from the truck kinked by {worst * 100f:0.00} cm in a frame");
     }
 
@@ -155,14 +155,14 @@ public sealed class ChaseViewTests
         scene.Host.RunSeconds(2f);
         var world = SceneObject.FindByName("MoveWorld")!.Get<MoveWorld>()!;
         // Past the limit and high up: the shift back then has a height the camera's blend must take with it.
-        scene.Truck.RB.Teleport(new Vector3(0f, 40f, MoveWorld.RelocationDistance + 5f), scene.Truck.RB.Rotation);
+        scene.Truck.Body.Teleport(new Vector3(0f, 40f, MoveWorld.RelocationDistance + 5f), scene.Truck.Body.Rotation);
         // A frame without a physics step places the camera by the truck before the world is shifted.
         scene.Host.RunFrame(0f);
         var before = scene.Camera.Transform.Position - scene.Truck.Transform.DrawPosition;
         scene.Host.RunFrame();
         var after = scene.Camera.Transform.Position - scene.Truck.Transform.DrawPosition;
 
-        Assert.Equal(1, world.relocations);
+        Assert.Equal(1, world.Relocations);
         // A frame of the height blend toward the truck 40 m up moves it a metre or so; forgetting the shift would leave it 40 m out.
         Assert.True(Vector3.Distance(before, after) < 2.5f, $"the camera kept its place by the truck: {before} then {after}");
     }

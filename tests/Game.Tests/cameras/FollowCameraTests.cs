@@ -11,16 +11,16 @@ public sealed class FollowCameraTests
     {
         using var scene = new CameraScene();
         var target = new SceneObject("Follow target");
-        var follow = new SceneObject("Follow camera").Attach(new CamFollow { target = target });
+        var follow = new SceneObject("Follow camera").Attach(new FollowCamera { Target = target });
 
         scene.Host.RunSeconds(6f);
 
         var truck = scene.Truck.Transform.Position;
-        Assert.True(Vector3.Distance(truck + new Vector3(0f, 0f, follow.forward), target.Transform.Position) < 0.01f);
+        Assert.True(Vector3.Distance(truck + new Vector3(0f, 0f, follow.LookAhead), target.Transform.Position) < 0.01f);
         var offset = follow.Transform.Position - target.Transform.Position;
-        Assert.Equal(follow.height, offset.Y, 1);
-        Assert.Equal(follow.distance, Vectors.Flat(offset).Length(), 1);
-        Assert.Equal(follow.Transform.Position, follow.temp);
+        Assert.Equal(follow.Height, offset.Y, 1);
+        Assert.Equal(follow.Distance, Vectors.Flat(offset).Length(), 1);
+        Assert.Equal(follow.Transform.Position, follow.LastPosition);
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class FollowCameraTests
         Assert.NotEqual(0f, Angles.Wrap180(turned.X));
         Assert.InRange(Angles.Wrap180(turned.Z), -0.01f, 0.01f);
         Assert.Equal(turned, look.Transform.EulerAngles);
-        Assert.Equal(turned.X, look.X, 3);
-        Assert.Equal(turned.Y, look.Y, 3);
+        Assert.Equal(turned.X, look.Pitch, 3);
+        Assert.Equal(turned.Y, look.Yaw, 3);
     }
 }

@@ -74,31 +74,31 @@ public sealed class OrbitCameraTests
     [Fact]
     public void Orbit_Pinch_MovesOutInProportionToItsDistance_WithinItsLimits()
     {
-        using var stage = new Stage(camera => camera.Attach(new Orbit { target = new SceneObject("Aim") }), Vector3.Zero);
+        using var stage = new Stage(camera => camera.Attach(new Orbit { Target = new SceneObject("Aim") }), Vector3.Zero);
         var orbit = (Orbit)stage.Component;
         stage.Host.RunFrame();
-        orbit.desiredDistance = 10f;
+        orbit.DesiredDistance = 10f;
 
         stage.Pinch(60f);
-        var widened = orbit.desiredDistance;
-        orbit.desiredDistance = 19.9f;
+        var widened = orbit.DesiredDistance;
+        orbit.DesiredDistance = 19.9f;
         stage.Pinch(600f);
 
         Assert.Equal(10.25f, widened, 3);
-        Assert.Equal(orbit.maxDistance, orbit.desiredDistance);
+        Assert.Equal(orbit.MaxDistance, orbit.DesiredDistance);
     }
 
     [Fact]
-    public void MobilemaxCamera_NudgesItsFirstFrame_AsTheOrbitDoes()
+    public void Orbit_WithATarget_NudgesItsFirstFrame_FromAnyHeight()
     {
-        using var stage = new Stage(camera => camera.Attach(new MobilemaxCamera { target = new SceneObject("Aim") }), new Vector3(0f, 2f, 0f));
-        var orbit = (MobilemaxCamera)stage.Component;
+        using var stage = new Stage(camera => camera.Attach(new Orbit { Target = new SceneObject("Aim") }), new Vector3(0f, 2f, 0f));
+        var orbit = (Orbit)stage.Component;
 
         stage.Host.RunFrame();
 
-        Assert.False(orbit.start);
-        Assert.Equal(-3.5f, orbit.xDeg, 3);
-        Assert.Equal(1.5f, orbit.yDeg, 3);
+        Assert.False(orbit.FirstNudgeDue);
+        Assert.Equal(-3.5f, orbit.Yaw, 3);
+        Assert.Equal(1.5f, orbit.Pitch, 3);
     }
 
     [Fact]
@@ -107,8 +107,8 @@ public sealed class OrbitCameraTests
         var aim = new Vector3(-6f, -3f, -4f);
         using var stage = new Stage(camera => camera.Attach(new Orbit()), aim);
         var orbit = (Orbit)stage.Component;
-        orbit.target = new SceneObject("Aim");
-        orbit.target.Transform.Position = aim;
+        orbit.Target = new SceneObject("Aim");
+        orbit.Target.Transform.Position = aim;
         stage.Host.RunSeconds(2f);
         var standing = orbit.Transform.Position;
         var facing = orbit.Transform.Rotation;
@@ -125,26 +125,26 @@ public sealed class OrbitCameraTests
     [Fact]
     public void TurntableSwipe_TurnsAtMostFiveDegreesAFrame_HoweverFast()
     {
-        using var stage = new Stage(camera => camera.Attach(new CameraTargetOrientationScript { target = new SceneObject("Aim") }));
-        var table = (CameraTargetOrientationScript)stage.Component;
+        using var stage = new Stage(camera => camera.Attach(new TurntableCamera { Target = new SceneObject("Aim") }));
+        var table = (TurntableCamera)stage.Component;
         stage.Host.RunFrame();
-        var before = table._cameraOffset;
+        var before = table.CameraOffset;
 
         stage.Feed.TouchDown(1, new Vector2(500f, 300f));
         stage.Host.RunFrame();
         stage.Feed.TouchMove(1, new Vector2(900f, 300f));
         stage.Host.RunFrame();
 
-        Assert.Equal(5f, Angles.Between(Vectors.Flat(before), Vectors.Flat(table._cameraOffset)), 2);
+        Assert.Equal(5f, Angles.Between(Vectors.Flat(before), Vectors.Flat(table.CameraOffset)), 2);
     }
 
     [Theory]
-    [InlineData(-1000f, CameraTargetOrientationScript.MinFieldOfView)]
-    [InlineData(1000f, CameraTargetOrientationScript.MaxFieldOfView)]
+    [InlineData(-1000f, TurntableCamera.MinFieldOfView)]
+    [InlineData(1000f, TurntableCamera.MaxFieldOfView)]
     [InlineData(20f, 70f)]
     public void TurntablePinch_ChangesTheFieldOfView_WithinItsRange(float narrowing, float expected)
     {
-        using var stage = new Stage(camera => camera.Attach(new CameraTargetOrientationScript { target = new SceneObject("Aim") }));
+        using var stage = new Stage(camera => camera.Attach(new TurntableCamera { Target = new SceneObject("Aim") }));
         var lens = stage.Component.Owner.Get<Engine.Camera>()!;
 
         stage.Pinch(narrowing);

@@ -29,8 +29,8 @@ public sealed class PlayerCameraDesktopTests
 
         MouseDrag(scene, button, CameraScene.OnPad, new Vector2(50f, 12f));
 
-        Assert.Equal(10f, scene.Camera.adjusAngle, 3);
-        Assert.Equal(7f, scene.Camera.height, 3);
+        Assert.Equal(10f, scene.Camera.YawOffset, 3);
+        Assert.Equal(7f, scene.Camera.Height, 3);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class PlayerCameraDesktopTests
 
         MouseDrag(scene, MouseButton.Left, CameraScene.OffPad, new Vector2(50f, 12f));
 
-        Assert.Equal(0f, scene.Camera.adjusAngle);
+        Assert.Equal(0f, scene.Camera.YawOffset);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class PlayerCameraDesktopTests
 
         MouseDrag(scene, MouseButton.Left, CameraScene.OnPad, new Vector2(50f, 0f));
 
-        Assert.Equal(10f, scene.Camera.adjusAngle, 3);
+        Assert.Equal(10f, scene.Camera.YawOffset, 3);
     }
 
     [Theory]
@@ -62,14 +62,14 @@ public sealed class PlayerCameraDesktopTests
     public void Wheel_ZoomsAMetreANotch_WithinTwoToTwenty(float start, float notches, float expected)
     {
         using var scene = new CameraScene();
-        scene.Camera.distance = start;
+        scene.Camera.Distance = start;
         scene.Feed.MousePresent = true;
         scene.Feed.MousePosition = CameraScene.OnPad;
 
         scene.Feed.Scroll = notches;
         scene.Host.RunFrame();
 
-        Assert.Equal(expected, scene.Camera.distance, 3);
+        Assert.Equal(expected, scene.Camera.Distance, 3);
     }
 
     [Fact]
@@ -78,33 +78,33 @@ public sealed class PlayerCameraDesktopTests
         using var scene = new CameraScene();
 
         Tap(scene, Key.Tab);
-        var first = scene.Camera.mode;
+        var first = scene.Camera.Mode;
         Tap(scene, Key.Tab);
 
         Assert.Equal(PlayerCamera.CockpitMode, first);
-        Assert.Equal(PlayerCamera.ChaseMode, scene.Camera.mode);
+        Assert.Equal(PlayerCamera.ChaseMode, scene.Camera.Mode);
     }
 
     [Fact]
     public void CentreKey_PutsTheViewStraightAgain()
     {
         using var scene = new CameraScene();
-        scene.Camera.adjusAngle = 135f;
-        scene.Camera.cockpitAngle = -60f;
-        scene.Camera.lookPitch = 20f;
+        scene.Camera.YawOffset = 135f;
+        scene.Camera.HeadTurn = -60f;
+        scene.Camera.LookPitch = 20f;
 
         Tap(scene, Key.Z);
 
-        Assert.Equal(0f, scene.Camera.adjusAngle);
-        Assert.Equal(0f, scene.Camera.cockpitAngle);
-        Assert.Equal(0f, scene.Camera.lookPitch);
+        Assert.Equal(0f, scene.Camera.YawOffset);
+        Assert.Equal(0f, scene.Camera.HeadTurn);
+        Assert.Equal(0f, scene.Camera.LookPitch);
     }
 
     [Fact]
     public void RightStick_LooksAsideInTheCockpit_AndBackWhenLetGo()
     {
         using var scene = new CameraScene();
-        scene.Camera.switchtMode();
+        scene.Camera.SwitchMode();
         var ahead = Yaw(scene);
 
         scene.Feed.SetGamepadAxis(GamepadAxis.RightX, 1f);
@@ -115,7 +115,7 @@ public sealed class PlayerCameraDesktopTests
 
         Assert.InRange(Angles.Wrap180(aside), PlayerCamera.StickLookYaw - 2f, PlayerCamera.StickLookYaw + 2f);
         Assert.InRange(Angles.Wrap180(Yaw(scene) - ahead), -1f, 1f);
-        Assert.Equal(0f, scene.Camera.cockpitAngle);
+        Assert.Equal(0f, scene.Camera.HeadTurn);
     }
 
     private static float Yaw(CameraScene scene) => scene.Camera.Transform.EulerAngles.Y - scene.Truck.Transform.EulerAngles.Y;

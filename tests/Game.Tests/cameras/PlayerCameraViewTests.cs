@@ -8,7 +8,7 @@ public sealed class PlayerCameraViewTests
 {
     private static float Roll(CameraScene scene)
     {
-        var seat = scene.Truck.cockpitCamPos!.Transform.Rotation;
+        var seat = scene.Truck.CockpitCameraPoint!.Transform.Rotation;
         var local = Quaternion.Inverse(seat) * scene.Camera.Transform.Rotation;
         return Angles.Wrap180(Rotations.ToEuler(local).Z);
     }
@@ -24,7 +24,7 @@ public sealed class PlayerCameraViewTests
         using var scene = new CameraScene(controls: controls);
         scene.Feed.AccelerometerPresent = true;
         scene.Feed.Acceleration = new Vector3(g, 0f, 0f);
-        scene.Camera.switchtMode();
+        scene.Camera.SwitchMode();
 
         scene.Host.RunSeconds(2f);
 
@@ -35,7 +35,7 @@ public sealed class PlayerCameraViewTests
     public void CockpitTilt_StaysLevel_WithoutAnAccelerometer()
     {
         using var scene = new CameraScene(controls: 1);
-        scene.Camera.switchtMode();
+        scene.Camera.SwitchMode();
 
         scene.Host.RunSeconds(1f);
 
@@ -48,14 +48,14 @@ public sealed class PlayerCameraViewTests
     public void Reset_PutsTheCameraAtTheCockpitPoint_InEitherView(int mode)
     {
         using var scene = new CameraScene();
-        scene.Camera.mode = mode;
-        scene.Camera.adjusAngle = 90f;
+        scene.Camera.Mode = mode;
+        scene.Camera.YawOffset = 90f;
         scene.Host.RunSeconds(1f);
 
-        EventManager.instance.PlayerVehicleIsReset();
+        EventManager.Instance.FinishPlayerVehicleReset();
         scene.Host.RunFrame();
 
-        var seat = scene.Truck.cockpitCamPos!.Transform;
+        var seat = scene.Truck.CockpitCameraPoint!.Transform;
         Assert.True(Vector3.Distance(seat.Position, scene.Camera.Transform.Position) < 0.01f, "the camera stands at the driver's seat");
         Assert.True(Rotations.AngleBetween(seat.Rotation, scene.Camera.Transform.Rotation) < 0.5f, "facing as the seat does");
     }
@@ -67,7 +67,7 @@ public sealed class PlayerCameraViewTests
         scene.Host.RunSeconds(3f);
         var settled = scene.Camera.Transform.Position;
 
-        EventManager.instance.PlayerVehicleIsReset();
+        EventManager.Instance.FinishPlayerVehicleReset();
         scene.Host.RunFrames(2);
         var early = Vector3.Distance(settled, scene.Camera.Transform.Position);
         scene.Host.RunSeconds(4f);
@@ -84,7 +84,7 @@ public sealed class PlayerCameraViewTests
 
         scene.Host.RunFrame();
         var chase = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
-        scene.Camera.switchtMode();
+        scene.Camera.SwitchMode();
         scene.Host.RunFrame();
         var cockpit = (Draws(scene.Lens, PlayerCamera.CabLayer), Draws(scene.Lens, PlayerCamera.CockpitLayer), Draws(scene.Lens, ControlsAssembly.GearLayer));
 
@@ -98,20 +98,20 @@ public sealed class PlayerCameraViewTests
     {
         using var scene = new CameraScene(truck: 2);
 
-        Assert.Equal(Catalogue.Trucks[2].camDistance, scene.Camera.distance);
+        Assert.Equal(Catalogue.Trucks[2].CameraDistance, scene.Camera.Distance);
     }
 
     [Fact]
     public void ChaseDistance_StartsWithinTwoToTwenty_WhenATruckIsAuthoredWithout()
     {
         using var scene = new CameraScene();
-        var camera = new SceneObject("Second camera").Attach(new PlayerCamera { distance = 0f });
+        var camera = new SceneObject("Second camera").Attach(new PlayerCamera { Distance = 0f });
         var courier = Catalogue.Trucks[0];
-        DATA.instace.selVehicle = new SO_SelectableVehicleType { playerVehicle = courier.playerVehicle, targetAvgSpeed = courier.targetAvgSpeed, camDistance = 0f };
+        PlayerStore.Instance.SelectedTruck = new TruckRecord { TruckTemplate = courier.TruckTemplate, TargetAverageSpeed = courier.TargetAverageSpeed, CameraDistance = 0f };
 
         scene.Host.RunSeconds(0.5f);
 
-        Assert.Equal(PlayerCamera.MinDistance, camera.distance);
-        Assert.True(Vector3.Distance(camera.Transform.Position, camera.target!.Transform.Position) > 1f, "the camera never stands on its look-at point");
+        Assert.Equal(PlayerCamera.MinDistance, camera.Distance);
+        Assert.True(Vector3.Distance(camera.Transform.Position, camera.Target!.Transform.Position) > 1f, "the camera never stands on its look-at point");
     }
 }

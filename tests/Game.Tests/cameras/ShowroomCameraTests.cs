@@ -14,8 +14,8 @@ public sealed class ShowroomCameraTests
 
         scene.Host.RunSeconds(1f);
 
-        Assert.Equal(10f, scene.Orbit.distance, 3);
-        Assert.Equal(4f, scene.Orbit.height, 3);
+        Assert.Equal(10f, scene.Orbit.Distance, 3);
+        Assert.Equal(4f, scene.Orbit.Height, 3);
         Assert.True(Vector3.Distance(before, scene.Orbit.Transform.Position) < 0.05f, "the camera stays where the menu put it");
     }
 
@@ -26,8 +26,8 @@ public sealed class ShowroomCameraTests
 
         scene.Drag((1, ShowroomScene.InTheOpen, new Vector2(25f, 6f)));
 
-        Assert.Equal(5f, scene.Orbit.adjusAngle, 3);
-        Assert.Equal(6f, scene.Orbit.height, 3);
+        Assert.Equal(5f, scene.Orbit.YawOffset, 3);
+        Assert.Equal(6f, scene.Orbit.Height, 3);
     }
 
     [Fact]
@@ -37,8 +37,8 @@ public sealed class ShowroomCameraTests
 
         scene.Drag((1, ShowroomScene.OnPanel, new Vector2(25f, 6f)));
 
-        Assert.Equal(0f, scene.Orbit.adjusAngle, 3);
-        Assert.Equal(4f, scene.Orbit.height, 3);
+        Assert.Equal(0f, scene.Orbit.YawOffset, 3);
+        Assert.Equal(4f, scene.Orbit.Height, 3);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class ShowroomCameraTests
             (2, ShowroomScene.InTheOpen, new Vector2(-10f, 0f)),
             (3, ShowroomScene.InTheOpen + new Vector2(100f, 0f), new Vector2(40f, 0f)));
 
-        Assert.Equal(-2f, scene.Orbit.adjusAngle, 3);
+        Assert.Equal(-2f, scene.Orbit.YawOffset, 3);
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class ShowroomCameraTests
         // Twenty pixels apart on the panel bring the camera a metre closer.
         scene.Drag((1, ShowroomScene.OnPanel, new Vector2(-10f, 0f)), (2, ShowroomScene.OnPanel + new Vector2(100f, 0f), new Vector2(10f, 0f)));
 
-        Assert.Equal(9f, scene.Orbit.distance, 3);
-        Assert.Equal(0f, scene.Orbit.adjusAngle, 3);
+        Assert.Equal(9f, scene.Orbit.Distance, 3);
+        Assert.Equal(0f, scene.Orbit.YawOffset, 3);
     }
 
     [Theory]
@@ -79,12 +79,12 @@ public sealed class ShowroomCameraTests
         scene.Feed.TouchScreenPresent = false;
         scene.Feed.MousePresent = true;
         scene.Feed.MousePosition = ShowroomScene.InTheOpen;
-        scene.Orbit.distance = start;
+        scene.Orbit.Distance = start;
 
         scene.Feed.Scroll = scroll;
         scene.Host.RunFrame();
 
-        Assert.Equal(expected, scene.Orbit.distance, 3);
+        Assert.Equal(expected, scene.Orbit.Distance, 3);
     }
 
     [Fact]
@@ -93,12 +93,12 @@ public sealed class ShowroomCameraTests
         using var scene = new ShowroomScene(() => Block(ShowroomScene.CameraStart, new Vector3(6f, 14f, 6f)));
 
         scene.Host.RunFrames(3);
-        var inside = scene.Orbit.triggerCount;
-        Assert.True(scene.Host.RunUntil(() => scene.Orbit.triggerCount == 0, 600), "the camera leaves the volume");
+        var inside = scene.Orbit.InsideVolumeCount;
+        Assert.True(scene.Host.RunUntil(() => scene.Orbit.InsideVolumeCount == 0, 600), "the camera leaves the volume");
         scene.Host.RunSeconds(1f);
 
         Assert.Equal(1, inside);
-        Assert.True(scene.Orbit.height > MenuOrbit.MaxHeight, $"height {scene.Orbit.height}: above the drag's limit");
+        Assert.True(scene.Orbit.Height > MenuOrbit.MaxHeight, $"height {scene.Orbit.Height}: above the drag's limit");
         Assert.True(scene.Orbit.Transform.Position.Y > ShowroomScene.CameraStart.Y + 7f, "above the volume's top");
     }
 
@@ -106,11 +106,11 @@ public sealed class ShowroomCameraTests
     public void Camera_ClimbsOutOfATruckItSwungInto()
     {
         using var scene = new ShowroomScene(() => Block(new Vector3(0f, 1.5f, -6f), new Vector3(3f, 3f, 8f)));
-        scene.Orbit.height = 0.5f;
+        scene.Orbit.Height = 0.5f;
 
         scene.Host.RunSeconds(4f);
 
-        Assert.Equal(0, scene.Orbit.triggerCount);
+        Assert.Equal(0, scene.Orbit.InsideVolumeCount);
         Assert.True(scene.Orbit.Transform.Position.Y > 3f, $"at {scene.Orbit.Transform.Position.Y:0.00} m: over the truck's roof");
     }
 
@@ -127,7 +127,7 @@ public sealed class ShowroomCameraTests
     public void Camera_RisesAboveItsTarget_WhenItIsBelowIt()
     {
         using var scene = new ShowroomScene();
-        scene.Orbit.height = 0f;
+        scene.Orbit.Height = 0f;
         scene.Orbit.Transform.Position = ShowroomScene.CameraStart with { Y = -3f };
 
         scene.Host.RunSeconds(3f);

@@ -26,9 +26,9 @@ public sealed class DrivingSceneWiringTests
             {
                 switch (missing)
                 {
-                    case "penalty sound": parts.Audio.snd_Penalty = null!; break;
-                    case "car control": parts.Control.myCarControl = null!; break;
-                    default: parts.Control.autoSteer = null!; break;
+                    case "penalty sound": parts.Audio.PenaltySound = null!; break;
+                    case "car control": parts.Control.CarControl = null!; break;
+                    default: parts.Control.AutoSteer = null!; break;
                 }
             },
         }));
@@ -50,12 +50,12 @@ public sealed class DrivingSceneWiringTests
         host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving }));
         host.Load(GameScenes.Driving);
         host.RunFrame();
-        Assert.NotNull(GameplayControl.instance);
+        Assert.NotNull(GameplayControl.Instance);
 
         host.Load(GameScenes.MainMenu);
 
-        Assert.Null(GameplayControl.instance);
-        Assert.Null(EventManager.instance);
-        Assert.Null(AudioGeneral.instance);
+        Assert.Null(GameplayControl.Instance);
+        Assert.Null(EventManager.Instance);
+        Assert.Null(AudioGeneral.Instance);
     }
 }

@@ -46,12 +46,12 @@ public sealed class FleetOnEveryRoadTests
 
         var drive = HeadlessDrive.Run(host, Limit);
 
-        var at = $"{drive.truck} on {drive.road} stopped at {drive.distance_m} m after {drive.seconds} s";
-        Assert.Equal(Trucks.All[truck].playerVehicle.Name, drive.truck);
-        Assert.Equal(Roads.All[road].roadName, drive.road);
-        Assert.True(drive.finished, at);
-        Assert.Equal(0, drive.crashes);
-        Assert.True(drive.distance_m >= Delivery, at);
-        Assert.Equal(0, drive.errors);
+        var at = $"{drive.Truck} on {drive.Road} stopped at {drive.DistanceMetres} m after {drive.Seconds} s";
+        Assert.Equal(Trucks.All[truck].TruckTemplate.Name, drive.Truck);
+        Assert.Equal(Roads.All[road].RoadName, drive.Road);
+        Assert.True(drive.Finished, at);
+        Assert.Equal(0, drive.Crashes);
+        Assert.True(drive.DistanceMetres >= Delivery, at);
+        Assert.Equal(0, drive.Errors);
     }
 }

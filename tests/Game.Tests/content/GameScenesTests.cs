@@ -38,12 +38,12 @@ public sealed class GameScenesTests
         host.RunFrames(3);
 
         Assert.Equal("MainMenu", host.ActiveScene?.Name);
-        var store = DATA.instace;
+        var store = PlayerStore.Instance;
         Assert.True(store.IsAlive);
-        Assert.Equal(Catalogue.Trucks.Count, store.ownedVehicleIDs.Length);
-        Assert.Equal(Catalogue.Roads.Count, store.ownedRoadIDs.Length);
-        Assert.True(store.ownedVehicleIDs[0] && store.ownedRoadIDs[0]);
-        Assert.Same(Catalogue.Trucks[0], store.selVehicle);
+        Assert.Equal(Catalogue.Trucks.Count, store.OwnedTruckFlags.Length);
+        Assert.Equal(Catalogue.Roads.Count, store.OwnedRoadFlags.Length);
+        Assert.True(store.OwnedTruckFlags[0] && store.OwnedRoadFlags[0]);
+        Assert.Same(Catalogue.Trucks[0], store.SelectedTruck);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class GameScenesTests
         }
 
         Assert.Equal("QVD_1", host.ActiveScene?.Name);
-        Assert.NotNull(GameplayControl.instance.playerVehicle);
+        Assert.NotNull(GameplayControl.Instance.PlayerVehicle);
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class GameScenesTests
         host.RunFrames(5);
 
         Assert.Equal(GameScenes.StartUp, host.ActiveScene?.Name);
-        Assert.True(My_CMP_Manager.instance.ui_consentPopup!.ActiveSelf);
+        Assert.True(ConsentManager.Instance.ConsentPopupPanel!.ActiveSelf);
 
-        My_CMP_Manager.instance.GiveConsent(true);
+        ConsentManager.Instance.GiveConsent(true);
         host.RunFrames(2);
 
         Assert.Equal("MainMenu", host.ActiveScene?.Name);
-        Assert.True(DATA.instace.IsAlive);
+        Assert.True(PlayerStore.Instance.IsAlive);
         Assert.True(File.Exists(Path.Combine(folder.Path, "cmp_data.dat")));
     }
 
@@ -112,11 +112,11 @@ public sealed class GameScenesTests
         host.Load(0);
         host.RunFrames(3);
 
-        var store = DATA.instace;
-        Assert.Same(Catalogue.Trucks[last], store.selVehicle);
-        Assert.Same(Catalogue.Roads[^1], store.selRoad);
-        Assert.Equal(4500, store.lvl_Distance);
-        Assert.Equal(last == 0, store.ownedVehicleIDs[last]);
+        var store = PlayerStore.Instance;
+        Assert.Same(Catalogue.Trucks[last], store.SelectedTruck);
+        Assert.Same(Catalogue.Roads[^1], store.SelectedRoad);
+        Assert.Equal(4500, store.DeliveryDistance);
+        Assert.Equal(last == 0, store.OwnedTruckFlags[last]);
     }
 
     [Fact]
@@ -127,14 +127,14 @@ public sealed class GameScenesTests
         host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true }));
         host.Load(0);
         host.RunUntil(() => host.ActiveScene?.Name == "QVD_1", 10);
-        var control = GameplayControl.instance;
+        var control = GameplayControl.Instance;
 
         host.RunSeconds(60f);
 
-        var truck = control.playerVehicle;
-        Assert.True(truck.myNav.posOnRoad > 300f, $"the truck went {truck.myNav.posOnRoad} m along the road");
-        var section = control.autoSteer.roadSection!;
-        var offRoad = System.Numerics.Vector3.Distance(truck.Transform.Position, section.roadPath.ClosestPoint(truck.Transform.Position));
+        var truck = control.PlayerVehicle;
+        Assert.True(truck.RoadTracker.PositionOnRoad > 300f, $"the truck went {truck.RoadTracker.PositionOnRoad} m along the road");
+        var section = control.AutoSteer.Section!;
+        var offRoad = System.Numerics.Vector3.Distance(truck.Transform.Position, section.Path.ClosestPoint(truck.Transform.Position));
         Assert.True(offRoad < 4f, $"the truck is {offRoad} m off the centre line");
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -149,14 +149,14 @@ public sealed class GameScenesTests
 
         var run = HeadlessDrive.Run(host, 400f);
 
-        Assert.True(run.finished, $"stopped at {run.distance_m} m");
-        Assert.Equal(0, run.crashes);
+        Assert.True(run.Finished, $"stopped at {run.DistanceMetres} m");
+        Assert.Equal(0, run.Crashes);
         // Pay is the average speed in m/s times the distance over 100, in whole dollars.
-        var expected = run.average_speed_kmh / 3.6f * 3000f / 100f;
-        Assert.InRange(run.reward, expected - 2f, expected + 1f);
-        Assert.Equal(run.balance_before + run.reward - run.penalty, run.balance_after);
+        var expected = run.AverageSpeedKmh / 3.6f * 3000f / 100f;
+        Assert.InRange(run.Reward, expected - 2f, expected + 1f);
+        Assert.Equal(run.BalanceBefore + run.Reward - run.Penalty, run.BalanceAfter);
         Assert.Equal("MainMenu", host.ActiveScene?.Name);
-        Assert.Equal(run.balance_after, SaveFileReader.ReadFile(folder.SaveFile).balance);
-        Assert.Equal(0, run.errors);
+        Assert.Equal(run.BalanceAfter, SaveFileReader.ReadFile(folder.SaveFile).Balance);
+        Assert.Equal(0, run.Errors);
     }
 }

@@ -23,7 +23,7 @@ public sealed class ScriptedTourTests
         Assert.Equal(["consent", "buy-truck", "buy-road", "start-job", "drive", "pause", "crash-reset", "restart", "finish", "quit"],
             steps.Select(s => s.GetProperty("step").GetString()));
         Assert.All(steps, s => Assert.True(s.GetProperty("ok").GetBoolean()));
-        Assert.Equal(SaveFileReader.ReadFile(folder.SaveFile).balance, steps[^1].GetProperty("balance").GetInt32());
+        Assert.Equal(SaveFileReader.ReadFile(folder.SaveFile).Balance, steps[^1].GetProperty("balance").GetInt32());
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class ScriptedTourTests
         using var host = new HeadlessHost(seed: 2) { StoragePath = folder.Path };
         host.SetBuildList(GameScenes.BuildList());
         // A player too poor to shop: the truck cannot be bought.
-        File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(new DATA.SavedData { balance = 10, ownedVehicleIDs = [true], ownedRoadIDs = [true], opt_ControlsUI = 1 }));
+        File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(new PlayerStore.SavedData { Balance = 10, OwnedTruckFlags = [true], OwnedRoadFlags = [true], ControlsLayout = 1 }));
         var output = new StringWriter();
 
         var code = new ScriptedTour(host, output).Run();

@@ -7,8 +7,8 @@ public sealed class DataStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly StringWriter output = new();
-    private readonly SO_SelectableVehicleType truck = new() { playerVehicle = new Template("T", static () => new SceneObject("T")), targetAvgSpeed = 60 };
-    private readonly SO_Road road = new() { roadName = "Coast", startSection = new Template("S", static () => new SceneObject("S")) };
+    private readonly TruckRecord truck = new() { TruckTemplate = new Template("T", static () => new SceneObject("T")), TargetAverageSpeed = 60 };
+    private readonly RoadRecord road = new() { RoadName = "Coast", StartSection = new Template("S", static () => new SceneObject("S")) };
     private HeadlessHost? host;
 
     public void Dispose()
@@ -19,46 +19,46 @@ public sealed class DataStoreTests : IDisposable
     }
 
     /// <summary>A boot scene with the authored store and a loader, then an empty main menu.</summary>
-    private DATA Start(int vehicles = 3, int roads = 2)
+    private PlayerStore Start(int vehicles = 3, int roads = 2)
     {
         host = new HeadlessHost { StoragePath = folder.Path };
         host.SetBuildList(
             new SceneDefinition("Boot", () =>
             {
-                var store = new SceneObject("Data").Attach(new DATA
+                var store = new SceneObject("Data").Attach(new PlayerStore
                 {
-                    playerBalance = 250,
-                    playerXP = 1,
-                    ownedVehicleIDs = new bool[vehicles],
-                    ownedRoadIDs = new bool[roads],
-                    opt_ControlsUI = 2,
-                    selVehicle = truck,
-                    selRoad = road,
+                    PlayerBalance = 250,
+                    PlayerXP = 1,
+                    OwnedTruckFlags = new bool[vehicles],
+                    OwnedRoadFlags = new bool[roads],
+                    ControlsLayout = 2,
+                    SelectedTruck = truck,
+                    SelectedRoad = road,
                 });
-                store.ownedVehicleIDs[0] = true;
-                store.output = output;
+                store.OwnedTruckFlags[0] = true;
+                store.FailureOutput = output;
                 new SceneObject("Loader").Attach<LoadGame>();
             }),
             new SceneDefinition(LoadGame.MainMenuScene, static () => { }),
             new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
         host.Load("Boot");
-        var data = DATA.instace;
+        var data = PlayerStore.Instance;
         host.RunFrame();
         return data;
     }
 
-    private void WriteSave(DATA.SavedData record) => File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(record));
+    private void WriteSave(PlayerStore.SavedData record) => File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(record));
 
     [Fact]
     public void FirstRun_SetsFirstLaunchAndKeepsAuthoredValues_WhenNoFile()
     {
         var data = Start();
 
-        Assert.True(data.firstLaunch);
-        Assert.Equal(250, data.playerBalance);
-        Assert.Equal(new[] { true, false, false }, data.ownedVehicleIDs);
-        Assert.Equal(new[] { false, false }, data.ownedRoadIDs);
-        Assert.Equal(3000, data.lvl_Distance);
+        Assert.True(data.FirstLaunch);
+        Assert.Equal(250, data.PlayerBalance);
+        Assert.Equal(new[] { true, false, false }, data.OwnedTruckFlags);
+        Assert.Equal(new[] { false, false }, data.OwnedRoadFlags);
+        Assert.Equal(3000, data.DeliveryDistance);
         Assert.Equal("", output.ToString());
     }
 
@@ -69,36 +69,36 @@ public sealed class DataStoreTests : IDisposable
 
         var data = Start(vehicles: 3, roads: 1);
 
-        Assert.False(data.firstLaunch);
-        Assert.Equal(1234, data.playerBalance);
-        Assert.Equal(5, data.playerXP);
-        Assert.Equal(new[] { true, false, true }, data.ownedVehicleIDs);
-        Assert.Equal(new[] { true }, data.ownedRoadIDs);
-        Assert.Equal(4, data.opt_ControlsUI);
-        Assert.Same(truck, data.selVehicle);
-        Assert.Equal(3000, data.lvl_Distance);
+        Assert.False(data.FirstLaunch);
+        Assert.Equal(1234, data.PlayerBalance);
+        Assert.Equal(5, data.PlayerXP);
+        Assert.Equal(new[] { true, false, true }, data.OwnedTruckFlags);
+        Assert.Equal(new[] { true }, data.OwnedRoadFlags);
+        Assert.Equal(4, data.ControlsLayout);
+        Assert.Same(truck, data.SelectedTruck);
+        Assert.Equal(3000, data.DeliveryDistance);
     }
 
     [Fact]
     public void Load_LengthensOwnershipWithFalse_WhenSaveIsFromSmallerCatalogue()
     {
-        WriteSave(new DATA.SavedData { balance = 9, ownedVehicleIDs = [false, true], ownedRoadIDs = null, opt_ControlsUI = 1 });
+        WriteSave(new PlayerStore.SavedData { Balance = 9, OwnedTruckFlags = [false, true], OwnedRoadFlags = null, ControlsLayout = 1 });
 
         var data = Start(vehicles: 4, roads: 2);
 
-        Assert.Equal(new[] { false, true, false, false }, data.ownedVehicleIDs);
-        Assert.Equal(new[] { false, false }, data.ownedRoadIDs);
+        Assert.Equal(new[] { false, true, false, false }, data.OwnedTruckFlags);
+        Assert.Equal(new[] { false, false }, data.OwnedRoadFlags);
     }
 
     [Fact]
     public void Load_KeepsWholeArray_WhenSaveIsFromLargerCatalogue()
     {
-        WriteSave(new DATA.SavedData { ownedVehicleIDs = [true, true, true, true, true], ownedRoadIDs = [true, false, true], opt_ControlsUI = 1 });
+        WriteSave(new PlayerStore.SavedData { OwnedTruckFlags = [true, true, true, true, true], OwnedRoadFlags = [true, false, true], ControlsLayout = 1 });
 
         var data = Start(vehicles: 3, roads: 2);
 
-        Assert.Equal(5, data.ownedVehicleIDs.Length);
-        Assert.Equal(new[] { true, false, true }, data.ownedRoadIDs);
+        Assert.Equal(5, data.OwnedTruckFlags.Length);
+        Assert.Equal(new[] { true, false, true }, data.OwnedRoadFlags);
     }
 
     public static TheoryData<string, byte[]> Damaged()
@@ -122,12 +122,12 @@ public sealed class DataStoreTests : IDisposable
         var data = Start();
 
         var line = output.ToString();
-        Assert.StartsWith(DATA.FailedToDeserialize, line, StringComparison.Ordinal);
-        Assert.True(line.Trim().Length > DATA.FailedToDeserialize.Length, $"{kind}: the reason is missing");
+        Assert.StartsWith(PlayerStore.FailedToDeserialize, line, StringComparison.Ordinal);
+        Assert.True(line.Trim().Length > PlayerStore.FailedToDeserialize.Length, $"{kind}: the reason is missing");
         Assert.Single(line.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.False(data.firstLaunch);
-        Assert.Equal(250, data.playerBalance);
-        Assert.Equal(new[] { true, false, false }, data.ownedVehicleIDs);
+        Assert.False(data.FirstLaunch);
+        Assert.Equal(250, data.PlayerBalance);
+        Assert.Equal(new[] { true, false, false }, data.OwnedTruckFlags);
     }
 
     [Fact]
@@ -136,10 +136,10 @@ public sealed class DataStoreTests : IDisposable
         File.WriteAllBytes(folder.SaveFile, [0, 1, 2]);
         var data = Start();
 
-        data.playerBalance = 777;
+        data.PlayerBalance = 777;
         data.SavePlayerData();
 
-        Assert.Equal(777, SaveFileReader.ReadFile(folder.SaveFile).balance);
+        Assert.Equal(777, SaveFileReader.ReadFile(folder.SaveFile).Balance);
         Assert.Equal([folder.SaveFile], Directory.GetFiles(folder.Path));
     }
 
@@ -148,12 +148,12 @@ public sealed class DataStoreTests : IDisposable
     {
         Directory.CreateDirectory(folder.SaveFile);
         var data = Start();
-        data.playerBalance = 5;
+        data.PlayerBalance = 5;
 
         data.SavePlayerData();
 
         Assert.True(host!.Log.Contains("could not be written", LogLevel.Error));
-        Assert.Equal(5, data.playerBalance);
+        Assert.Equal(5, data.PlayerBalance);
         Assert.Equal([folder.SaveFile], Directory.GetFileSystemEntries(folder.Path));
     }
 
@@ -166,13 +166,13 @@ public sealed class DataStoreTests : IDisposable
         // A folder where the temporary file would go makes the write fail before the rename.
         var blocked = Path.Combine(folder.Path, $".{SaveFileFormat.FileName}.{Environment.ProcessId}.tmp");
         Directory.CreateDirectory(blocked);
-        data.playerBalance = 99;
+        data.PlayerBalance = 99;
 
         data.SavePlayerData();
 
         Assert.True(host!.Log.Contains("could not be written", LogLevel.Error));
         Assert.Equal(before, File.ReadAllBytes(folder.SaveFile));
-        Assert.Equal(1234, SaveFileReader.ReadFile(folder.SaveFile).balance);
+        Assert.Equal(1234, SaveFileReader.ReadFile(folder.SaveFile).Balance);
     }
 
     [Fact]
@@ -185,22 +185,22 @@ public sealed class DataStoreTests : IDisposable
         data.DeletePlayerData();
 
         Assert.False(File.Exists(folder.SaveFile));
-        Assert.Equal(1234, data.playerBalance);
-        Assert.Equal(new[] { true, false, true }, data.ownedVehicleIDs);
+        Assert.Equal(1234, data.PlayerBalance);
+        Assert.Equal(new[] { true, false, true }, data.OwnedTruckFlags);
     }
 
     [Fact]
     public void Quit_SavesStore_WhenHostShutsDown()
     {
         var data = Start();
-        data.playerBalance = 4321;
-        data.ownedRoadIDs[1] = true;
+        data.PlayerBalance = 4321;
+        data.OwnedRoadFlags[1] = true;
 
         host!.Dispose();
 
         var saved = SaveFileReader.ReadFile(folder.SaveFile);
-        Assert.Equal(4321, saved.balance);
-        Assert.Equal(new[] { false, true }, saved.ownedRoadIDs);
+        Assert.Equal(4321, saved.Balance);
+        Assert.Equal(new[] { false, true }, saved.OwnedRoadFlags);
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class DataStoreTests : IDisposable
         WriteSave(SaveFileTests.Sample());
         var before = File.ReadAllBytes(folder.SaveFile);
         host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(new SceneDefinition("Boot", static () => new SceneObject("Data").Attach(new DATA { playerBalance = 1 })));
+        host.SetBuildList(new SceneDefinition("Boot", static () => new SceneObject("Data").Attach(new PlayerStore { PlayerBalance = 1 })));
         host.Load("Boot");
 
         host.Dispose();
@@ -224,14 +224,14 @@ public sealed class DataStoreTests : IDisposable
         host!.RunFrame();
         Assert.Equal(LoadGame.MainMenuScene, Scenes.ActiveName);
 
-        data.lvl_Distance = 5500;
+        data.DeliveryDistance = 5500;
         host.Load(GameplayControl.DrivingScene);
         host.Load(LoadGame.MainMenuScene);
         host.RunFrame();
 
         Assert.True(data.IsAlive);
-        Assert.Same(data, DATA.instace);
-        Assert.Equal(5500, data.lvl_Distance);
-        Assert.Same(road, data.selRoad);
+        Assert.Same(data, PlayerStore.Instance);
+        Assert.Equal(5500, data.DeliveryDistance);
+        Assert.Same(road, data.SelectedRoad);
     }
 }

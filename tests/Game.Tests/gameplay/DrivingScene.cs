@@ -23,12 +23,12 @@ internal sealed class DrivingScene : IDisposable
             var root = new SceneObject("Truck");
             root.Attach(new RigidBody { Mass = 8000f, IsKinematic = true });
             var vehicle = root.Attach(new Vehicle { DrivetrainSettings = new DrivetrainSettings() });
-            var nav = root.Attach<Nav>();
-            root.Attach(new PlayerVehicle { VC = vehicle, myNav = nav, stickType = 1 });
+            var nav = root.Attach<RoadTracker>();
+            root.Attach(new PlayerVehicle { Vehicle = vehicle, RoadTracker = nav, GearLeverIndex = 1 });
             return root;
         });
-        Trailer = new SO_Trailer { VC = new Template("TestTrailer", static () => new SceneObject("Trailer")), posOffset = 6 };
-        TruckType = new SO_SelectableVehicleType { playerVehicle = TruckTemplate, trailer = Trailer, price = 0, targetAvgSpeed = targetAvgSpeed, camDistance = 12 };
+        Trailer = new TrailerRecord { TrailerTemplate = new Template("TestTrailer", static () => new SceneObject("Trailer")), HitchOffset = 6 };
+        TruckType = new TruckRecord { TruckTemplate = TruckTemplate, Trailer = Trailer, Price = 0, TargetAverageSpeed = targetAvgSpeed, CameraDistance = 12 };
         Host = new HeadlessHost { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
@@ -37,9 +37,9 @@ internal sealed class DrivingScene : IDisposable
             FirstScene = GameScenes.MainMenu,
             ConfigureStore = store =>
             {
-                store.playerBalance = balance;
-                store.selVehicle = TruckType;
-                store.lvl_Distance = distance;
+                store.PlayerBalance = balance;
+                store.SelectedTruck = TruckType;
+                store.DeliveryDistance = distance;
             },
             ConfigureDrivingScene = Attach,
         }));
@@ -51,17 +51,17 @@ internal sealed class DrivingScene : IDisposable
 
     public Template TruckTemplate { get; }
 
-    public SO_Trailer Trailer { get; }
+    public TrailerRecord Trailer { get; }
 
-    public SO_SelectableVehicleType TruckType { get; }
+    public TruckRecord TruckType { get; }
 
-    public GameplayControl Control => GameplayControl.instance;
+    public GameplayControl Control => GameplayControl.Instance;
 
-    public PlayerVehicle Truck => Control.playerVehicle;
+    public PlayerVehicle Truck => Control.PlayerVehicle;
 
-    public DATA Data => DATA.instace;
+    public PlayerStore Data => PlayerStore.Instance;
 
-    public MyRewardedAds Ads => MyRewardedAds.instance;
+    public RewardedAds Ads => RewardedAds.Instance;
 
     public string SaveFile => folder.SaveFile;
 
@@ -99,11 +99,11 @@ internal sealed class DrivingScene : IDisposable
         Parts = parts;
         PenaltySound = parts.PenaltySound;
         var hub = parts.Hub;
-        hub.onSpawnPlayerVehicle += () => Tally(nameof(EventManager.onSpawnPlayerVehicle));
-        hub.onReachDestination += () => Tally(nameof(EventManager.onReachDestination));
-        hub.onVehicleFlipped += () => Tally(nameof(EventManager.onVehicleFlipped));
-        hub.onPlayerVehicleResetting += () => Tally(nameof(EventManager.onPlayerVehicleResetting));
-        hub.onPlayerVehicleIsReset += () => Tally(nameof(EventManager.onPlayerVehicleIsReset));
+        hub.PlayerVehicleSpawned += () => Tally(nameof(EventManager.PlayerVehicleSpawned));
+        hub.DestinationReached += () => Tally(nameof(EventManager.DestinationReached));
+        hub.VehicleCrashed += () => Tally(nameof(EventManager.VehicleCrashed));
+        hub.PlayerVehicleResetStarted += () => Tally(nameof(EventManager.PlayerVehicleResetStarted));
+        hub.PlayerVehicleResetFinished += () => Tally(nameof(EventManager.PlayerVehicleResetFinished));
     }
 
     private void Tally(string name) => Raised[name] = Count(name) + 1;

@@ -45,16 +45,16 @@ public sealed class EventManagerTests
         using (host)
         {
             var calls = new List<string>();
-            hub.onSpawnPlayerVehicle += () => calls.Add("spawn");
-            hub.onReachDestination += () => calls.Add("destination");
-            hub.onVehicleFlipped += () => calls.Add("flipped");
-            hub.onPlayerVehicleResetting += () => calls.Add("resetting");
-            hub.onPlayerVehicleIsReset += () => calls.Add("reset");
+            hub.PlayerVehicleSpawned += () => calls.Add("spawn");
+            hub.DestinationReached += () => calls.Add("destination");
+            hub.VehicleCrashed += () => calls.Add("flipped");
+            hub.PlayerVehicleResetStarted += () => calls.Add("resetting");
+            hub.PlayerVehicleResetFinished += () => calls.Add("reset");
 
             hub.DetectCrash();
-            hub.PlayerVehicleIsReset();
+            hub.FinishPlayerVehicleReset();
             hub.SpawnPlayerVehicle();
-            hub.PlayerVehicleResetting();
+            hub.StartPlayerVehicleReset();
             hub.ReachDestination();
 
             Assert.Equal(["flipped", "reset", "spawn", "resetting", "destination"], calls);
@@ -68,8 +68,8 @@ public sealed class EventManagerTests
         using (host)
         {
             var listener = new Listener();
-            hub.onReachDestination += listener.Other;
-            hub.onReachDestination += listener.Spawned;
+            hub.DestinationReached += listener.Other;
+            hub.DestinationReached += listener.Spawned;
 
             hub.ReachDestination();
 
@@ -84,10 +84,10 @@ public sealed class EventManagerTests
         using (host)
         {
             var listener = new Listener();
-            hub.onSpawnPlayerVehicle += listener.Spawned;
+            hub.PlayerVehicleSpawned += listener.Spawned;
             Action fresh = listener.Spawned;
 
-            hub.onSpawnPlayerVehicle -= fresh;
+            hub.PlayerVehicleSpawned -= fresh;
             hub.SpawnPlayerVehicle();
 
             Assert.Empty(listener.Calls);
@@ -102,10 +102,10 @@ public sealed class EventManagerTests
         {
             var first = new Listener();
             var second = new Listener();
-            hub.onVehicleFlipped += first.Spawned;
+            hub.VehicleCrashed += first.Spawned;
 
-            hub.onVehicleFlipped -= second.Spawned;
-            hub.onVehicleFlipped -= first.Other;
+            hub.VehicleCrashed -= second.Spawned;
+            hub.VehicleCrashed -= first.Other;
             hub.DetectCrash();
 
             Assert.Equal(["spawned"], first.Calls);
@@ -119,15 +119,15 @@ public sealed class EventManagerTests
         using (host)
         {
             var listener = new Listener();
-            hub.onPlayerVehicleIsReset += listener.Spawned;
-            hub.onPlayerVehicleIsReset += listener.Spawned;
+            hub.PlayerVehicleResetFinished += listener.Spawned;
+            hub.PlayerVehicleResetFinished += listener.Spawned;
 
-            hub.PlayerVehicleIsReset();
+            hub.FinishPlayerVehicleReset();
             Assert.Equal(2, listener.Calls.Count);
 
             listener.Calls.Clear();
-            hub.onPlayerVehicleIsReset -= listener.Spawned;
-            hub.PlayerVehicleIsReset();
+            hub.PlayerVehicleResetFinished -= listener.Spawned;
+            hub.FinishPlayerVehicleReset();
             Assert.Single(listener.Calls);
         }
     }
@@ -139,12 +139,12 @@ public sealed class EventManagerTests
         using (host)
         {
             var listener = new Listener();
-            hub.onPlayerVehicleResetting += listener.Spawned;
-            hub.onPlayerVehicleResetting += listener.Other;
-            hub.onPlayerVehicleResetting += listener.Spawned;
+            hub.PlayerVehicleResetStarted += listener.Spawned;
+            hub.PlayerVehicleResetStarted += listener.Other;
+            hub.PlayerVehicleResetStarted += listener.Spawned;
 
-            hub.onPlayerVehicleResetting -= listener.Spawned;
-            hub.PlayerVehicleResetting();
+            hub.PlayerVehicleResetStarted -= listener.Spawned;
+            hub.StartPlayerVehicleReset();
 
             Assert.Equal(["spawned", "other"], listener.Calls);
         }
@@ -154,16 +154,16 @@ public sealed class EventManagerTests
     public void Instance_IsNewHubWithEmptyLists_AfterDrivingSceneReloads()
     {
         using var scene = new DrivingScene();
-        var oldHub = EventManager.instance;
+        var oldHub = EventManager.Instance;
         var oldCalls = 0;
-        oldHub.onVehicleFlipped += () => oldCalls++;
+        oldHub.VehicleCrashed += () => oldCalls++;
 
         scene.Control.RestartLevel();
         scene.Host.RunFrame();
-        Assert.NotSame(oldHub, EventManager.instance);
-        EventManager.instance.DetectCrash();
+        Assert.NotSame(oldHub, EventManager.Instance);
+        EventManager.Instance.DetectCrash();
 
         Assert.Equal(0, oldCalls);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 }

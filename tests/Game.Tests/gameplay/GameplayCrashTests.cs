@@ -13,18 +13,18 @@ public sealed class GameplayCrashTests
         scene.Host.RunSeconds(0.5f);
 
         scene.PlaceTruck(20.5f);
-        Assert.True(scene.Host.RunUntil(() => scene.Truck.crashed, 2), "a physics step falls in every two frames");
-        Assert.False(scene.Control.gamePaused);
+        Assert.True(scene.Host.RunUntil(() => scene.Truck.Crashed, 2), "a physics step falls in every two frames");
+        Assert.False(scene.Control.GamePaused);
 
         scene.Host.RunSeconds(0.45f);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.Equal(0, scene.Count(nameof(EventManager.VehicleCrashed)));
         scene.Host.RunSeconds(0.1f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
-        Assert.True(scene.Control.gamePaused);
+        Assert.Equal(1, scene.Count(nameof(EventManager.VehicleCrashed)));
+        Assert.True(scene.Control.GamePaused);
         Assert.Equal(0f, Clock.Scale);
 
         scene.Host.RunSeconds(2f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Fact]
@@ -32,13 +32,13 @@ public sealed class GameplayCrashTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(0.5f);
-        scene.Control.finished = true;
+        scene.Control.Finished = true;
 
         scene.PlaceTruck(30f);
         scene.Host.RunSeconds(1f);
 
-        Assert.False(scene.Truck.crashed);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.False(scene.Truck.Crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Fact]
@@ -50,8 +50,8 @@ public sealed class GameplayCrashTests
         scene.PlaceTruck(-20f);
         scene.Host.RunSeconds(1f);
 
-        Assert.False(scene.Truck.crashed);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.False(scene.Truck.Crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Fact]
@@ -61,23 +61,23 @@ public sealed class GameplayCrashTests
         scene.Host.RunFrame();
         scene.PlaceTruck(25f);
         scene.Host.RunSeconds(0.6f);
-        Assert.True(scene.Control.gamePaused);
+        Assert.True(scene.Control.GamePaused);
 
         scene.Control.ResetCar();
-        Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleResetting)));
-        Assert.False(scene.Control.gamePaused);
+        Assert.Equal(1, scene.Count(nameof(EventManager.PlayerVehicleResetStarted)));
+        Assert.False(scene.Control.GamePaused);
         Assert.Equal(1f, Clock.Scale);
         // The truck is still off the road while its reset runs: no second crash before crashed clears.
         scene.Host.RunSeconds(0.9f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onVehicleFlipped)));
-        Assert.True(scene.Truck.crashed);
+        Assert.Equal(1, scene.Count(nameof(EventManager.VehicleCrashed)));
+        Assert.True(scene.Truck.Crashed);
 
         scene.Host.RunSeconds(0.2f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onPlayerVehicleIsReset)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.PlayerVehicleResetFinished)));
         // The reset put the truck back on the road; leaving it again crashes again.
         scene.PlaceTruck(25f);
         scene.Host.RunSeconds(0.6f);
-        Assert.Equal(2, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.Equal(2, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Theory]
@@ -94,10 +94,10 @@ public sealed class GameplayCrashTests
         scene.Truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * Angles.DegToRad);
         scene.Host.RunSeconds(seconds);
 
-        Assert.Equal(crashes, scene.Truck.crashed);
+        Assert.Equal(crashes, scene.Truck.Crashed);
         scene.Host.RunSeconds(GameplayControl.CrashAnnounceDelay + 0.1f);
-        Assert.Equal(crashes ? 1 : 0, scene.Count(nameof(EventManager.onVehicleFlipped)));
-        Assert.Equal(crashes, scene.Control.gamePaused);
+        Assert.Equal(crashes ? 1 : 0, scene.Count(nameof(EventManager.VehicleCrashed)));
+        Assert.Equal(crashes, scene.Control.GamePaused);
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class GameplayCrashTests
         scene.Truck.Transform.Rotation = side;
         scene.Host.RunSeconds(0.7f);
 
-        Assert.False(scene.Truck.crashed);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.False(scene.Truck.Crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Fact]
@@ -123,13 +123,13 @@ public sealed class GameplayCrashTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(0.5f);
-        scene.Control.finished = true;
+        scene.Control.Finished = true;
 
         scene.Truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Angles.DegToRad);
         scene.Host.RunSeconds(2f);
 
-        Assert.False(scene.Truck.crashed);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onVehicleFlipped)));
+        Assert.False(scene.Truck.Crashed);
+        Assert.Equal(0, scene.Count(nameof(EventManager.VehicleCrashed)));
     }
 
     [Fact]
@@ -137,18 +137,18 @@ public sealed class GameplayCrashTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(1.5f);
-        var counted = scene.Control.totalTime;
+        var counted = scene.Control.ElapsedTime;
         Assert.True(counted > 0);
 
         scene.Control.SetPause(true);
         scene.Host.RunSeconds(2f);
-        Assert.True(scene.Control.gamePaused);
-        Assert.Equal(counted, scene.Control.totalTime);
+        Assert.True(scene.Control.GamePaused);
+        Assert.Equal(counted, scene.Control.ElapsedTime);
 
         scene.Control.SetPause(false);
         scene.Host.RunSeconds(0.5f);
-        Assert.False(scene.Control.gamePaused);
+        Assert.False(scene.Control.GamePaused);
         Assert.Equal(1f, Clock.Scale);
-        Assert.True(scene.Control.totalTime > counted);
+        Assert.True(scene.Control.ElapsedTime > counted);
     }
 }

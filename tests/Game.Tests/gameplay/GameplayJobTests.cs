@@ -14,9 +14,9 @@ public sealed class GameplayJobTests
         using var scene = new DrivingScene(distance: distance, targetAvgSpeed: targetSpeed);
         scene.Host.RunFrame();
 
-        Assert.Equal(distance, scene.Control.checkpointPos);
-        Assert.Equal(expected, scene.Control.timeGiven, 3);
-        Assert.Equal(expected, scene.Control.timeLeft, 3);
+        Assert.Equal(distance, scene.Control.DeliveryDistance);
+        Assert.Equal(expected, scene.Control.TimeAllowed, 3);
+        Assert.Equal(expected, scene.Control.TimeLeft, 3);
         Assert.Equal(0, Clock.VSyncCount);
         Assert.Equal(60, Clock.TargetFrameRate);
     }
@@ -26,13 +26,13 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
 
-        var truck = scene.Control.playerVehicle;
+        var truck = scene.Control.PlayerVehicle;
         Assert.NotNull(truck);
-        Assert.Same(scene.Trailer, truck.trailer);
+        Assert.Same(scene.Trailer, truck.TrailerRecord);
         Assert.Equal(scene.Parts.Spawn.Position, truck.Transform.Position);
-        Assert.Same(scene.Control.stickList[1], scene.Control.stick);
-        Assert.True(scene.Control.stickList[1].Owner.ActiveSelf);
-        Assert.False(scene.Control.stickList[0].Owner.ActiveSelf);
+        Assert.Same(scene.Control.GearLevers[1], scene.Control.ActiveGearLever);
+        Assert.True(scene.Control.GearLevers[1].Owner.ActiveSelf);
+        Assert.False(scene.Control.GearLevers[0].Owner.ActiveSelf);
     }
 
     [Fact]
@@ -41,13 +41,13 @@ public sealed class GameplayJobTests
         using var scene = new DrivingScene();
 
         scene.Host.RunSeconds(0.05f);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+        Assert.Equal(0, scene.Count(nameof(EventManager.PlayerVehicleSpawned)));
         scene.Host.RunSeconds(0.1f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.PlayerVehicleSpawned)));
         Assert.False(scene.Host.Log.Contains("game loaded!"));
         scene.Host.RunSeconds(0.2f);
         Assert.True(scene.Host.Log.Contains("game loaded!"));
-        Assert.Equal(1, scene.Count(nameof(EventManager.onSpawnPlayerVehicle)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.PlayerVehicleSpawned)));
     }
 
     [Fact]
@@ -57,8 +57,8 @@ public sealed class GameplayJobTests
         scene.Host.RunFrame();
 
         Assert.True(scene.Host.Log.Contains("NO DATA FOUND!"));
-        Assert.NotNull(scene.Control.playerVehicle);
-        Assert.Null(scene.Control.playerVehicle.trailer);
+        Assert.NotNull(scene.Control.PlayerVehicle);
+        Assert.Null(scene.Control.PlayerVehicle.TrailerRecord);
     }
 
     [Fact]
@@ -66,17 +66,17 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(0.95f);
-        Assert.Equal(0f, scene.Control.totalTime);
+        Assert.Equal(0f, scene.Control.ElapsedTime);
 
         var expected = 0f;
         for (var n = 1; n <= 30; n++)
         {
             expected += 0.1f;
             var before = n;
-            Assert.True(scene.Host.RunUntil(() => scene.Control.totalTime >= expected, 20), $"update {before} never came");
-            Assert.Equal(expected, scene.Control.totalTime);
+            Assert.True(scene.Host.RunUntil(() => scene.Control.ElapsedTime >= expected, 20), $"update {before} never came");
+            Assert.Equal(expected, scene.Control.ElapsedTime);
         }
-        Assert.Equal(180f - expected, scene.Control.timeLeft, 3);
+        Assert.Equal(180f - expected, scene.Control.TimeLeft, 3);
     }
 
     [Fact]
@@ -84,13 +84,13 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        scene.Truck.myNav.posOnRoad = 3000;
+        scene.Truck.RoadTracker.PositionOnRoad = 3000;
 
-        scene.Host.RunUntil(() => scene.Control.totalTime >= 149.99f, 60 * 160);
+        scene.Host.RunUntil(() => scene.Control.ElapsedTime >= 149.99f, 60 * 160);
 
-        Assert.Equal(20f, scene.Control.averageSpeed, 3);
-        Assert.Equal(600, scene.Control.reward);
-        Assert.False(scene.Control.finished, "3000 m is not past a 3000 m delivery");
+        Assert.Equal(20f, scene.Control.AverageSpeed, 3);
+        Assert.Equal(600, scene.Control.Reward);
+        Assert.False(scene.Control.Finished, "3000 m is not past a 3000 m delivery");
     }
 
     [Fact]
@@ -98,24 +98,24 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        scene.Truck.myNav.posOnRoad = 3000;
+        scene.Truck.RoadTracker.PositionOnRoad = 3000;
         scene.Host.RunSeconds(2f);
-        Assert.False(scene.Control.finished);
+        Assert.False(scene.Control.Finished);
         Assert.True(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
 
-        scene.Truck.myNav.posOnRoad = 3000.5f;
-        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 20));
-        var time = scene.Control.totalTime;
-        var speed = scene.Control.averageSpeed;
-        var reward = scene.Control.reward;
+        scene.Truck.RoadTracker.PositionOnRoad = 3000.5f;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.Finished, 20));
+        var time = scene.Control.ElapsedTime;
+        var speed = scene.Control.AverageSpeed;
+        var reward = scene.Control.Reward;
         Assert.Equal(3000.5f / time, speed);
         Assert.False(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
 
-        scene.Truck.myNav.posOnRoad = 6000;
+        scene.Truck.RoadTracker.PositionOnRoad = 6000;
         scene.Host.RunSeconds(1f);
-        Assert.Equal(time, scene.Control.totalTime);
-        Assert.Equal(speed, scene.Control.averageSpeed);
-        Assert.Equal(reward, scene.Control.reward);
+        Assert.Equal(time, scene.Control.ElapsedTime);
+        Assert.Equal(speed, scene.Control.AverageSpeed);
+        Assert.Equal(reward, scene.Control.Reward);
     }
 
     [Fact]
@@ -123,15 +123,15 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        scene.Truck.myNav.posOnRoad = 3001;
-        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 120));
+        scene.Truck.RoadTracker.PositionOnRoad = 3001;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.Finished, 120));
 
         scene.Host.RunSeconds(1.4f);
-        Assert.Equal(0, scene.Count(nameof(EventManager.onReachDestination)));
+        Assert.Equal(0, scene.Count(nameof(EventManager.DestinationReached)));
         scene.Host.RunSeconds(0.2f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onReachDestination)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.DestinationReached)));
         scene.Host.RunSeconds(3f);
-        Assert.Equal(1, scene.Count(nameof(EventManager.onReachDestination)));
+        Assert.Equal(1, scene.Count(nameof(EventManager.DestinationReached)));
     }
 
     [Fact]
@@ -140,18 +140,18 @@ public sealed class GameplayJobTests
         // 1000 m at 3600 km/h allows one second.
         using var scene = new DrivingScene(distance: 1000, targetAvgSpeed: 3600);
         scene.Host.RunFrame();
-        Assert.Equal(1f, scene.Control.timeGiven, 4);
-        scene.Truck.myNav.posOnRoad = 10;
+        Assert.Equal(1f, scene.Control.TimeAllowed, 4);
+        scene.Truck.RoadTracker.PositionOnRoad = 10;
 
         scene.Host.RunSeconds(3.5f);
 
-        Assert.Equal(0f, scene.Control.timeLeft);
-        Assert.False(scene.Control.finished);
-        Assert.True(scene.Control.totalTime > 2f);
+        Assert.Equal(0f, scene.Control.TimeLeft);
+        Assert.False(scene.Control.Finished);
+        Assert.True(scene.Control.ElapsedTime > 2f);
         Assert.True(scene.Control.IsCalling(nameof(GameplayControl.LevelControl)));
-        scene.Truck.myNav.posOnRoad = 500;
+        scene.Truck.RoadTracker.PositionOnRoad = 500;
         scene.Host.RunSeconds(0.2f);
-        Assert.Equal(Dollars.Floor(500f / scene.Control.totalTime * 1000f / 100f), scene.Control.reward);
+        Assert.Equal(Dollars.Floor(500f / scene.Control.ElapsedTime * 1000f / 100f), scene.Control.Reward);
     }
 
     [Theory]

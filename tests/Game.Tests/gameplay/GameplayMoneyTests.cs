@@ -27,7 +27,7 @@ public sealed class GameplayMoneyTests
 
         scene.Control.HandleCollision(Hit(tag, impulse));
 
-        Assert.Equal(expected, scene.Control.penalty);
+        Assert.Equal(expected, scene.Control.Penalty);
         Assert.Equal(expected > 0, scene.PenaltySound.IsPlaying);
     }
 
@@ -41,7 +41,7 @@ public sealed class GameplayMoneyTests
         scene.Control.HandleCollision(new Contact(other, new Vector3(600, 0, 800), Vector3.Zero, Vector3.UnitX));
         scene.Control.HandleCollision(new Contact(other, new Vector3(0, -1000, 0), Vector3.Zero, Vector3.UnitX));
 
-        Assert.Equal(10, scene.Control.penalty);
+        Assert.Equal(10, scene.Control.Penalty);
     }
 
     [Fact]
@@ -49,12 +49,12 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        scene.Truck.myNav.posOnRoad = 3100;
-        Assert.True(scene.Host.RunUntil(() => scene.Control.finished, 120));
+        scene.Truck.RoadTracker.PositionOnRoad = 3100;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.Finished, 120));
 
         scene.Control.HandleCollision(Hit(GameplayControl.TrafficTag, 5000f));
 
-        Assert.Equal(0, scene.Control.penalty);
+        Assert.Equal(0, scene.Control.Penalty);
         Assert.False(scene.PenaltySound.IsPlaying);
     }
 
@@ -67,18 +67,18 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene(balance: 1000);
         scene.Host.RunFrame();
-        scene.Control.reward = 600;
-        scene.Control.penalty = 100;
-        scene.Ads.t1 = doublePay;
-        scene.Ads.t2 = noPenalty;
+        scene.Control.Reward = 600;
+        scene.Control.Penalty = 100;
+        scene.Ads.DoublePayWatched = doublePay;
+        scene.Ads.PenaltyWaived = noPenalty;
 
         scene.Control.FinishLevel();
 
-        Assert.Equal(balance, scene.Data.playerBalance);
-        Assert.Equal(noPenalty ? 0 : 100, scene.Control.penalty);
-        Assert.False(scene.Ads.t1);
-        Assert.False(scene.Ads.t2);
-        Assert.Equal(balance, SaveFileReader.ReadFile(scene.SaveFile).balance);
+        Assert.Equal(balance, scene.Data.PlayerBalance);
+        Assert.Equal(noPenalty ? 0 : 100, scene.Control.Penalty);
+        Assert.False(scene.Ads.DoublePayWatched);
+        Assert.False(scene.Ads.PenaltyWaived);
+        Assert.Equal(balance, SaveFileReader.ReadFile(scene.SaveFile).Balance);
     }
 
     [Theory]
@@ -88,12 +88,12 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene(balance: 1000);
         scene.Host.RunFrame();
-        scene.Control.reward = 600;
-        scene.Control.penalty = penalty;
+        scene.Control.Reward = 600;
+        scene.Control.Penalty = penalty;
 
         scene.Control.FinishLevel();
 
-        Assert.Equal(1000, scene.Data.playerBalance);
+        Assert.Equal(1000, scene.Data.PlayerBalance);
         Assert.True(File.Exists(scene.SaveFile));
     }
 
@@ -102,12 +102,12 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene(balance: int.MaxValue - 10);
         scene.Host.RunFrame();
-        scene.Control.reward = int.MaxValue;
-        scene.Ads.t1 = true;
+        scene.Control.Reward = int.MaxValue;
+        scene.Ads.DoublePayWatched = true;
 
         scene.Control.FinishLevel();
 
-        Assert.Equal(int.MaxValue, scene.Data.playerBalance);
+        Assert.Equal(int.MaxValue, scene.Data.PlayerBalance);
     }
 
     [Fact]
@@ -116,13 +116,13 @@ public sealed class GameplayMoneyTests
         using var scene = new DrivingScene(balance: 0);
         scene.Host.RunFrame();
         var control = scene.Control;
-        control.reward = 600;
+        control.Reward = 600;
 
         control.Quit(true);
         control.Quit(true);
         scene.Host.RunFrame();
 
-        Assert.Equal(600, scene.Data.playerBalance);
+        Assert.Equal(600, scene.Data.PlayerBalance);
         Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
         Assert.False(control.IsAlive);
     }
@@ -135,8 +135,8 @@ public sealed class GameplayMoneyTests
         using var scene = new DrivingScene(balance: 0);
         scene.Host.RunFrame();
         var control = scene.Control;
-        control.reward = 600;
-        control.finished = true;
+        control.Reward = 600;
+        control.Finished = true;
 
         control.FinishLevel();
         control.FinishLevel();
@@ -150,8 +150,8 @@ public sealed class GameplayMoneyTests
         }
         scene.Host.RunFrame();
 
-        Assert.Equal(600, scene.Data.playerBalance);
-        Assert.Equal(600, SaveFileReader.ReadFile(scene.SaveFile).balance);
+        Assert.Equal(600, scene.Data.PlayerBalance);
+        Assert.Equal(600, SaveFileReader.ReadFile(scene.SaveFile).Balance);
     }
 
     [Fact]
@@ -159,16 +159,16 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene(balance: 0);
         scene.Host.RunFrame();
-        scene.Control.reward = 600;
-        scene.Control.finished = true;
+        scene.Control.Reward = 600;
+        scene.Control.Finished = true;
         scene.Control.RestartLevel();
         scene.Host.RunFrame();
 
-        scene.Control.reward = 250;
+        scene.Control.Reward = 250;
         scene.Control.Quit(true);
         scene.Host.RunFrame();
 
-        Assert.Equal(850, scene.Data.playerBalance);
+        Assert.Equal(850, scene.Data.PlayerBalance);
     }
 
     [Fact]
@@ -176,12 +176,12 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene(balance: 50);
         scene.Host.RunFrame();
-        scene.Control.reward = 600;
+        scene.Control.Reward = 600;
 
         scene.Control.Quit(false);
         scene.Host.RunFrame();
 
-        Assert.Equal(50, scene.Data.playerBalance);
+        Assert.Equal(50, scene.Data.PlayerBalance);
         Assert.False(File.Exists(scene.SaveFile));
     }
 
@@ -193,18 +193,18 @@ public sealed class GameplayMoneyTests
         using var scene = new DrivingScene(balance: 0);
         scene.Host.RunFrame();
         var old = scene.Control;
-        old.reward = 600;
-        old.finished = finished;
+        old.Reward = 600;
+        old.Finished = finished;
         old.SetPause(true);
 
         old.RestartLevel();
         scene.Host.RunFrame();
 
-        Assert.Equal(balance, scene.Data.playerBalance);
+        Assert.Equal(balance, scene.Data.PlayerBalance);
         Assert.False(old.IsAlive);
         Assert.NotSame(old, scene.Control);
-        Assert.Equal(0, scene.Control.reward);
-        Assert.False(scene.Control.gamePaused);
+        Assert.Equal(0, scene.Control.Reward);
+        Assert.False(scene.Control.GamePaused);
         Assert.Equal(1f, Clock.Scale);
     }
 
@@ -213,14 +213,14 @@ public sealed class GameplayMoneyTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        var engine = scene.Truck.VC.Drivetrain!.Engine;
+        var engine = scene.Truck.Vehicle.Drivetrain!.Engine;
         var before = engine.ForcedInduction;
 
-        scene.Control.SetTurbo();
+        scene.Control.ToggleTurbo();
         Assert.Equal(!before, engine.ForcedInduction);
         Assert.Equal(GameplayControl.TurboPowerGain, engine.PowerGainMultiplier);
 
-        scene.Control.SetTurbo();
+        scene.Control.ToggleTurbo();
         Assert.Equal(before, engine.ForcedInduction);
     }
 
@@ -234,13 +234,13 @@ public sealed class GameplayMoneyTests
 
         if (type == 1)
         {
-            scene.Control.showAd_T1();
+            scene.Control.ShowDoublePayAd();
         }
         else
         {
-            scene.Control.showAd_T2();
+            scene.Control.ShowPenaltyWaiverAd();
         }
 
-        Assert.Equal(type, scene.Ads.type);
+        Assert.Equal(type, scene.Ads.RequestedReward);
     }
 }

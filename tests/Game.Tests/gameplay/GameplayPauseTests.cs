@@ -5,7 +5,7 @@ namespace TruckDelivery.Game.Tests;
 [Collection("Engine")]
 public sealed class GameplayPauseTests
 {
-    private static bool PausePanelShown(DrivingScene scene) => UIManager.instance.pnl_Pause!.ActiveSelf;
+    private static bool PausePanelShown(DrivingScene scene) => UIManager.Instance.PausePanel!.ActiveSelf;
 
     [Fact]
     public void SetPause_StopsTimeAndSound_AndResumeRestoresBoth()
@@ -14,11 +14,11 @@ public sealed class GameplayPauseTests
         scene.Host.RunFrame();
 
         scene.Control.SetPause(true);
-        Assert.Equal((0f, 0f, true), (Clock.Scale, Audio.ListenerVolume, scene.Control.gamePaused));
+        Assert.Equal((0f, 0f, true), (Clock.Scale, Audio.ListenerVolume, scene.Control.GamePaused));
         Assert.False(PausePanelShown(scene));
 
         scene.Control.SetPause(false);
-        Assert.Equal((1f, 1f, false), (Clock.Scale, Audio.ListenerVolume, scene.Control.gamePaused));
+        Assert.Equal((1f, 1f, false), (Clock.Scale, Audio.ListenerVolume, scene.Control.GamePaused));
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public sealed class GameplayPauseTests
 
         scene.TapEscape();
 
-        Assert.True(scene.Control.gamePaused);
+        Assert.True(scene.Control.GamePaused);
         Assert.Equal(0f, Clock.Scale);
         Assert.Equal(0f, Audio.ListenerVolume);
         Assert.True(PausePanelShown(scene));
@@ -41,15 +41,15 @@ public sealed class GameplayPauseTests
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(1.5f);
         scene.TapEscape();
-        var counted = scene.Control.totalTime;
-        UIManager.instance.pnl_Pause!.SetActive(false);
+        var counted = scene.Control.ElapsedTime;
+        UIManager.Instance.PausePanel!.SetActive(false);
 
         scene.TapEscape();
 
         Assert.True(PausePanelShown(scene));
-        Assert.True(scene.Control.gamePaused);
+        Assert.True(scene.Control.GamePaused);
         Assert.Equal(0f, Clock.Scale);
-        Assert.Equal(counted, scene.Control.totalTime);
+        Assert.Equal(counted, scene.Control.ElapsedTime);
     }
 
     [Fact]
@@ -60,11 +60,11 @@ public sealed class GameplayPauseTests
 
         Input.Model.Feed.SetKey(Key.Escape, true);
         scene.Host.RunFrame();
-        Assert.True(scene.Control.gamePaused);
+        Assert.True(scene.Control.GamePaused);
         scene.Control.SetPause(false);
         scene.Host.RunFrames(5);
 
-        Assert.False(scene.Control.gamePaused);
+        Assert.False(scene.Control.GamePaused);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class GameplayPauseTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        var escape = scene.Control.escape;
+        var escape = scene.Control.PauseAction;
         Assert.True(escape.Enabled);
 
         scene.Control.Quit(false);

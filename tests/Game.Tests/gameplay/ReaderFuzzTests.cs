@@ -19,9 +19,9 @@ public sealed class ReaderFuzzTests : IDisposable
 
     private static readonly byte[][] Saves =
     [
-        SaveFileWriter.Write(new DATA.SavedData { balance = 1500, xp = 20, ownedVehicleIDs = [true, false, true], ownedRoadIDs = [true, false], opt_ControlsUI = 3 }),
-        SaveFileWriter.Write(new DATA.SavedData { balance = -4, xp = 0, ownedVehicleIDs = null, ownedRoadIDs = [true], opt_ControlsUI = 1 }),
-        SaveFileWriter.Write(new DATA.SavedData { balance = int.MaxValue, xp = 9, ownedVehicleIDs = new bool[200], ownedRoadIDs = null, opt_ControlsUI = 6 }),
+        SaveFileWriter.Write(new PlayerStore.SavedData { Balance = 1500, XP = 20, OwnedTruckFlags = [true, false, true], OwnedRoadFlags = [true, false], ControlsLayout = 3 }),
+        SaveFileWriter.Write(new PlayerStore.SavedData { Balance = -4, XP = 0, OwnedTruckFlags = null, OwnedRoadFlags = [true], ControlsLayout = 1 }),
+        SaveFileWriter.Write(new PlayerStore.SavedData { Balance = int.MaxValue, XP = 9, OwnedTruckFlags = new bool[200], OwnedRoadFlags = null, ControlsLayout = 6 }),
     ];
 
     /// <summary>Settings files as the game writes them: the defaults, and ones with every field and binding set.</summary>
@@ -30,16 +30,16 @@ public sealed class ReaderFuzzTests : IDisposable
         SettingsBytes(new PlayerSettings()),
         SettingsBytes(new PlayerSettings
         {
-            masterVolume = 0.35f,
-            fullscreen = true,
-            verticalSync = false,
-            frameRateCap = 144,
-            cameraSensitivity = 2.5f,
-            keySteerSpeed = 0.5f,
-            padSteerSpeed = 3f,
-            steerSlowsWithSpeed = false,
-            keyBindings = new(StringComparer.Ordinal) { ["Throttle"] = "W", ["Brake"] = "S" },
-            padBindings = new(StringComparer.Ordinal) { ["Throttle"] = "RightTrigger" },
+            MasterVolume = 0.35f,
+            Fullscreen = true,
+            VerticalSync = false,
+            FrameRateCap = 144,
+            CameraSensitivity = 2.5f,
+            KeySteerSpeed = 0.5f,
+            PadSteerSpeed = 3f,
+            SteerSlowsWithSpeed = false,
+            KeyBindings = new(StringComparer.Ordinal) { ["Throttle"] = "W", ["Brake"] = "S" },
+            PadBindings = new(StringComparer.Ordinal) { ["Throttle"] = "RightTrigger" },
         }),
     ]);
 
@@ -80,31 +80,31 @@ public sealed class ReaderFuzzTests : IDisposable
         var allocated = Allocated(() => read = PlayerSettingsFile.Read(path));
 
         Assert.NotNull(read);
-        Assert.InRange(read.masterVolume, 0f, 1f);
-        Assert.InRange(read.keySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
-        Assert.Contains(read.frameRateCap ?? 0, PlayerSettings.FrameRateCaps);
+        Assert.InRange(read.MasterVolume, 0f, 1f);
+        Assert.InRange(read.KeySteerSpeed, PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
+        Assert.Contains(read.FrameRateCap ?? 0, PlayerSettings.FrameRateCaps);
         AssertWithinBound(allocated, bytes.Length, perByte: 64);
     }
 
     [Property(MaxTest = 400, Arbitrary = [typeof(FileMutationFuzz)])]
     public void ConsentReader_ReadsOrRefuses_EveryDamagedConsentFile(Mutation[] mutations)
     {
-        var original = new byte[CmpDataFile.Length];
-        CmpDataFile.Encode(new CmpRecord(1, true, false, true), original);
+        var original = new byte[ConsentFile.Length];
+        ConsentFile.Encode(new ConsentRecord(1, true, false, true), original);
         var bytes = Apply(original, mutations);
         using var folder = new TempFolder();
-        var path = Path.Combine(folder.Path, CmpDataFile.FileName);
+        var path = Path.Combine(folder.Path, ConsentFile.FileName);
         File.WriteAllBytes(path, bytes);
 
         try
         {
-            var record = CmpDataFile.Read(path);
-            Assert.True(bytes.Length >= CmpDataFile.Length);
-            Assert.Equal(CmpDataFile.Decode(bytes), record);
+            var record = ConsentFile.Read(path);
+            Assert.True(bytes.Length >= ConsentFile.Length);
+            Assert.Equal(ConsentFile.Decode(bytes), record);
         }
         catch (EndOfStreamException)
         {
-            Assert.True(bytes.Length < CmpDataFile.Length);
+            Assert.True(bytes.Length < ConsentFile.Length);
         }
     }
 

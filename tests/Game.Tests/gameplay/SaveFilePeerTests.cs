@@ -69,11 +69,11 @@ public sealed class SaveFilePeerTests
 
         var record = SaveFileReader.Read(new MemoryStream(bytes));
 
-        Assert.Equal(1234, record.balance);
-        Assert.Equal(5, record.xp);
-        Assert.Equal(new[] { true, false, true }, record.ownedVehicleIDs);
-        Assert.Equal(new[] { true }, record.ownedRoadIDs);
-        Assert.Equal(4, record.opt_ControlsUI);
+        Assert.Equal(1234, record.Balance);
+        Assert.Equal(5, record.XP);
+        Assert.Equal(new[] { true, false, true }, record.OwnedTruckFlags);
+        Assert.Equal(new[] { true }, record.OwnedRoadFlags);
+        Assert.Equal(4, record.ControlsLayout);
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public sealed class SaveFilePeerTests
         var peer = PeerSample();
         peer.ownedVehicleIDs = null;
 
-        var ours = SaveFileWriter.Write(new DATA.SavedData
+        var ours = SaveFileWriter.Write(new PlayerStore.SavedData
         {
-            balance = peer.balance,
-            xp = peer.xp,
-            ownedVehicleIDs = null,
-            ownedRoadIDs = peer.ownedRoadIDs,
-            opt_ControlsUI = peer.opt_ControlsUI,
+            Balance = peer.balance,
+            XP = peer.xp,
+            OwnedTruckFlags = null,
+            OwnedRoadFlags = peer.ownedRoadIDs,
+            ControlsLayout = peer.opt_ControlsUI,
         });
 
         Assert.Equal(PeerWrite(peer, SaveFileFormat.LibraryName), ours);

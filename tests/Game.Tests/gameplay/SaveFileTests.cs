@@ -6,24 +6,24 @@ namespace TruckDelivery.Game.Tests;
 
 public sealed class SaveFileTests
 {
-    internal static DATA.SavedData Sample() => new()
+    internal static PlayerStore.SavedData Sample() => new()
     {
-        balance = 1234,
-        xp = 5,
-        ownedVehicleIDs = [true, false, true],
-        ownedRoadIDs = [true],
-        opt_ControlsUI = 4,
+        Balance = 1234,
+        XP = 5,
+        OwnedTruckFlags = [true, false, true],
+        OwnedRoadFlags = [true],
+        ControlsLayout = 4,
     };
 
-    internal static DATA.SavedData Read(byte[] bytes) => SaveFileReader.Read(new MemoryStream(bytes));
+    internal static PlayerStore.SavedData Read(byte[] bytes) => SaveFileReader.Read(new MemoryStream(bytes));
 
-    private static void AssertSame(DATA.SavedData expected, DATA.SavedData actual)
+    private static void AssertSame(PlayerStore.SavedData expected, PlayerStore.SavedData actual)
     {
-        Assert.Equal(expected.balance, actual.balance);
-        Assert.Equal(expected.xp, actual.xp);
-        Assert.Equal(expected.ownedVehicleIDs, actual.ownedVehicleIDs);
-        Assert.Equal(expected.ownedRoadIDs, actual.ownedRoadIDs);
-        Assert.Equal(expected.opt_ControlsUI, actual.opt_ControlsUI);
+        Assert.Equal(expected.Balance, actual.Balance);
+        Assert.Equal(expected.XP, actual.XP);
+        Assert.Equal(expected.OwnedTruckFlags, actual.OwnedTruckFlags);
+        Assert.Equal(expected.OwnedRoadFlags, actual.OwnedRoadFlags);
+        Assert.Equal(expected.ControlsLayout, actual.ControlsLayout);
     }
 
     [Fact]
@@ -79,13 +79,13 @@ public sealed class SaveFileTests
     public void Write_UsesNullRecordAndNumbersArraysFromThree_WhenFirstArrayIsMissing()
     {
         var record = Sample();
-        record.ownedVehicleIDs = null;
+        record.OwnedTruckFlags = null;
         var bytes = SaveFileWriter.Write(record);
 
         var back = Read(bytes);
 
-        Assert.Null(back.ownedVehicleIDs);
-        Assert.Equal(new[] { true }, back.ownedRoadIDs);
+        Assert.Null(back.OwnedTruckFlags);
+        Assert.Equal(new[] { true }, back.OwnedRoadFlags);
         // Null record, then a reference to object 3, which is the only array.
         Assert.Equal(new byte[] { 10, 9, 3, 0, 0, 0, 4, 0, 0, 0, 15, 3, 0, 0, 0, 1, 0, 0, 0, 1, 1, 11 }, bytes.AsSpan(bytes.Length - 22).ToArray());
     }
@@ -102,7 +102,7 @@ public sealed class SaveFileTests
     [MemberData(nameof(Records))]
     public void Read_ReturnsWrittenValues_ForRoundTrip(int balance, int xp, bool[]? vehicles, bool[]? roads, int layout)
     {
-        var record = new DATA.SavedData { balance = balance, xp = xp, ownedVehicleIDs = vehicles, ownedRoadIDs = roads, opt_ControlsUI = layout };
+        var record = new PlayerStore.SavedData { Balance = balance, XP = xp, OwnedTruckFlags = vehicles, OwnedRoadFlags = roads, ControlsLayout = layout };
 
         AssertSame(record, Read(SaveFileWriter.Write(record)));
     }
@@ -110,11 +110,11 @@ public sealed class SaveFileTests
     [Property(MaxTest = 200)]
     public bool Read_ReturnsWrittenValues_ForAnyRecord(int balance, int xp, bool[]? vehicles, bool[]? roads, int layout)
     {
-        var record = new DATA.SavedData { balance = balance, xp = xp, ownedVehicleIDs = vehicles, ownedRoadIDs = roads, opt_ControlsUI = layout };
+        var record = new PlayerStore.SavedData { Balance = balance, XP = xp, OwnedTruckFlags = vehicles, OwnedRoadFlags = roads, ControlsLayout = layout };
         var back = Read(SaveFileWriter.Write(record));
-        return back.balance == balance && back.xp == xp && back.opt_ControlsUI == layout
-            && (vehicles is null ? back.ownedVehicleIDs is null : back.ownedVehicleIDs!.SequenceEqual(vehicles))
-            && (roads is null ? back.ownedRoadIDs is null : back.ownedRoadIDs!.SequenceEqual(roads));
+        return back.Balance == balance && back.XP == xp && back.ControlsLayout == layout
+            && (vehicles is null ? back.OwnedTruckFlags is null : back.OwnedTruckFlags!.SequenceEqual(vehicles))
+            && (roads is null ? back.OwnedRoadFlags is null : back.OwnedRoadFlags!.SequenceEqual(roads));
     }
 
     [Fact]
@@ -196,7 +196,7 @@ public sealed class SaveFileTests
     public void Read_Refuses_WhenArrayIsLongerThanAnyCatalogue()
     {
         var record = Sample();
-        record.ownedRoadIDs = new bool[SaveFileFormat.MaxOwnershipEntries + 1];
+        record.OwnedRoadFlags = new bool[SaveFileFormat.MaxOwnershipEntries + 1];
 
         var error = Assert.Throws<SerializationException>(() => Read(SaveFileWriter.Write(record)));
         Assert.Contains("ownedRoadIDs", error.Message, StringComparison.Ordinal);

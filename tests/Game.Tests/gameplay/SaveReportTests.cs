@@ -37,7 +37,7 @@ public sealed class SaveReportTests : IDisposable
     [Fact]
     public void ToJson_WritesNull_WhenSaveHoldsNoArray()
     {
-        using var json = JsonDocument.Parse(SaveReport.ToJson(new DATA.SavedData { balance = -3 }));
+        using var json = JsonDocument.Parse(SaveReport.ToJson(new PlayerStore.SavedData { Balance = -3 }));
 
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("ownedRoadIDs").ValueKind);
         Assert.Equal(-3, json.RootElement.GetProperty("balance").GetInt32());

@@ -26,7 +26,7 @@ public sealed class QuadMeshTests : IDisposable
     [InlineData(3f, 0.5f)]
     public void QuadCreator_BuildsAnUprightQuadFacingBack_FromTheObjectsOrigin(float width, float height)
     {
-        var drawer = Build(new QuadCreator { width = width, height = height });
+        var drawer = Build(new QuadCreator { Width = width, Height = height });
         var mesh = drawer.Mesh!;
 
         Assert.Equal([new(0, 0, 0), new(width, 0, 0), new(0, height, 0), new(width, height, 0)], mesh.Vertices);
@@ -41,10 +41,10 @@ public sealed class QuadMeshTests : IDisposable
     public void MyMeshCreator_BuildsTheNamedFloorQuadFacingUp_WithTheAuthoredMaterial()
     {
         var material = Material.Lit(Colour.Green, "floor");
-        var drawer = Build(new MyMeshCreator { mtl = material });
+        var drawer = Build(new TexturedQuadBuilder { QuadMaterial = material });
         var mesh = drawer.Mesh!;
 
-        Assert.Equal(MyMeshCreator.MeshName, mesh.Name);
+        Assert.Equal(TexturedQuadBuilder.MeshName, mesh.Name);
         Assert.Equal([new(-1, 0, 0), new(-1, 0, 2), new(1, 0, 2), new(1, 0, 0)], mesh.Vertices);
         Assert.Equal([0, 1, 2, 0, 2, 3], mesh.Triangles);
         Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
@@ -63,7 +63,7 @@ public sealed class QuadMeshTests : IDisposable
     [MemberData(nameof(Builders))]
     public void Quad_WindsClockwiseOnScreen_SeenFromTheSideItsNormalsFace(string builder)
     {
-        var drawer = builder == "QuadCreator" ? Build(new QuadCreator { width = 2, height = 1.5f }) : Build(new MyMeshCreator());
+        var drawer = builder == "QuadCreator" ? Build(new QuadCreator { Width = 2, Height = 1.5f }) : Build(new TexturedQuadBuilder());
         var mesh = drawer.Mesh!;
         var transform = drawer.Transform;
         var normal = mesh.Normals[0];

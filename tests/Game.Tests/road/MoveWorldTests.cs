@@ -7,7 +7,7 @@ namespace TruckDelivery.Game.Tests;
 [Collection("Engine")]
 public sealed class MoveWorldTests
 {
-    private static SO_Road LongRoad() => TestSections.Road(TestSections.Straight(200f), TestSections.Straight(400f));
+    private static RoadRecord LongRoad() => TestSections.Road(TestSections.Straight(200f), TestSections.Straight(400f));
 
     [Fact]
     public void Relocation_DoesNothing_WithTheTruckExactly9000MetresOut()
@@ -21,7 +21,7 @@ public sealed class MoveWorldTests
         scene.Host.RunFrames(3);
 
         Assert.Equal(new Vector3(1, 2, 3), tagged.Transform.Position);
-        Assert.Equal(0, scene.World.relocations);
+        Assert.Equal(0, scene.World.Relocations);
     }
 
     [Fact]
@@ -37,10 +37,10 @@ public sealed class MoveWorldTests
             child = new SceneObject("Tagged child", moved.Transform) { Tag = MoveWorld.MoveTag };
             left = new SceneObject("Left behind");
         });
-        scene.World.movableObjects = [listed, moved];
+        scene.World.MovableObjects = [listed, moved];
         inactive.SetActive(false);
         var shifts = new List<Vector3>();
-        MoveWorld.onWorldMoved += shifts.Add;
+        MoveWorld.WorldMoved += shifts.Add;
         scene.Host.RunFrame();
         var truckAt = new Vector3(30f, 1f, 9500f);
         foreach (var item in new[] { moved, traffic, listed, inactive, left })
@@ -61,7 +61,7 @@ public sealed class MoveWorldTests
         Assert.Equal(truckAt + new Vector3(5, 0, 5), inactive.Transform.Position);
         Assert.Equal(truckAt + new Vector3(5, 0, 5), left.Transform.Position);
         Assert.Equal([-truckAt], shifts);
-        Assert.Equal(1, scene.World.relocations);
+        Assert.Equal(1, scene.World.Relocations);
         Assert.True(scene.Host.Log.Contains(MoveWorld.LogText));
     }
 
@@ -70,26 +70,26 @@ public sealed class MoveWorldTests
     {
         using var scene = new RoadScene(LongRoad());
         // Far along the road without driving every metre: keep the truck just short of the road's end until 9 km are laid.
-        while (scene.Manager.totalDistance - 450f < 8990f)
+        while (scene.Manager.TotalDistance - 450f < 8990f)
         {
-            scene.PlaceTruckAt(scene.Manager.totalDistance - 450f);
+            scene.PlaceTruckAt(scene.Manager.TotalDistance - 450f);
             scene.Host.RunSeconds(1f);
         }
-        Assert.Equal(0, scene.World.relocations);
+        Assert.Equal(0, scene.World.Relocations);
         scene.PlaceTruckAt(9010f);
-        var along = scene.Control.autoSteer.getPosOnRoad();
-        var total = scene.Manager.totalDistance;
-        var starts = scene.Manager.roads.Select(static r => r.totalDistanceAtStart).ToArray();
+        var along = scene.Control.AutoSteer.GetPositionOnRoad();
+        var total = scene.Manager.TotalDistance;
+        var starts = scene.Manager.Sections.Select(static r => r.StartDistance).ToArray();
 
         scene.Host.RunFrames(2);
 
-        Assert.Equal(1, scene.World.relocations);
+        Assert.Equal(1, scene.World.Relocations);
         Assert.True(scene.Truck.Transform.Position.Length() < 1e-3f);
-        Assert.Equal(along, scene.Control.autoSteer.getPosOnRoad(), 0.01f);
-        Assert.Equal(total, scene.Manager.totalDistance);
-        Assert.Equal(starts, scene.Manager.roads.Select(static r => r.totalDistanceAtStart).ToArray());
+        Assert.Equal(along, scene.Control.AutoSteer.GetPositionOnRoad(), 0.01f);
+        Assert.Equal(total, scene.Manager.TotalDistance);
+        Assert.Equal(starts, scene.Manager.Sections.Select(static r => r.StartDistance).ToArray());
         scene.Host.RunSeconds(0.2f);
-        Assert.Equal(along, scene.Truck.myNav.posOnRoad, 0.01f);
+        Assert.Equal(along, scene.Truck.RoadTracker.PositionOnRoad, 0.01f);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class MoveWorldTests
     {
         using var scene = new RoadScene(LongRoad(), truckType: Trucks.All[^1]);
         var truck = scene.Truck;
-        var hitch = truck.VC.GetModule<TrailerHitch>()!;
+        var hitch = truck.Vehicle.GetModule<TrailerHitch>()!;
         // The truck brings its trailer along behind the hitch; the rig has no driver to back under it, so it is coupled here.
         scene.Host.RunFrames(2);
         Assert.True(hitch.Attached || hitch.Couple(hitch.Nearest(2f)!));
@@ -110,7 +110,7 @@ public sealed class MoveWorldTests
 
         scene.Host.RunFrames(2);
 
-        Assert.Equal(1, scene.World.relocations);
+        Assert.Equal(1, scene.World.Relocations);
         Assert.True(hitch.Attached);
         Assert.True(Vector3.Distance(gap, trailer.Transform.Position - truck.Transform.Position) < 0.2f);
         Assert.True(trailer.Transform.Position.Length() < 30f);
@@ -135,7 +135,7 @@ public sealed class MoveWorldTests
         scene.Truck.Owner.Get<RigidBody>()!.Teleport(new Vector3(0, 0, 9500f), Quaternion.Identity);
         scene.Host.RunFrames(2);
 
-        Assert.Equal(1, scene.World.relocations);
+        Assert.Equal(1, scene.World.Relocations);
         Assert.Equal(25f, body.Velocity.Z, 0.01f);
         Assert.InRange(body.Transform.Position.Z, 100f, 102f);
     }

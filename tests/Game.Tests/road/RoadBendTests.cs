@@ -90,7 +90,7 @@ public sealed class RoadBendTests
         foreach (var type in Trucks.All)
         {
             using var scene = new VehicleScene(type);
-            adjust = MathF.Max(adjust, scene.Truck.maxSafeCornerSpeedAdjust);
+            adjust = MathF.Max(adjust, scene.Truck.MaxSafeCornerSpeedAdjust);
         }
         return adjust;
     }

@@ -71,13 +71,13 @@ public sealed class RoadContentTests
     public void Catalogue_HasThreeRoadsWithOwnLook_AndFogEndShorterThanTheBuildAhead()
     {
         Assert.Equal(3, Roads.All.Count);
-        Assert.Equal(3, Roads.All.Select(static r => r.fogColor).Distinct().Count());
+        Assert.Equal(3, Roads.All.Select(static r => r.FogColor).Distinct().Count());
         foreach (var road in Roads.All)
         {
             // A section is appended once the road's end is within 500 m, up to a second of travel (30 m) nearer.
-            Assert.True(road.fogEnd < RoadManager.BuildAheadDistance - 30f);
-            Assert.NotNull(road.skyBox);
-            Assert.True(road.roadsLibrary.Count >= 6);
+            Assert.True(road.FogEnd < RoadManager.BuildAheadDistance - 30f);
+            Assert.NotNull(road.Skybox);
+            Assert.True(road.SectionTemplates.Count >= 6);
         }
     }
 

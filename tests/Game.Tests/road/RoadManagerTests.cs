@@ -12,11 +12,11 @@ public sealed class RoadManagerTests
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(200f), TestSections.Straight(300f)));
         scene.Host.RunFrame();
 
-        var first = Assert.Single(scene.Manager.roads);
+        var first = Assert.Single(scene.Manager.Sections);
         Assert.Equal(Vector3.Zero, first.Transform.Position);
-        Assert.Same(first, scene.Control.autoSteer.roadSection);
-        Assert.Same(scene.Road.roadsLibrary, scene.Manager.roadsLibrary);
-        Assert.Equal(200f, scene.Manager.totalDistance, 0.05f);
+        Assert.Same(first, scene.Control.AutoSteer.Section);
+        Assert.Same(scene.Road.SectionTemplates, scene.Manager.SectionTemplates);
+        Assert.Equal(200f, scene.Manager.TotalDistance, 0.05f);
     }
 
     [Fact]
@@ -24,18 +24,18 @@ public sealed class RoadManagerTests
     {
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(800f), TestSections.Straight(300f)));
         scene.Host.RunSeconds(3f);
-        Assert.Single(scene.Manager.roads);
+        Assert.Single(scene.Manager.Sections);
 
         scene.PlaceTruckAt(301f);
         scene.Host.RunSeconds(1.05f);
 
-        Assert.Equal(2, scene.Manager.roads.Count);
-        var second = scene.Manager.roads[1];
-        Assert.Equal(800f, second.totalDistanceAtStart, 0.05f);
-        Assert.Equal(1100f, scene.Manager.totalDistance, 0.1f);
-        Assert.Same(second, scene.Manager.roads[0].roadNext);
-        Assert.Same(scene.Manager.roads[0], second.roadPrev);
-        Assert.True(Vector3.Distance(scene.Manager.roads[0].sectionEnd.Transform.Position, second.Transform.Position) < 1e-3f);
+        Assert.Equal(2, scene.Manager.Sections.Count);
+        var second = scene.Manager.Sections[1];
+        Assert.Equal(800f, second.StartDistance, 0.05f);
+        Assert.Equal(1100f, scene.Manager.TotalDistance, 0.1f);
+        Assert.Same(second, scene.Manager.Sections[0].Next);
+        Assert.Same(scene.Manager.Sections[0], second.Previous);
+        Assert.True(Vector3.Distance(scene.Manager.Sections[0].EndMarker.Transform.Position, second.Transform.Position) < 1e-3f);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class RoadManagerTests
         for (var second = 0; second < 5; second++)
         {
             scene.Host.RunSeconds(1f);
-            counts.Add(scene.Manager.roads.Count);
+            counts.Add(scene.Manager.Sections.Count);
         }
 
         Assert.Equal([2, 3, 4, 5, 6], counts);
@@ -58,20 +58,20 @@ public sealed class RoadManagerTests
     {
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(100f), TestSections.Straight(1000f)));
         scene.Host.RunSeconds(1.1f);
-        Assert.Equal(2, scene.Manager.roads.Count);
-        var first = scene.Manager.roads[0];
-        var second = scene.Manager.roads[1];
+        Assert.Equal(2, scene.Manager.Sections.Count);
+        var first = scene.Manager.Sections[0];
+        var second = scene.Manager.Sections[1];
 
         scene.PlaceTruckAt(599.5f);
         scene.Host.RunSeconds(2f);
-        Assert.Same(first, scene.Manager.roads[0]);
+        Assert.Same(first, scene.Manager.Sections[0]);
 
         scene.PlaceTruckAt(601f);
         scene.Host.RunSeconds(1f);
 
-        Assert.Same(second, scene.Manager.roads[0]);
+        Assert.Same(second, scene.Manager.Sections[0]);
         Assert.False(first.IsAlive);
-        Assert.Null(second.roadPrev.OrNull());
+        Assert.Null(second.Previous.OrNull());
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class RoadManagerTests
         scene.PlaceTruckAt(299f);
         scene.Host.RunSeconds(3f);
 
-        Assert.Single(scene.Manager.roads);
-        Assert.True(scene.Manager.roads[0].IsAlive);
+        Assert.Single(scene.Manager.Sections);
+        Assert.True(scene.Manager.Sections[0].IsAlive);
     }
 
     [Fact]
@@ -94,16 +94,16 @@ public sealed class RoadManagerTests
         for (var second = 0; second < 40; second++)
         {
             scene.Drive(30f, 1f);
-            var now = scene.Manager.roads.Count;
+            var now = scene.Manager.Sections.Count;
             Assert.InRange(now - previous, -1, 1);
             previous = now;
-            spawned = scene.Manager.sectionsSpawned;
+            spawned = scene.Manager.SectionsSpawned;
         }
 
         Assert.InRange(spawned, 8, 40);
-        var position = scene.Control.autoSteer.getPosOnRoad();
-        Assert.True(scene.Manager.totalDistance - position > 300f, "the road stays built well ahead");
-        Assert.True(position - scene.Manager.roads[0].totalDistanceAtStart < 1200f, "old sections are torn down behind");
+        var position = scene.Control.AutoSteer.GetPositionOnRoad();
+        Assert.True(scene.Manager.TotalDistance - position > 300f, "the road stays built well ahead");
+        Assert.True(position - scene.Manager.Sections[0].StartDistance < 1200f, "old sections are torn down behind");
     }
 
     [Fact]
@@ -113,9 +113,9 @@ public sealed class RoadManagerTests
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(100f), crest), distance: 150);
         scene.Host.RunSeconds(1.1f);
 
-        Assert.True(scene.Control.cpSet);
-        var section = scene.Manager.roads[1];
-        var expected = section.roadPath.PointAtDistance(50f, PathEnd.Loop);
+        Assert.True(scene.Control.FinishMarkerPlaced);
+        var section = scene.Manager.Sections[1];
+        var expected = section.Path.PointAtDistance(50f, PathEnd.Loop);
         Assert.True(Vector3.Distance(expected, scene.Marker.Transform.Position) < 1e-3f);
         var rotation = scene.Marker.Transform.Rotation;
         Assert.Equal(1f, rotation.Length(), 1e-5f);
@@ -134,7 +134,7 @@ public sealed class RoadManagerTests
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(800f), TestSections.Straight(300f)), distance: 400);
         scene.Host.RunSeconds(2f);
 
-        Assert.False(scene.Control.cpSet);
+        Assert.False(scene.Control.FinishMarkerPlaced);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class RoadManagerTests
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(200f)));
         scene.Host.RunSeconds(5f);
 
-        Assert.Single(scene.Manager.roads);
+        Assert.Single(scene.Manager.Sections);
         Assert.Equal(1, scene.Warnings("section library is empty"));
     }
 
@@ -154,21 +154,21 @@ public sealed class RoadManagerTests
         scene.Host.RunSeconds(12.1f);
 
         Assert.Equal(1, scene.Warnings("cannot be measured"));
-        Assert.All(scene.Manager.roads.Skip(1), s => Assert.Equal(50f, s.getSectionDistance(), 0.05f));
-        Assert.True(scene.Manager.roads.Count >= 6);
+        Assert.All(scene.Manager.Sections.Skip(1), s => Assert.Equal(50f, s.MeasureLength(), 0.05f));
+        Assert.True(scene.Manager.Sections.Count >= 6);
     }
 
     [Fact]
     public void RoadWorld_StaysQuiet_WhenTheControllerHasNoSteeringAssistant()
     {
         var road = TestSections.Road(TestSections.Straight(100f), TestSections.Straight(100f));
-        using var scene = new RoadScene(road, addToScene: static () => SceneObject.FindByName("GameplayControl")!.Get<GameplayControl>()!.autoSteer = null!, rethrow: false);
+        using var scene = new RoadScene(road, addToScene: static () => SceneObject.FindByName("GameplayControl")!.Get<GameplayControl>()!.AutoSteer = null!, rethrow: false);
         scene.Host.RunSeconds(3f);
 
         var errors = scene.Host.Log.Lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text).ToArray();
         Assert.True(errors.Length == 1, string.Join("\n", errors.Take(3)));
         Assert.Contains("GameplayControl.autoSteer", errors[0], StringComparison.Ordinal);
-        Assert.True(scene.Manager.roads.Count > 1, "the road is still laid ahead of the truck");
+        Assert.True(scene.Manager.Sections.Count > 1, "the road is still laid ahead of the truck");
     }
 
     [Fact]
@@ -176,11 +176,11 @@ public sealed class RoadManagerTests
     {
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(100f), TestSections.Straight(100f)));
         scene.Host.RunSeconds(2.1f);
-        var last = scene.Manager.roads[^1];
+        var last = scene.Manager.Sections[^1];
 
         last.Owner.Destroy();
         scene.Host.RunFrame();
 
-        Assert.DoesNotContain(last, scene.Manager.roads);
+        Assert.DoesNotContain(last, scene.Manager.Sections);
     }
 }

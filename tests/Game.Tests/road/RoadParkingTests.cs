@@ -12,33 +12,33 @@ public sealed class RoadParkingTests
     {
         using var scene = new RoadScene(Roads.Farmland, distance: 6000);
         var kits = Roads.FarmlandLibrary.Sections;
-        for (var second = 0; second < 240 && !scene.Control.cpSet; second++)
+        for (var second = 0; second < 240 && !scene.Control.FinishMarkerPlaced; second++)
         {
             scene.Drive(40f, 1f);
         }
         // A few more seconds, so the markers of the newest section have run their first frame.
         scene.Drive(40f, 6f);
 
-        Assert.True(scene.Control.cpSet);
-        Assert.Equal(0, scene.Manager.sectionsBuilt);
-        Assert.True(scene.Manager.sectionsReused > 10);
-        var roads = scene.Manager.roads;
-        var distance = roads[0].totalDistanceAtStart;
+        Assert.True(scene.Control.FinishMarkerPlaced);
+        Assert.Equal(0, scene.Manager.SectionsBuilt);
+        Assert.True(scene.Manager.SectionsReused > 10);
+        var roads = scene.Manager.Sections;
+        var distance = roads[0].StartDistance;
         for (var i = 0; i < roads.Count; i++)
         {
             var section = roads[i];
             Assert.False(section.IsParked);
             Assert.True(section.IsAlive);
             Assert.Equal(MoveWorld.MoveTag, section.Owner.Tag);
-            Assert.Same(i == 0 ? null : roads[i - 1], section.roadPrev.OrNull());
-            Assert.Same(i == roads.Count - 1 ? null : roads[i + 1], section.roadNext.OrNull());
-            Assert.Equal(distance, section.totalDistanceAtStart, 0.01f);
-            distance += section.getSectionDistance();
+            Assert.Same(i == 0 ? null : roads[i - 1], section.Previous.OrNull());
+            Assert.Same(i == roads.Count - 1 ? null : roads[i + 1], section.Next.OrNull());
+            Assert.Equal(distance, section.StartDistance, 0.01f);
+            distance += section.MeasureLength();
 
             var drawers = new List<MeshDrawer>();
             section.Owner.GetAllInChildren(drawers);
             Assert.All(drawers, static d => Assert.True(d.Visible));
-            var kit = kits.Single(k => k.Template == section.template);
+            var kit = kits.Single(k => k.Template == section.Template);
             Assert.Contains(drawers[2].Mesh, kit.Parts.Scenery);
 
             var spawners = new List<TrafficSpawner>();
@@ -46,16 +46,16 @@ public sealed class RoadParkingTests
             Assert.Equal(kit.Parts.Spawners.Count, spawners.Count);
             foreach (var spawner in spawners)
             {
-                var time = section.roadPath.ClosestTime(spawner.Transform.Position);
-                Assert.Equal(section.totalDistanceAtStart + (time * section.getSectionDistance()), spawner.positionOnRoad, 0.5f);
+                var time = section.Path.ClosestTime(spawner.Transform.Position);
+                Assert.Equal(section.StartDistance + (time * section.MeasureLength()), spawner.PositionOnRoad, 0.5f);
                 Assert.True(spawner.IsCalling(nameof(TrafficSpawner.SpawnTraffic)));
             }
 
             // Its own colliders stand under its carriageway, in both lanes.
             foreach (var t in new[] { 0.1f, 0.5f, 0.9f })
             {
-                var centre = section.roadPath.PointAtTime(t, PathEnd.Stop);
-                var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, section.roadPath.DirectionAtTime(t, PathEnd.Stop)));
+                var centre = section.Path.PointAtTime(t, PathEnd.Stop);
+                var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, section.Path.DirectionAtTime(t, PathEnd.Stop)));
                 foreach (var across in new[] { -2f, 2f })
                 {
                     Assert.True(Physics.RayCast(centre + (right * across) + (Vector3.UnitY * 20f), -Vector3.UnitY, out var hit, 40f));
@@ -66,9 +66,9 @@ public sealed class RoadParkingTests
         }
 
         // The finish gate stands on the path at the delivery distance, in whichever copy holds it.
-        var holder = roads.Single(s => s.totalDistanceAtStart <= 6000f && 6000f < s.totalDistanceAtStart + s.getSectionDistance());
-        var expected = holder.roadPath.PointAtDistance(6000f - holder.totalDistanceAtStart, PathEnd.Loop);
-        Assert.True(Vector3.Distance(expected, scene.Control.checkPoint!.Position) < 0.05f);
+        var holder = roads.Single(s => s.StartDistance <= 6000f && 6000f < s.StartDistance + s.MeasureLength());
+        var expected = holder.Path.PointAtDistance(6000f - holder.StartDistance, PathEnd.Loop);
+        Assert.True(Vector3.Distance(expected, scene.Control.FinishMarker!.Position) < 0.05f);
     }
 
     [Fact]
@@ -76,9 +76,9 @@ public sealed class RoadParkingTests
     {
         using var scene = new RoadScene(TestSections.Road(TestSections.Straight(100f), TestSections.Straight(300f)));
         scene.Host.RunSeconds(1.1f);
-        var first = scene.Manager.roads[1];
+        var first = scene.Manager.Sections[1];
         var waited = 0;
-        while (scene.Manager.roads.Contains(first) && waited++ < 120)
+        while (scene.Manager.Sections.Contains(first) && waited++ < 120)
         {
             scene.Drive(30f, 1f);
         }
@@ -86,17 +86,17 @@ public sealed class RoadParkingTests
         Assert.True(first.IsParked);
         Assert.False(first.IsAlive);
         Assert.Null(first.OrNull());
-        Assert.Null(scene.Manager.roads[0].roadPrev.OrNull());
+        Assert.Null(scene.Manager.Sections[0].Previous.OrNull());
 
         waited = 0;
-        while (!scene.Manager.roads.Contains(first) && waited++ < 120)
+        while (!scene.Manager.Sections.Contains(first) && waited++ < 120)
         {
             scene.Drive(30f, 1f);
         }
 
-        Assert.Contains(first, scene.Manager.roads);
+        Assert.Contains(first, scene.Manager.Sections);
         Assert.True(first.Exists());
         Assert.False(first.IsParked);
-        Assert.Equal(0, scene.Manager.sectionsBuilt);
+        Assert.Equal(0, scene.Manager.SectionsBuilt);
     }
 }

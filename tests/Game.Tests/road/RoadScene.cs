@@ -8,7 +8,7 @@ internal sealed class RoadScene : IDisposable
     private readonly TempFolder folder = new();
     private readonly RoadRig rig;
 
-    public RoadScene(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null, bool rethrow = true)
+    public RoadScene(RoadRecord road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, TruckRecord? truckType = null, bool rethrow = true)
     {
         Road = road;
         rig = new RoadRig(road, distance, withTraffic, addToScene, truckType);
@@ -18,7 +18,7 @@ internal sealed class RoadScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public SO_Road Road { get; }
+    public RoadRecord Road { get; }
 
     public RoadManager Manager => rig.Manager;
 
@@ -26,9 +26,9 @@ internal sealed class RoadScene : IDisposable
 
     public SceneObject Marker => rig.Marker;
 
-    public GameplayControl Control => GameplayControl.instance;
+    public GameplayControl Control => GameplayControl.Instance;
 
-    public PlayerVehicle Truck => Control.playerVehicle;
+    public PlayerVehicle Truck => Control.PlayerVehicle;
 
     public int Warnings(string text) => Host.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(text, StringComparison.Ordinal));
 
@@ -37,7 +37,7 @@ internal sealed class RoadScene : IDisposable
     /// <summary>Drives the truck along the road at a steady speed for a while, a frame at a time.</summary>
     public void Drive(float speed, float seconds)
     {
-        var along = Control.autoSteer.getPosOnRoad();
+        var along = Control.AutoSteer.GetPositionOnRoad();
         var frames = (int)MathF.Ceiling(seconds / Host.FrameTime);
         for (var i = 0; i < frames; i++)
         {

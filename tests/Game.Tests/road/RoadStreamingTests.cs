@@ -16,31 +16,31 @@ public sealed class RoadStreamingTests
         var record = Roads.All[road];
         using var scene = new RoadScene(record, distance: 3000);
         var seen = new HashSet<RoadSection>();
-        for (var second = 0; second < 110 && scene.Control.autoSteer.getPosOnRoad() < 3200f; second++)
+        for (var second = 0; second < 110 && scene.Control.AutoSteer.GetPositionOnRoad() < 3200f; second++)
         {
             scene.Drive(30f, 1f);
-            foreach (var section in scene.Manager.roads)
+            foreach (var section in scene.Manager.Sections)
             {
                 seen.Add(section);
             }
         }
 
-        Assert.True(scene.Control.autoSteer.getPosOnRoad() >= 3200f);
-        Assert.True(scene.Control.cpSet);
-        var roads = scene.Manager.roads;
+        Assert.True(scene.Control.AutoSteer.GetPositionOnRoad() >= 3200f);
+        Assert.True(scene.Control.FinishMarkerPlaced);
+        var roads = scene.Manager.Sections;
         for (var i = 1; i < roads.Count; i++)
         {
-            var joint = roads[i - 1].sectionEnd.Transform.Position;
-            Assert.True(Vector3.Distance(joint, roads[i].roadPath.PointAtTime(0f, PathEnd.Stop)) < 0.01f);
-            Assert.True(Vector3.Distance(joint, roads[i - 1].roadPath.PointAtTime(1f, PathEnd.Stop)) < 0.05f);
+            var joint = roads[i - 1].EndMarker.Transform.Position;
+            Assert.True(Vector3.Distance(joint, roads[i].Path.PointAtTime(0f, PathEnd.Stop)) < 0.01f);
+            Assert.True(Vector3.Distance(joint, roads[i - 1].Path.PointAtTime(1f, PathEnd.Stop)) < 0.05f);
         }
         foreach (var section in roads)
         {
             var spawners = new List<TrafficSpawner>();
             section.Owner.GetAllInChildren(spawners);
-            Assert.Contains(spawners, s => s.spawnDirection == 1);
-            Assert.Contains(spawners, s => s.spawnDirection == -1);
-            Assert.All(spawners, s => Assert.Same(section, s.roadSection));
+            Assert.Contains(spawners, s => s.SpawnDirection == 1);
+            Assert.Contains(spawners, s => s.SpawnDirection == -1);
+            Assert.All(spawners, s => Assert.Same(section, s.Section));
         }
         Assert.True(seen.Count >= 8);
         Assert.DoesNotContain(scene.Host.Log.Lines, static l => l.Level >= LogLevel.Warning);

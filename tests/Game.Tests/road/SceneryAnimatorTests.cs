@@ -19,7 +19,7 @@ public sealed class SceneryAnimatorTests
         }
         host.RunFrame();
 
-        var rates = rotors.Select(static r => r.m_EulerAngleVelocity).ToArray();
+        var rates = rotors.Select(static r => r.EulerAngleVelocity).ToArray();
         Assert.All(rates, r => Assert.Equal(0f, r.X));
         Assert.All(rates, r => Assert.Equal(0f, r.Y));
         Assert.All(rates, r => Assert.Equal(MathF.Round(r.Z), r.Z));
@@ -35,7 +35,7 @@ public sealed class SceneryAnimatorTests
         body.Attach(new RigidBody { IsKinematic = true });
         var rotate = body.Attach<Rotate>();
         host.RunFrame();
-        rotate.m_EulerAngleVelocity = new Vector3(0, 0, -10f);
+        rotate.EulerAngleVelocity = new Vector3(0, 0, -10f);
         var start = body.Transform.Rotation;
 
         host.RunSeconds(1f);
@@ -52,17 +52,17 @@ public sealed class SceneryAnimatorTests
         belt.Attach<Collider>().SetBox(new Vector3(2, 0.2f, 10));
         var drawer = belt.Attach(new MeshDrawer { Mesh = Meshes.Box(Vector3.One), Material = new Material(Shader.Standard) });
         var shared = drawer.Material!;
-        var conveyor = belt.Attach(new ConveyorBelt { RB = body, renderer = drawer, speed = 3f });
+        var conveyor = belt.Attach(new ConveyorBelt { Body = body, Drawer = drawer, Speed = 3f });
         belt.Transform.Position = new Vector3(0, 1, 0);
 
         host.RunSeconds(10f);
 
         Assert.Equal(new Vector3(0, 1, 0), belt.Transform.Position);
-        Assert.InRange(conveyor.offset, 0f, 1f);
+        Assert.InRange(conveyor.TextureOffset, 0f, 1f);
         Assert.Equal(0f, shared.MainTextureOffset.X);
-        Assert.Equal(conveyor.offset, drawer.Material!.MainTextureOffset.X);
+        Assert.Equal(conveyor.TextureOffset, drawer.Material!.MainTextureOffset.X);
         // 10 s at 3 m/s moves the picture by 6 texture widths; what is left after whole widths is the offset.
-        Assert.Equal(0f, conveyor.offset, 0.05f);
+        Assert.Equal(0f, conveyor.TextureOffset, 0.05f);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class SceneryAnimatorTests
         var belt = new SceneObject("Belt");
         var body = belt.Attach(new RigidBody { IsKinematic = true });
         belt.Attach<Collider>().SetBox(new Vector3(4, 0.2f, 40));
-        belt.Attach(new ConveyorBelt { RB = body, speed = 2f });
+        belt.Attach(new ConveyorBelt { Body = body, Speed = 2f });
         var crate = new SceneObject("Crate");
         crate.Transform.Position = new Vector3(0, 0.6f, 0);
         crate.Attach(new RigidBody { Mass = 20f });
@@ -87,7 +87,7 @@ public sealed class SceneryAnimatorTests
     public void Movement_MovesByItsVelocityTimesTheFrameTime()
     {
         using var host = new HeadlessHost();
-        var mover = new SceneObject("Mover").Attach(new Movement { movementVector = new Vector3(1, 0, -2) });
+        var mover = new SceneObject("Mover").Attach(new Movement { Velocity = new Vector3(1, 0, -2) });
 
         host.RunFrames(60);
 
@@ -100,18 +100,18 @@ public sealed class SceneryAnimatorTests
         using var host = new HeadlessHost();
         var light = new SceneObject("Lamp");
         var rotor = new SceneObject("Reflector");
-        var bar = new SceneObject("Bar").Attach(new LightbarDemo { Lightbar = true, lights = [light], rotor = [rotor] });
+        var bar = new SceneObject("Bar").Attach(new LightbarDemo { SwitchedOn = true, Lights = [light], Rotors = [rotor] });
         host.RunFrames(30);
-        Assert.True(bar.lightOn && light.ActiveSelf);
+        Assert.True(bar.LightsOn && light.ActiveSelf);
         Assert.InRange(rotor.Transform.LocalEulerAngles.Y, 40f, 50f);
 
-        bar.Lightbar = false;
+        bar.SwitchedOn = false;
         host.RunFrame();
         var stoppedAt = rotor.Transform.LocalRotation;
         light.SetActive(true);
         host.RunFrames(10);
 
-        Assert.False(bar.lightOn);
+        Assert.False(bar.LightsOn);
         Assert.True(light.ActiveSelf, "the lights are switched off once, not held off every frame");
         Assert.Equal(stoppedAt, rotor.Transform.LocalRotation);
     }
@@ -121,11 +121,11 @@ public sealed class SceneryAnimatorTests
     {
         using var host = new HeadlessHost();
         var light = new SceneObject("Lamp");
-        var bar = new SceneObject("Bar").Attach(new LightbarDemo { Lightbar = false, lights = [light] });
+        var bar = new SceneObject("Bar").Attach(new LightbarDemo { SwitchedOn = false, Lights = [light] });
 
         host.RunFrame();
 
         Assert.False(light.ActiveSelf);
-        Assert.False(bar.lightOn);
+        Assert.False(bar.LightsOn);
     }
 }

@@ -16,19 +16,19 @@ public sealed class SkyManagerTests
         {
             sun = new SceneObject("Sun").Attach(new Light());
             fog = new SceneObject("Fog").Attach(new MeshDrawer { Material = shared });
-            new SceneObject("Sky").Attach(new SkyManager { sunLight = sun, mr_vFog = fog });
+            new SceneObject("Sky").Attach(new SkyManager { SunLight = sun, VerticalFog = fog });
         });
         scene.Host.RunFrame();
 
-        Assert.Same(road.skyBox, RenderSettings.SkyMaterial);
-        Assert.Same(road.cubeMap, RenderSettings.ReflectionCubeMap);
-        Assert.Equal(road.fogColor, RenderSettings.FogColour);
-        Assert.Equal(road.fogColor, RenderSettings.AmbientColour);
-        Assert.Equal(road.skyIntensity, RenderSettings.AmbientIntensity);
-        Assert.Equal(road.fogEnd, RenderSettings.FogEnd);
-        Assert.Equal(road.sunColor, sun.Colour);
-        Assert.Equal(road.sunIntensity, sun.Intensity);
-        Assert.Equal(road.fogColor, fog.Material!.Colour);
+        Assert.Same(road.Skybox, RenderSettings.SkyMaterial);
+        Assert.Same(road.ReflectionCubeMap, RenderSettings.ReflectionCubeMap);
+        Assert.Equal(road.FogColor, RenderSettings.FogColour);
+        Assert.Equal(road.FogColor, RenderSettings.AmbientColour);
+        Assert.Equal(road.SkyIntensity, RenderSettings.AmbientIntensity);
+        Assert.Equal(road.FogEnd, RenderSettings.FogEnd);
+        Assert.Equal(road.SunColor, sun.Colour);
+        Assert.Equal(road.SunIntensity, sun.Intensity);
+        Assert.Equal(road.FogColor, fog.Material!.Colour);
         Assert.Equal(Colour.White, shared.Colour);
     }
 
@@ -40,9 +40,9 @@ public sealed class SkyManagerTests
         scene.Host.RunFrame();
 
         var fog = SceneObject.FindByName("Vertical fog")!.Get<MeshDrawer>()!;
-        Assert.Equal(road.fogColor, fog.Material!.Colour);
-        Assert.Equal(road.sunColor, RenderSettings.Sun!.Colour);
-        Assert.InRange(RenderSettings.FogStart, 1f, road.fogEnd / 2f);
+        Assert.Equal(road.FogColor, fog.Material!.Colour);
+        Assert.Equal(road.SunColor, RenderSettings.Sun!.Colour);
+        Assert.InRange(RenderSettings.FogStart, 1f, road.FogEnd / 2f);
         Assert.True(RenderSettings.FogEnabled);
     }
 

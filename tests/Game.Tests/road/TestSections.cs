@@ -14,22 +14,22 @@ internal static class TestSections
         var path = root.Attach(new PathComponent(shape.ToSpline()));
         var end = new SceneObject("End", root.Transform);
         end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
-        root.Attach(new RoadSection { roadPath = path, sectionEnd = end });
+        root.Attach(new RoadSection { Path = path, EndMarker = end });
         return root;
     });
 
-    public static SO_Road Road(Template start, params Template[] library) => new()
+    public static RoadRecord Road(Template start, params Template[] library) => new()
     {
-        roadName = "Test",
-        startSection = start,
-        roadsLibrary = library,
-        fogColor = new Colour(0.1f, 0.2f, 0.3f),
-        sunColor = new Colour(0.9f, 0.8f, 0.7f),
-        fogEnd = 321f,
-        sunIntensity = 0.7f,
-        skyIntensity = 0.6f,
-        skyBox = SkyColours.Default(),
-        cubeMap = CubeMap.Gradient("Test", Colour.White, Colour.Grey, Colour.Black),
+        RoadName = "Test",
+        StartSection = start,
+        SectionTemplates = library,
+        FogColor = new Colour(0.1f, 0.2f, 0.3f),
+        SunColor = new Colour(0.9f, 0.8f, 0.7f),
+        FogEnd = 321f,
+        SunIntensity = 0.7f,
+        SkyIntensity = 0.6f,
+        Skybox = SkyColours.Default(),
+        ReflectionCubeMap = CubeMap.Gradient("Test", Colour.White, Colour.Grey, Colour.Black),
     };
 
     /// <summary>A path so short that the 10 m probe wraps round to its start.</summary>
@@ -39,7 +39,7 @@ internal static class TestSections
         var path = root.Attach(new PathComponent(RoadShapes.Straight(5f).ToSpline()));
         var end = new SceneObject("End", root.Transform);
         end.Transform.LocalPosition = new Vector3(0, 0, 5f);
-        root.Attach(new RoadSection { roadPath = path, sectionEnd = end });
+        root.Attach(new RoadSection { Path = path, EndMarker = end });
         return root;
     });
 }

@@ -16,17 +16,17 @@ public sealed class AI_AudioTests
         var car = new SceneObject("Car");
         car.Transform.Position = truck + new Vector3(0f, 0f, distance);
         var sound = car.Attach(new SoundSource { Clip = SoundClip.Generate("hum", 0.1f, static t => 0f), Loop = true });
-        var audio = car.Attach(new AI_Audio { audioEngine = sound, VC = car.Attach(new VehicleControl()) });
+        var audio = car.Attach(new TrafficEngineSound { EngineSound = sound, Car = car.Attach(new TrafficCarBody()) });
         road.Host.RunFrame();
 
-        audio.MyUpdate();
+        audio.PlayWhenNear();
         Assert.Equal(playing, sound.IsPlaying);
-        audio.MyUpdate();
+        audio.PlayWhenNear();
         Assert.Equal(playing, sound.IsPlaying);
     }
 
     [Theory]
     [InlineData(0f, 0.6f)]
     [InlineData(20f, 1.6f)]
-    public void EnginePitch_FollowsTheSpeed(float speed, float pitch) => Assert.Equal(pitch, AI_Audio.PitchAt(speed), 4);
+    public void EnginePitch_FollowsTheSpeed(float speed, float pitch) => Assert.Equal(pitch, TrafficEngineSound.PitchAt(speed), 4);
 }

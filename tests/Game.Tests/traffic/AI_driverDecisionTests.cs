@@ -24,13 +24,13 @@ public sealed class AI_driverDecisionTests
         var driver = road.Driver(1, 600f, normalSpeed);
         var leader = road.Vehicle(1, 0f, speed: leaderSpeed);
         ScriptedTraffic.Set(leader, 1, 600f + gap + 8f, 2f, leaderSpeed, 11f);
-        driver.state = AI_driver.Following;
+        driver.State = TrafficDriver.Following;
 
         driver.Navigate();
 
-        Assert.Equal(AI_driver.Following, driver.state);
-        Assert.Equal(wanted, driver.desiredSpeed, 3);
-        Assert.Equal(road.Manager.aiCourseNorm, driver.setcourse);
+        Assert.Equal(TrafficDriver.Following, driver.State);
+        Assert.Equal(wanted, driver.DesiredSpeed, 3);
+        Assert.Equal(road.Manager.NormalCourse, driver.Course);
     }
 
     [Fact]
@@ -41,12 +41,12 @@ public sealed class AI_driverDecisionTests
         var driver = road.Driver(1, 600f, 12f);
 
         driver.Navigate();
-        Assert.Equal((AI_driver.Free, 12f, 2f), (driver.state, driver.desiredSpeed, driver.setcourse));
+        Assert.Equal((TrafficDriver.Free, 12f, 2f), (driver.State, driver.DesiredSpeed, driver.Course));
 
         road.Vehicle(1, 900f);
         driver.Navigate();
-        Assert.Equal(AI_driver.Following, driver.state);
-        Assert.Equal(12f, driver.desiredSpeed);
+        Assert.Equal(TrafficDriver.Following, driver.State);
+        Assert.Equal(12f, driver.DesiredSpeed);
     }
 
     [Fact]
@@ -55,28 +55,28 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(640f, lanePos: 1.5f, speed: 8f);
         var driver = road.Driver(1, 600f, 12f);
-        driver.state = AI_driver.Following;
+        driver.State = TrafficDriver.Following;
 
         for (var cycle = 0; cycle < 50; cycle++)
         {
             driver.Navigate();
-            Assert.Equal(AI_driver.Following, driver.state);
+            Assert.Equal(TrafficDriver.Following, driver.State);
         }
         driver.Navigate();
 
-        Assert.Equal(AI_driver.Overtaking, driver.state);
-        Assert.Equal(0f, driver.stuckTime);
-        Assert.Equal(1, road.Manager.overtakes);
+        Assert.Equal(TrafficDriver.Overtaking, driver.State);
+        Assert.Equal(0f, driver.StuckTime);
+        Assert.Equal(1, road.Manager.Overtakes);
         driver.Navigate();
-        Assert.Equal((14f, -2f), (driver.desiredSpeed, driver.setcourse));
+        Assert.Equal((14f, -2f), (driver.DesiredSpeed, driver.Course));
     }
 
     public static TheoryData<string, float, float, bool, int> OvertakeDecisions => new()
     {
         // why, the leader's normal speed, the leader's lane, whether an oncoming car keeps its lane 100 m ahead, state after
-        { "traffic never passes traffic 3 m/s slower", 10f, 2f, false, AI_driver.Following },
-        { "a leader over the middle is not passed", 20f, 0.5f, false, AI_driver.Following },
-        { "oncoming traffic within 150 m", 20f, 2f, true, AI_driver.Following },
+        { "traffic never passes traffic 3 m/s slower", 10f, 2f, false, TrafficDriver.Following },
+        { "a leader over the middle is not passed", 20f, 0.5f, false, TrafficDriver.Following },
+        { "oncoming traffic within 150 m", 20f, 2f, true, TrafficDriver.Following },
     };
 
     [Theory]
@@ -87,17 +87,17 @@ public sealed class AI_driverDecisionTests
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f, 13f);
         var leader = road.Vehicle(1, 640f, lanePos: leaderLane, speed: 8f, normalSpeed: leaderNormal);
-        leader.ai_driver!.normalSpeed = leaderNormal;
+        leader.Driver!.NormalSpeed = leaderNormal;
         if (oncoming)
         {
             road.Vehicle(-1, 700f, lanePos: 2f);
         }
-        driver.state = AI_driver.Following;
-        driver.stuckTime = 30f;
+        driver.State = TrafficDriver.Following;
+        driver.StuckTime = 30f;
 
         driver.Navigate();
 
-        Assert.True(driver.state == after, why);
+        Assert.True(driver.State == after, why);
     }
 
     [Fact]
@@ -106,15 +106,15 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f);
-        driver.state = AI_driver.Overtaking;
+        driver.State = TrafficDriver.Overtaking;
         road.Vehicle(-1, 740f, lanePos: 2f);
 
         driver.Navigate();
-        Assert.Equal(AI_driver.Aborting, driver.state);
+        Assert.Equal(TrafficDriver.Aborting, driver.State);
 
         road.Vehicle(1, 602f, lanePos: 2f);
         driver.Navigate();
-        Assert.Equal((AI_driver.Aborting, 0f, -2f), (driver.state, driver.desiredSpeed, driver.setcourse));
+        Assert.Equal((TrafficDriver.Aborting, 0f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
     }
 
     [Fact]
@@ -123,17 +123,17 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f, 12f);
-        driver.state = AI_driver.Overtaking;
+        driver.State = TrafficDriver.Overtaking;
         var overtaken = road.Vehicle(1, 605f, lanePos: 2f);
 
         driver.Navigate();
-        Assert.Equal(AI_driver.Passing, driver.state);
+        Assert.Equal(TrafficDriver.Passing, driver.State);
         driver.Navigate();
-        Assert.Equal((AI_driver.Passing, 14f, -2f), (driver.state, driver.desiredSpeed, driver.setcourse));
+        Assert.Equal((TrafficDriver.Passing, 14f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
 
         ScriptedTraffic.Set(overtaken, 1, 570f, 2f, 10f, 10f);
         driver.Navigate();
-        Assert.Equal(AI_driver.Free, driver.state);
+        Assert.Equal(TrafficDriver.Free, driver.State);
     }
 
     [Fact]
@@ -142,11 +142,11 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(640f, lanePos: 0.5f);
         var driver = road.Driver(1, 600f);
-        driver.state = AI_driver.Overtaking;
+        driver.State = TrafficDriver.Overtaking;
 
         driver.Navigate();
 
-        Assert.Equal(AI_driver.Aborting, driver.state);
+        Assert.Equal(TrafficDriver.Aborting, driver.State);
     }
 
     [Theory]
@@ -161,45 +161,45 @@ public sealed class AI_driverDecisionTests
         var stray = road.Vehicle(-1, 660f, lanePos: itsLane);
 
         driver.Navigate();
-        Assert.Equal(AI_driver.GivingWay, driver.state);
-        Assert.Equal(1, road.Manager.giveWays);
+        Assert.Equal(TrafficDriver.GivingWay, driver.State);
+        Assert.Equal(1, road.Manager.GiveWays);
 
         driver.Navigate();
-        Assert.Equal(wanted, driver.desiredSpeed, 3);
-        Assert.Equal(2.5f, driver.setcourse);
+        Assert.Equal(wanted, driver.DesiredSpeed, 3);
+        Assert.Equal(2.5f, driver.Course);
 
         ScriptedTraffic.Set(stray, -1, 660f, 0.7f, 10f, 10f);
         driver.Navigate();
-        Assert.Equal(0.8f * driver.normalSpeed, driver.desiredSpeed, 3);
+        Assert.Equal(0.8f * driver.NormalSpeed, driver.DesiredSpeed, 3);
 
         ScriptedTraffic.Set(stray, -1, 400f, 2f, 10f, 10f);
         driver.Navigate();
-        Assert.Equal(AI_driver.Free, driver.state);
+        Assert.Equal(TrafficDriver.Free, driver.State);
     }
 
     [Fact]
     public void BlockingTruck_SendsOncomingTrafficIntoTheHazardState_WhereItCreepsUntilTouched_ThenStaysStopped()
     {
         using var road = new ScriptedTraffic();
-        road.Manager.AICSensorPrefab = TrafficAssembly.CollisionSensor;
+        road.Manager.HazardSensorTemplate = TrafficAssembly.HazardSensor;
         road.SetPlayer(600f, lanePos: 0f, hazard: true);
         var driver = road.Driver(-1, 690f);
 
         driver.Navigate();
-        Assert.Equal(AI_driver.Hazard, driver.state);
-        Assert.NotNull(driver.AICSensor);
-        Assert.Equal((2f, 2.5f), (driver.desiredSpeed, driver.setcourse));
+        Assert.Equal(TrafficDriver.Hazard, driver.State);
+        Assert.NotNull(driver.HazardSensor);
+        Assert.Equal((2f, 2.5f), (driver.DesiredSpeed, driver.Course));
 
-        driver.AICSensor!.count = 1;
+        driver.HazardSensor!.TouchCount = 1;
         driver.Navigate();
-        Assert.Equal(0f, driver.desiredSpeed);
+        Assert.Equal(0f, driver.DesiredSpeed);
         driver.Navigate();
-        Assert.Equal(0f, driver.desiredSpeed);
+        Assert.Equal(0f, driver.DesiredSpeed);
 
         road.SetPlayer(600f, lanePos: 1.5f, hazard: false);
         driver.Navigate();
-        Assert.Equal(AI_driver.Free, driver.state);
-        Assert.Null(driver.AICSensor);
+        Assert.Equal(TrafficDriver.Free, driver.State);
+        Assert.Null(driver.HazardSensor);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class AI_driverDecisionTests
 
         driver.Navigate();
 
-        Assert.NotEqual(AI_driver.Hazard, driver.state);
+        Assert.NotEqual(TrafficDriver.Hazard, driver.State);
     }
 
     [Fact]
@@ -220,11 +220,11 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f);
-        driver.roadSection = null;
+        driver.Section = null;
 
         driver.Navigate();
 
         Assert.True(driver.IsRemoved);
-        Assert.DoesNotContain(driver.myNav, road.Manager.trafficList);
+        Assert.DoesNotContain(driver.Tracker, road.Manager.Trackers);
     }
 }

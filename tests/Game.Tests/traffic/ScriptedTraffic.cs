@@ -24,67 +24,67 @@ internal sealed class ScriptedTraffic : IDisposable
 
     public HeadlessHost Host => scene.Host;
 
-    public TrafficManager Manager => TrafficManager.instance;
+    public TrafficManager Manager => TrafficManager.Instance;
 
-    public Nav Player => scene.Truck.myNav;
+    public RoadTracker Player => scene.Truck.RoadTracker;
 
-    public RoadSection Section => scene.Manager.roads[0];
+    public RoadSection Section => scene.Manager.Sections[0];
 
     public void SetPlayer(float posOnRoad, float lanePos = 1.5f, float speed = 10f, bool hazard = false)
     {
-        Player.posOnRoad = posOnRoad;
-        Player.posHead = posOnRoad + 6f;
-        Player.posTail = posOnRoad - 20f;
-        Player.lanePos = lanePos;
-        Player.speed = speed;
-        Player.hazard = hazard;
+        Player.PositionOnRoad = posOnRoad;
+        Player.HeadPosition = posOnRoad + 6f;
+        Player.TailPosition = posOnRoad - 20f;
+        Player.LanePosition = lanePos;
+        Player.Speed = speed;
+        Player.IsHazard = hazard;
     }
 
     /// <summary>A traffic record at a road position, its body 5 m long each way of its point plus the margins.</summary>
-    public Nav Vehicle(int direction, float posOnRoad, float lanePos = 2f, float speed = 11f, float normalSpeed = 11f, Vector3? at = null)
+    public RoadTracker Vehicle(int direction, float posOnRoad, float lanePos = 2f, float speed = 11f, float normalSpeed = 11f, Vector3? at = null)
     {
         var car = new SceneObject("Scripted car") { Tag = MoveWorld.TrafficTag };
         car.Transform.Position = at ?? new Vector3(0f, -500f, posOnRoad);
         var sensor = new SceneObject("Sensor", car.Transform);
-        var body = car.Attach(new VehicleControl());
-        var driver = car.Attach(new AI_driver { steerSensor = sensor, VC = body, direction = direction });
-        var nav = car.Attach(new Nav { ai_driver = driver });
+        var body = car.Attach(new TrafficCarBody());
+        var driver = car.Attach(new TrafficDriver { SteerSensor = sensor, Car = body, Direction = direction });
+        var nav = car.Attach(new RoadTracker { Driver = driver });
         nav.Enabled = false;
-        driver.myNav = nav;
+        driver.Tracker = nav;
         Set(nav, direction, posOnRoad, lanePos, speed, normalSpeed);
-        Manager.trafficList.Add(nav);
+        Manager.Trackers.Add(nav);
         return nav;
     }
 
     /// <summary>A driver on the first section, steered by nothing but the test's calls.</summary>
-    public AI_driver Driver(int direction, float posOnRoad, float normalSpeed = 12f)
+    public TrafficDriver Driver(int direction, float posOnRoad, float normalSpeed = 12f)
     {
         var car = new SceneObject("Scripted driver") { Tag = MoveWorld.TrafficTag };
-        car.Transform.Position = Section.roadPath.PointAtDistance(posOnRoad, PathEnd.Stop);
+        car.Transform.Position = Section.Path.PointAtDistance(posOnRoad, PathEnd.Stop);
         var sensor = new SceneObject("Sensor", car.Transform);
-        var body = car.Attach(new VehicleControl { speed = 10f });
-        var driver = car.Attach(new AI_driver { steerSensor = sensor, VC = body, direction = direction, roadSection = Section });
-        var nav = car.Attach(new Nav { ai_driver = driver });
+        var body = car.Attach(new TrafficCarBody { Speed = 10f });
+        var driver = car.Attach(new TrafficDriver { SteerSensor = sensor, Car = body, Direction = direction, Section = Section });
+        var nav = car.Attach(new RoadTracker { Driver = driver });
         nav.Enabled = false;
-        driver.myNav = nav;
+        driver.Tracker = nav;
         Host.RunFrame();
         // Its timed calls fall due half a second on; the tests call it themselves before then.
         driver.CancelCalls();
-        driver.normalSpeed = normalSpeed;
+        driver.NormalSpeed = normalSpeed;
         Set(nav, direction, posOnRoad, 2f, 10f, normalSpeed);
-        Manager.trafficList.Add(nav);
+        Manager.Trackers.Add(nav);
         return driver;
     }
 
-    public static void Set(Nav nav, int direction, float posOnRoad, float lanePos, float speed, float normalSpeed)
+    public static void Set(RoadTracker nav, int direction, float posOnRoad, float lanePos, float speed, float normalSpeed)
     {
-        nav.direction = direction;
-        nav.posOnRoad = posOnRoad;
-        nav.posHead = posOnRoad + (8f * direction);
-        nav.posTail = posOnRoad - (8f * direction);
-        nav.lanePos = lanePos;
-        nav.speed = speed;
-        nav.normalSpeed = normalSpeed;
+        nav.Direction = direction;
+        nav.PositionOnRoad = posOnRoad;
+        nav.HeadPosition = posOnRoad + (8f * direction);
+        nav.TailPosition = posOnRoad - (8f * direction);
+        nav.LanePosition = lanePos;
+        nav.Speed = speed;
+        nav.NormalSpeed = normalSpeed;
     }
 
     public void Dispose() => scene.Dispose();

@@ -14,12 +14,12 @@ public sealed class TrafficManagerTests
         road.Vehicle(-1, 900f);
         road.Vehicle(-1, 100f);
         road.Vehicle(-1, 200f);
-        road.Manager.maxTfcBehindF = 5;
+        road.Manager.MaxTrafficBehindWithRoad = 5;
 
         road.Manager.ManageTrafficAmount();
 
         var m = road.Manager;
-        Assert.Equal((2, 1, 1, 2), (m.tfcAheadF, m.tfcBehindF, m.tfcAheadR, m.tfcBehindR));
+        Assert.Equal((2, 1, 1, 2), (m.TrafficAheadWithRoad, m.TrafficBehindWithRoad, m.OncomingAhead, m.OncomingBehind));
     }
 
     [Fact]
@@ -27,7 +27,7 @@ public sealed class TrafficManagerTests
     {
         using var road = new ScriptedTraffic();
         road.SetPlayer(500f);
-        road.Manager.maxTfcBehindF = 2;
+        road.Manager.MaxTrafficBehindWithRoad = 2;
         var second = road.Vehicle(1, 300f);
         var rearmost = road.Vehicle(1, 100f);
         var third = road.Vehicle(1, 400f);
@@ -35,18 +35,18 @@ public sealed class TrafficManagerTests
         var oncoming = road.Vehicle(-1, 50f);
 
         road.Manager.ManageTrafficAmount();
-        Assert.DoesNotContain(rearmost, road.Manager.trafficList);
-        Assert.Contains(second, road.Manager.trafficList);
+        Assert.DoesNotContain(rearmost, road.Manager.Trackers);
+        Assert.Contains(second, road.Manager.Trackers);
 
         road.Manager.ManageTrafficAmount();
-        Assert.DoesNotContain(second, road.Manager.trafficList);
-        Assert.Contains(third, road.Manager.trafficList);
+        Assert.DoesNotContain(second, road.Manager.Trackers);
+        Assert.Contains(third, road.Manager.Trackers);
 
         road.Manager.ManageTrafficAmount();
-        Assert.Contains(third, road.Manager.trafficList);
-        Assert.Contains(nearest, road.Manager.trafficList);
-        Assert.Contains(oncoming, road.Manager.trafficList);
-        Assert.Equal(2, road.Manager.culledBehind);
+        Assert.Contains(third, road.Manager.Trackers);
+        Assert.Contains(nearest, road.Manager.Trackers);
+        Assert.Contains(oncoming, road.Manager.Trackers);
+        Assert.Equal(2, road.Manager.CulledBehind);
     }
 
     [Fact]
@@ -59,10 +59,10 @@ public sealed class TrafficManagerTests
 
         road.Manager.ClearTrafficOnRespawn();
 
-        Assert.All(near, n => Assert.DoesNotContain(n, road.Manager.trafficList));
-        Assert.All(near, n => Assert.True(n.ai_driver!.IsRemoved));
-        Assert.All(far, n => Assert.Contains(n, road.Manager.trafficList));
-        Assert.Contains(road.Player, road.Manager.trafficList);
+        Assert.All(near, n => Assert.DoesNotContain(n, road.Manager.Trackers));
+        Assert.All(near, n => Assert.True(n.Driver!.IsRemoved));
+        Assert.All(far, n => Assert.Contains(n, road.Manager.Trackers));
+        Assert.Contains(road.Player, road.Manager.Trackers);
     }
 
     [Fact]
@@ -70,13 +70,13 @@ public sealed class TrafficManagerTests
     {
         using var road = new ScriptedTraffic();
         var nav = road.Vehicle(1, 600f);
-        var driver = nav.ai_driver!;
+        var driver = nav.Driver!;
 
         driver.Kill();
         driver.Kill();
 
-        Assert.DoesNotContain(nav, road.Manager.trafficList);
-        Assert.Equal(1, road.Manager.trafficRemoved);
+        Assert.DoesNotContain(nav, road.Manager.Trackers);
+        Assert.Equal(1, road.Manager.TrafficRemoved);
         Assert.True(nav.Owner.IsAlive);
         road.Host.RunFrame();
         // Not made from the library, so there is no pool to park it in: it is destroyed.
@@ -87,9 +87,9 @@ public sealed class TrafficManagerTests
     public void ParkedVehicles_EachHaveAPlaceOfTheirOwn_AndThePlacesStayNearHoweverOftenTheyPark()
     {
         using var scene = new ControlsScene();
-        var manager = TrafficManager.instance;
-        var section = RoadManager.instance.roads[0];
-        var drivers = new List<AI_driver>();
+        var manager = TrafficManager.Instance;
+        var section = RoadManager.Instance.Sections[0];
+        var drivers = new List<TrafficDriver>();
         var farthest = 0f;
 
         for (var round = 0; round < 20; round++)
@@ -108,7 +108,7 @@ public sealed class TrafficManagerTests
             farthest = Math.Max(farthest, places.Max(p => System.Numerics.Vector3.Distance(p, TrafficManager.ParkingPlace)));
         }
 
-        Assert.Equal(6, manager.vehiclesBuilt);
+        Assert.Equal(6, manager.VehiclesBuilt);
         Assert.True(farthest < 10 * TrafficManager.ParkingSpacing, $"parked {farthest} m from the parking place");
     }
 
@@ -116,20 +116,20 @@ public sealed class TrafficManagerTests
     public void ParkedVehicle_FallsAsleep_AndWakesWhenPutBackOnTheRoad()
     {
         using var scene = new ControlsScene();
-        var manager = TrafficManager.instance;
-        var section = RoadManager.instance.roads[0];
+        var manager = TrafficManager.Instance;
+        var section = RoadManager.Instance.Sections[0];
         var driver = manager.SpawnVehicle(0, new System.Numerics.Vector3(0f, 0.5f, 120f), System.Numerics.Quaternion.Identity, section, 1);
         scene.Host.RunFrames(3);
 
         driver.Kill();
         scene.Host.RunFrames(5);
-        Assert.True(driver.VC.RB.IsAsleep, "a parked vehicle stays awake");
+        Assert.True(driver.Car.Body.IsAsleep, "a parked vehicle stays awake");
 
         var again = manager.SpawnVehicle(0, new System.Numerics.Vector3(0f, 0.5f, 140f), System.Numerics.Quaternion.Identity, section, 1);
         scene.Host.RunFrames(30);
 
         Assert.Same(driver, again);
-        Assert.False(driver.VC.RB.IsAsleep);
+        Assert.False(driver.Car.Body.IsAsleep);
         Assert.InRange(driver.Transform.Position.Y, -1f, 2f);
     }
 }

@@ -25,11 +25,11 @@ public sealed class TrafficRunTests
                 watch.Look((float)host.ScaledTime);
                 next += 1.0;
             }
-            return host.ScaledTime >= 600.0 || GameplayControl.instance.finished;
+            return host.ScaledTime >= 600.0 || GameplayControl.Instance.Finished;
         }, 600 * 70);
 
-        var manager = TrafficManager.instance;
-        Assert.True(manager.trafficSpawned > 20, $"only {manager.trafficSpawned} vehicles were spawned");
+        var manager = TrafficManager.Instance;
+        Assert.True(manager.TrafficSpawned > 20, $"only {manager.TrafficSpawned} vehicles were spawned");
         Assert.True(watch.Problems.Count == 0, string.Join("\n", watch.Problems.Take(30)));
     }
 }

@@ -29,17 +29,17 @@ public sealed class TrafficSpawnerTests
     {
         using var road = new ScriptedTraffic();
         var manager = road.Manager;
-        manager.trafficLibrary = [.. TrafficFleet.Templates];
-        manager.maxTfcAheadF = 3;
-        manager.maxTfcBehindF = 2;
-        manager.maxTfcAheadR = 1;
-        manager.tfcAheadR = 1;
-        manager.tfcAheadF = aheadF;
-        manager.tfcBehindF = behindF;
+        manager.TrafficTemplates = [.. TrafficFleet.Templates];
+        manager.MaxTrafficAheadWithRoad = 3;
+        manager.MaxTrafficBehindWithRoad = 2;
+        manager.MaxOncomingAhead = 1;
+        manager.OncomingAhead = 1;
+        manager.TrafficAheadWithRoad = aheadF;
+        manager.TrafficBehindWithRoad = behindF;
         var truck = new Vector3(0f, 1000f, 0f);
-        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { roadSection = road.Section, spawnDirection = direction });
+        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { Section = road.Section, SpawnDirection = direction });
         spawner.Transform.Position = truck + new Vector3(straightLine, 0f, 0f);
-        spawner.positionOnRoad = spawnerAt;
+        spawner.PositionOnRoad = spawnerAt;
         road.Player.Transform.Root.Position = new Vector3(0f, -3000f, 0f);
         road.Vehicle(1, 0f, at: spawner.Transform.Position + new Vector3(0f, 0f, nearestRecord));
 
@@ -52,13 +52,13 @@ public sealed class TrafficSpawnerTests
     public void OncomingSpawnerAhead_StopsOverItsOwnLimit(int countAhead, bool spawns)
     {
         using var road = new ScriptedTraffic();
-        road.Manager.trafficLibrary = [.. TrafficFleet.Templates];
-        road.Manager.maxTfcAheadR = 1;
-        road.Manager.tfcAheadR = countAhead;
+        road.Manager.TrafficTemplates = [.. TrafficFleet.Templates];
+        road.Manager.MaxOncomingAhead = 1;
+        road.Manager.OncomingAhead = countAhead;
         road.Player.Transform.Root.Position = new Vector3(0f, -3000f, 0f);
-        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { roadSection = road.Section, spawnDirection = -1 });
+        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { Section = road.Section, SpawnDirection = -1 });
         spawner.Transform.Position = new Vector3(0f, 5000f, 0f);
-        spawner.positionOnRoad = 900f;
+        spawner.PositionOnRoad = 900f;
 
         Assert.Equal(spawns, spawner.MaySpawn(road.Manager, 500f, Vector3.Zero));
     }
@@ -67,9 +67,9 @@ public sealed class TrafficSpawnerTests
     public void Spawner_NeverSpawns_FromAnEmptyLibrary()
     {
         using var road = new ScriptedTraffic();
-        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { roadSection = road.Section, spawnDirection = -1 });
+        var spawner = new SceneObject("Spawner").Attach(new TrafficSpawner { Section = road.Section, SpawnDirection = -1 });
         spawner.Transform.Position = new Vector3(0f, 5000f, 0f);
-        spawner.positionOnRoad = 900f;
+        spawner.PositionOnRoad = 900f;
 
         Assert.False(spawner.MaySpawn(road.Manager, 500f, Vector3.Zero));
     }
@@ -78,15 +78,15 @@ public sealed class TrafficSpawnerTests
     public void SpawnedVehicle_JoinsTheListAtItsFirstFrame_OnTheSpawnersSectionAndWay()
     {
         using var road = new ScriptedTraffic();
-        road.Manager.trafficLibrary = [.. TrafficFleet.Templates];
-        var at = road.Section.roadPath.PointAtDistance(800f, PathEnd.Stop);
+        road.Manager.TrafficTemplates = [.. TrafficFleet.Templates];
+        var at = road.Section.Path.PointAtDistance(800f, PathEnd.Stop);
 
         var driver = road.Manager.SpawnVehicle(2, at, Rotations.Look(-Vector3.UnitZ), road.Section, -1);
         road.Host.RunFrame();
 
-        Assert.Contains(driver.myNav, road.Manager.trafficList);
-        Assert.Equal((-1, road.Section), (driver.direction, driver.roadSection));
-        Assert.InRange(driver.getPosOnRoad(), 795f, 800f);
-        Assert.InRange(driver.normalSpeed, 10f, 13f);
+        Assert.Contains(driver.Tracker, road.Manager.Trackers);
+        Assert.Equal<(int, RoadSection)>((-1, road.Section), (driver.Direction, driver.Section!));
+        Assert.InRange(driver.GetPositionOnRoad(), 795f, 800f);
+        Assert.InRange(driver.NormalSpeed, 10f, 13f);
     }
 }

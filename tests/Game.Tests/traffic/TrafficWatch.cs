@@ -13,7 +13,7 @@ internal sealed class TrafficWatch
     // Longer than any wait the drivers make on purpose behind the truck or at an abort.
     private const float StuckSeconds = 40f;
 
-    private readonly Dictionary<AI_driver, float> stoodSince = [];
+    private readonly Dictionary<TrafficDriver, float> stoodSince = [];
 
     public List<string> Problems { get; } = [];
 
@@ -21,11 +21,11 @@ internal sealed class TrafficWatch
 
     public void Look(float now)
     {
-        var manager = TrafficManager.instance;
-        var drivers = new List<AI_driver>();
-        foreach (var nav in manager.trafficList)
+        var manager = TrafficManager.Instance;
+        var drivers = new List<TrafficDriver>();
+        foreach (var nav in manager.Trackers)
         {
-            if (nav.ai_driver is not { } driver)
+            if (nav.Driver is not { } driver)
             {
                 continue;
             }
@@ -37,15 +37,15 @@ internal sealed class TrafficWatch
             drivers.Add(driver);
             if (driver.Transform.Up.Y < 0.5f)
             {
-                Problems.Add($"{now:F0} s: {driver.Owner.Name} lies over (up {driver.Transform.Up.Y:F2}) in state {driver.state}");
+                Problems.Add($"{now:F0} s: {driver.Owner.Name} lies over (up {driver.Transform.Up.Y:F2}) in state {driver.State}");
             }
-            if (driver.VC.speed > 0.5f || driver.state is AI_driver.Hazard or AI_driver.GivingWay or AI_driver.Aborting)
+            if (driver.Car.Speed > 0.5f || driver.State is TrafficDriver.Hazard or TrafficDriver.GivingWay or TrafficDriver.Aborting)
             {
                 stoodSince.Remove(driver);
             }
             else if (!stoodSince.TryAdd(driver, now) && now - stoodSince[driver] > StuckSeconds)
             {
-                Problems.Add($"{now:F0} s: {driver.Owner.Name} stuck in state {driver.state} at {driver.myNav.posOnRoad:F0} m, desired {driver.desiredSpeed:F1}, pedal {driver.VC.inputVertical:F2}, steer {driver.VC.inputSteering:F2}, lane {driver.lanePos:F1}, grounded {(driver.VC.wcFL.IsGrounded ? 1 : 0) + (driver.VC.wcFR.IsGrounded ? 1 : 0) + (driver.VC.wcRL.IsGrounded ? 1 : 0) + (driver.VC.wcRR.IsGrounded ? 1 : 0)}, up {driver.Transform.Up.Y:F2}, section alive {driver.roadSection.Exists()}");
+                Problems.Add($"{now:F0} s: {driver.Owner.Name} stuck in state {driver.State} at {driver.Tracker.PositionOnRoad:F0} m, desired {driver.DesiredSpeed:F1}, pedal {driver.Car.PedalInput:F2}, steer {driver.Car.SteeringInput:F2}, lane {driver.LanePosition:F1}, grounded {(driver.Car.FrontLeftWheel.IsGrounded ? 1 : 0) + (driver.Car.FrontRightWheel.IsGrounded ? 1 : 0) + (driver.Car.RearLeftWheel.IsGrounded ? 1 : 0) + (driver.Car.RearRightWheel.IsGrounded ? 1 : 0)}, up {driver.Transform.Up.Y:F2}, section alive {driver.Section.Exists()}");
                 stoodSince[driver] = now;
             }
         }
@@ -61,14 +61,14 @@ internal sealed class TrafficWatch
             {
                 if (Overlap(drivers[i], drivers[j]))
                 {
-                    Problems.Add($"{now:F0} s: {drivers[i].Owner.Name} and {drivers[j].Owner.Name} overlap at {drivers[i].myNav.posOnRoad:F0} m");
+                    Problems.Add($"{now:F0} s: {drivers[i].Owner.Name} and {drivers[j].Owner.Name} overlap at {drivers[i].Tracker.PositionOnRoad:F0} m");
                 }
             }
         }
     }
 
     /// <summary>Two bodies overlap when their centres are closer than half their widths across and half their lengths along.</summary>
-    private static bool Overlap(AI_driver a, AI_driver b)
+    private static bool Overlap(TrafficDriver a, TrafficDriver b)
     {
         var offset = b.Transform.Position - a.Transform.Position;
         if (offset.Length() > 20f)
@@ -83,7 +83,7 @@ internal sealed class TrafficWatch
         return along < ((la + lb) / 2f) - 0.5f && across < ((wa + wb) / 2f) - 0.3f;
     }
 
-    private static (float Length, float Width) Size(AI_driver driver)
+    private static (float Length, float Width) Size(TrafficDriver driver)
     {
         var box = driver.Owner.Transform.FindChild("Body collider")!.Owner.Get<Collider>()!;
         return (box.Size.Z, box.Size.X);

@@ -14,7 +14,7 @@ public sealed class VehicleBodyTests
     [InlineData(8f, 0f, 0f, 1f)]
     public void Drive_SetsThePedalFromWantedAndPresentSpeed(float wanted, float speed, float last, float pedal)
     {
-        Assert.Equal(pedal, AI_driver.PedalFor(wanted, speed, last), 4);
+        Assert.Equal(pedal, TrafficDriver.PedalFor(wanted, speed, last), 4);
     }
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class VehicleBodyTests
     [InlineData(10f, 0f, 0f)]
     public void Steering_IsTheYawOverTheSteerLimit_HeldWithinOne(float yaw, float limit, float steering)
     {
-        Assert.Equal(steering, AI_driver.SteeringFor(yaw, limit), 4);
+        Assert.Equal(steering, TrafficDriver.SteeringFor(yaw, limit), 4);
     }
 
     [Theory]
@@ -53,19 +53,19 @@ public sealed class VehicleBodyTests
     {
         using var flat = new FlatGround();
         var body = flat.Vehicle(TrafficFleet.Saloon, new Vector3(0f, 0.2f, 0f));
-        body.inputVertical = demand;
-        body.inputSteering = 0.5f;
+        body.PedalInput = demand;
+        body.SteeringInput = 0.5f;
 
         flat.Host.RunFrames(2);
 
-        foreach (var wheel in new[] { body.wcFL, body.wcFR, body.wcRL, body.wcRR })
+        foreach (var wheel in new[] { body.FrontLeftWheel, body.FrontRightWheel, body.RearLeftWheel, body.RearRightWheel })
         {
-            Assert.Equal(motor * body.maxMotorTorque, wheel.MotorTorque, 2);
-            Assert.Equal(brake * body.maxBreakTorque, wheel.BrakeTorque, 2);
+            Assert.Equal(motor * body.MaxMotorTorque, wheel.MotorTorque, 2);
+            Assert.Equal(brake * body.MaxBrakeTorque, wheel.BrakeTorque, 2);
         }
-        Assert.Equal(0.5f * body.maximumSteerAngle, body.wcFL.SteerAngle, 3);
-        Assert.Equal(0f, body.wcRL.SteerAngle);
-        Assert.Equal(lit, body.brakeLights!.ActiveSelf);
+        Assert.Equal(0.5f * body.MaximumSteerAngle, body.FrontLeftWheel.SteerAngle, 3);
+        Assert.Equal(0f, body.RearLeftWheel.SteerAngle);
+        Assert.Equal(lit, body.BrakeLights!.ActiveSelf);
     }
 
     [Fact]
@@ -75,9 +75,9 @@ public sealed class VehicleBodyTests
         var body = flat.Vehicle(TrafficFleet.Van, new Vector3(0f, 40f, 0f));
         flat.Host.RunFrames(5);
 
-        Assert.False(AntiRollBar.Travel(body.wcFL, out var travel));
+        Assert.False(AntiRollBar.Travel(body.FrontLeftWheel, out var travel));
         Assert.Equal(1f, travel);
-        Assert.Equal(Vector3.Zero, body.RB.AngularVelocity);
+        Assert.Equal(Vector3.Zero, body.Body.AngularVelocity);
     }
 
     [Fact]
@@ -93,14 +93,14 @@ public sealed class VehicleBodyTests
             bar.Enabled = false;
         }
         flat.Host.RunSeconds(2f);
-        Assert.True(AntiRollBar.Travel(held.wcFL, out var level));
+        Assert.True(AntiRollBar.Travel(held.FrontLeftWheel, out var level));
         Assert.InRange(level, 0.2f, 0.8f);
 
         flat.Host.RunFrames(40, _ =>
         {
             foreach (var body in new[] { held, loose })
             {
-                body.RB.AddForceAtPosition(body.Transform.Right * -6000f, body.Transform.Position + new Vector3(0f, 2f, 0f));
+                body.Body.AddForceAtPosition(body.Transform.Right * -6000f, body.Transform.Position + new Vector3(0f, 2f, 0f));
             }
         });
 
@@ -118,7 +118,7 @@ public sealed class VehicleBodyTests
         flat.Host.RunFrames(30);
         for (var i = 0; i < 4; i++)
         {
-            body.RB.Velocity = new Vector3(0f, 0f, 20f);
+            body.Body.Velocity = new Vector3(0f, 0f, 20f);
             flat.Host.RunFrame();
         }
 
@@ -127,7 +127,7 @@ public sealed class VehicleBodyTests
         Assert.Equal(4, wheels.Count);
         foreach (var wheel in wheels)
         {
-            var collider = wheel.wc;
+            var collider = wheel.Wheel;
             Assert.True(collider.IsGrounded);
             var hub = wheel.Transform.LocalPosition;
             Assert.Equal(collider.Center.X, hub.X, 3);
@@ -136,7 +136,7 @@ public sealed class VehicleBodyTests
         }
     }
 
-    private static float Roll(VehicleControl body) => MathF.Asin(Math.Clamp(MathF.Abs(body.Transform.Right.Y), 0f, 1f)) * 180f / MathF.PI;
+    private static float Roll(TrafficCarBody body) => MathF.Asin(Math.Clamp(MathF.Abs(body.Transform.Right.Y), 0f, 1f)) * 180f / MathF.PI;
 
     /// <summary>A traffic vehicle on a flat slab with its driver switched off.</summary>
     private sealed class FlatGround : IDisposable
@@ -153,13 +153,13 @@ public sealed class VehicleBodyTests
 
         public HeadlessHost Host { get; }
 
-        public VehicleControl Vehicle(TrafficKind kind, Vector3 at)
+        public TrafficCarBody Vehicle(TrafficKind kind, Vector3 at)
         {
             var index = TrafficFleet.Kinds.ToList().IndexOf(kind);
             var root = SceneObject.Spawn(TrafficFleet.Templates[index], at, Quaternion.Identity);
-            root.Get<AI_driver>()!.Enabled = false;
-            root.Get<Nav>()!.Enabled = false;
-            return root.Get<VehicleControl>()!;
+            root.Get<TrafficDriver>()!.Enabled = false;
+            root.Get<RoadTracker>()!.Enabled = false;
+            return root.Get<TrafficCarBody>()!;
         }
 
         public void Dispose() => Host.Dispose();

@@ -11,11 +11,11 @@ public sealed class HudTests
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
         scene.Control.CancelCalls(nameof(GameplayControl.LevelControl));
-        scene.Control.averageSpeed = 20.567f;
+        scene.Control.AverageSpeed = 20.567f;
 
         scene.Host.RunFrame();
 
-        Assert.Equal("AVG Speed: 74.05199", UIManager.instance.txt_AverageSpeed.Text);
+        Assert.Equal("AVG Speed: 74.05199", UIManager.Instance.AverageSpeedText.Text);
     }
 
     [Fact]
@@ -24,22 +24,22 @@ public sealed class HudTests
         using var scene = new DrivingScene(distance: 3000);
         scene.Host.RunFrame();
         scene.Control.CancelCalls(nameof(GameplayControl.LevelControl));
-        scene.Control.reward = 600;
-        scene.Control.penalty = 5;
-        scene.Control.timeLeft = 12.5f;
-        scene.Truck.myNav.posOnRoad = 2999.5f;
+        scene.Control.Reward = 600;
+        scene.Control.Penalty = 5;
+        scene.Control.TimeLeft = 12.5f;
+        scene.Truck.RoadTracker.PositionOnRoad = 2999.5f;
 
         scene.Host.RunFrame();
 
-        var hud = UIManager.instance;
-        Assert.Equal("+600$", hud.txt_Earnings.Text);
-        Assert.Equal("-5$", hud.txt_Losses.Text);
-        Assert.Equal("Time: 12.5", hud.txt_TimeLeft.Text);
-        Assert.Equal("Distance: 0.5", hud.txt_DistanceLeft.Text);
-        Assert.Equal(3000f, hud.sld_ProgressBar.MaxValue);
-        Assert.Equal(2999.5f, hud.sld_ProgressBar.Value);
-        Assert.Equal(180f, hud.sld_TimeBar.MaxValue, 3);
-        Assert.Equal(12.5f, hud.sld_TimeBar.Value);
+        var hud = UIManager.Instance;
+        Assert.Equal("+600$", hud.EarningsText.Text);
+        Assert.Equal("-5$", hud.LossesText.Text);
+        Assert.Equal("Time: 12.5", hud.TimeLeftText.Text);
+        Assert.Equal("Distance: 0.5", hud.DistanceLeftText.Text);
+        Assert.Equal(3000f, hud.ProgressSlider.MaxValue);
+        Assert.Equal(2999.5f, hud.ProgressSlider.Value);
+        Assert.Equal(180f, hud.TimeLeftSlider.MaxValue, 3);
+        Assert.Equal(12.5f, hud.TimeLeftSlider.Value);
     }
 
     [Fact]
@@ -48,16 +48,16 @@ public sealed class HudTests
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
         scene.Control.SetPause(true);
-        scene.Control.reward = 321;
-        EventManager.instance.ReachDestination();
+        scene.Control.Reward = 321;
+        EventManager.Instance.ReachDestination();
 
         scene.Host.RunFrames(300);
 
-        Assert.Equal("+321$", UIManager.instance.txt_Earnings.Text);
-        Assert.False(UIManager.instance.pnl_Finish.ActiveSelf);
+        Assert.Equal("+321$", UIManager.Instance.EarningsText.Text);
+        Assert.False(UIManager.Instance.FinishPanel.ActiveSelf);
         scene.Control.SetPause(false);
         scene.Host.RunSeconds(2.1f);
-        Assert.True(UIManager.instance.pnl_Finish.ActiveSelf);
+        Assert.True(UIManager.Instance.FinishPanel.ActiveSelf);
     }
 
     public static TheoryData<int, int, bool, bool, string, string, string> FinishFigures => new()
@@ -74,20 +74,20 @@ public sealed class HudTests
     public void FinishPanel_ShowsWhatTheCreditingPays(int reward, int penalty, bool doubled, bool waived, string earned, string charged, string total)
     {
         using var scene = new DrivingScene();
-        var balance = scene.Data.playerBalance;
+        var balance = scene.Data.PlayerBalance;
         Finish(scene, reward, penalty);
-        scene.Ads.t1 = doubled;
-        scene.Ads.t2 = waived;
+        scene.Ads.DoublePayWatched = doubled;
+        scene.Ads.PenaltyWaived = waived;
 
         scene.Host.RunSeconds(2.1f);
 
-        var hud = UIManager.instance;
-        Assert.True(hud.pnl_Finish.ActiveSelf);
-        Assert.Equal(earned, hud.txt_Reward.Text);
-        Assert.Equal(charged, hud.txt_Penalty.Text);
-        Assert.Equal(total, hud.txt_Total.Text);
+        var hud = UIManager.Instance;
+        Assert.True(hud.FinishPanel.ActiveSelf);
+        Assert.Equal(earned, hud.RewardText.Text);
+        Assert.Equal(charged, hud.PenaltyText.Text);
+        Assert.Equal(total, hud.TotalText.Text);
         scene.Control.FinishLevel();
-        Assert.Equal(total, $"Total: {scene.Data.playerBalance - balance}$");
+        Assert.Equal(total, $"Total: {scene.Data.PlayerBalance - balance}$");
     }
 
     [Theory]
@@ -101,9 +101,9 @@ public sealed class HudTests
 
         scene.Host.RunSeconds(2.1f);
 
-        var hud = UIManager.instance;
-        Assert.Equal(doubleOffer, hud.btn_Ad_2x.Owner.ActiveSelf);
-        Assert.Equal(waiverOffer, hud.btn_Ad_NoPenalty.Owner.ActiveSelf);
+        var hud = UIManager.Instance;
+        Assert.Equal(doubleOffer, hud.DoublePayAdButton.Owner.ActiveSelf);
+        Assert.Equal(waiverOffer, hud.WaivePenaltyAdButton.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class HudTests
 
         scene.Host.RunSeconds(2.1f);
 
-        Assert.False(UIManager.instance.btn_Ad_2x.Owner.ActiveSelf);
-        Assert.False(UIManager.instance.btn_Ad_NoPenalty.Owner.ActiveSelf);
+        Assert.False(UIManager.Instance.DoublePayAdButton.Owner.ActiveSelf);
+        Assert.False(UIManager.Instance.WaivePenaltyAdButton.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -125,17 +125,17 @@ public sealed class HudTests
         AdSteps.StartWithReadyAd(scene.Host);
         Finish(scene, 600, 100);
         scene.Host.RunSeconds(2.1f);
-        var hud = UIManager.instance;
+        var hud = UIManager.Instance;
 
         AdSteps.WatchAd(scene.Host, 1);
 
-        Assert.True(scene.Ads.t1);
-        Assert.Equal("You earned: 1200$", hud.txt_Reward.Text);
-        Assert.False(hud.btn_Ad_2x.Owner.ActiveSelf);
+        Assert.True(scene.Ads.DoublePayWatched);
+        Assert.Equal("You earned: 1200$", hud.RewardText.Text);
+        Assert.False(hud.DoublePayAdButton.Owner.ActiveSelf);
         // No chain of redraws: a change after the reward stays unshown.
-        scene.Control.reward = 1;
+        scene.Control.Reward = 1;
         scene.Host.RunSeconds(3f);
-        Assert.Equal("You earned: 1200$", hud.txt_Reward.Text);
+        Assert.Equal("You earned: 1200$", hud.RewardText.Text);
     }
 
     [Theory]
@@ -145,13 +145,13 @@ public sealed class HudTests
     public void DialogButtons_TakeTheirClicks_WhereTheDrivingControlsLieBeneath(int layout)
     {
         using var scene = new DrivingScene();
-        DATA.instace.opt_ControlsUI = layout;
+        PlayerStore.Instance.ControlsLayout = layout;
         scene.Host.Load(GameplayControl.DrivingScene);
         AdSteps.StartWithReadyAd(scene.Host);
         Finish(scene, 600, 100);
         scene.Host.RunSeconds(2.1f);
         var buttons = new List<Button>();
-        UIManager.instance.pnl_Finish.GetAllInChildren(buttons);
+        UIManager.Instance.FinishPanel.GetAllInChildren(buttons);
 
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)
@@ -165,11 +165,11 @@ public sealed class HudTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
-        scene.Control.finished = true;
+        scene.Control.Finished = true;
 
-        EventManager.instance.DetectCrash();
+        EventManager.Instance.DetectCrash();
 
-        Assert.False(UIManager.instance.pnl_Crashed.ActiveSelf);
+        Assert.False(UIManager.Instance.CrashedPanel.ActiveSelf);
     }
 
     [Fact]
@@ -179,15 +179,15 @@ public sealed class HudTests
         scene.Host.RunFrame();
         scene.PlaceTruck(30f);
         scene.Host.RunSeconds(0.6f);
-        var hud = UIManager.instance;
-        Assert.True(hud.pnl_Crashed.ActiveSelf);
+        var hud = UIManager.Instance;
+        Assert.True(hud.CrashedPanel.ActiveSelf);
 
         scene.Control.ResetCar();
-        Assert.True(hud.pnl_Loading.ActiveSelf);
-        Assert.False(hud.pnl_Crashed.ActiveSelf);
+        Assert.True(hud.LoadingPanel.ActiveSelf);
+        Assert.False(hud.CrashedPanel.ActiveSelf);
         scene.Host.RunSeconds(1.1f);
 
-        Assert.False(hud.pnl_Loading.ActiveSelf);
+        Assert.False(hud.LoadingPanel.ActiveSelf);
     }
 
     [Fact]
@@ -197,12 +197,12 @@ public sealed class HudTests
         scene.Host.RunSeconds(1.5f);
 
         scene.TapEscape();
-        Assert.True(scene.Control.gamePaused);
-        Assert.True(UIManager.instance.pnl_Pause!.ActiveSelf);
+        Assert.True(scene.Control.GamePaused);
+        Assert.True(UIManager.Instance.PausePanel!.ActiveSelf);
 
         scene.TapEscape();
-        Assert.False(scene.Control.gamePaused);
-        Assert.False(UIManager.instance.pnl_Pause!.ActiveSelf);
+        Assert.False(scene.Control.GamePaused);
+        Assert.False(UIManager.Instance.PausePanel!.ActiveSelf);
         Assert.Equal(1f, Clock.Scale);
     }
 
@@ -217,8 +217,8 @@ public sealed class HudTests
         Screen.SetFocus(true);
         scene.Host.RunFrames(3);
 
-        Assert.True(scene.Control.gamePaused);
-        Assert.True(UIManager.instance.pnl_Pause!.ActiveSelf);
+        Assert.True(scene.Control.GamePaused);
+        Assert.True(UIManager.Instance.PausePanel!.ActiveSelf);
     }
 
     [Fact]
@@ -227,24 +227,24 @@ public sealed class HudTests
         using var scene = new DrivingScene(balance: 50);
         scene.Host.RunSeconds(1.5f);
         scene.TapEscape();
-        var hud = UIManager.instance;
+        var hud = UIManager.Instance;
 
         hud.AskQuit();
         scene.Host.RunFrame();
-        Assert.True(hud.pnl_ConfirmQuit.ActiveSelf);
+        Assert.True(hud.ConfirmQuitPanel.ActiveSelf);
         Assert.Equal(GameScenes.Driving, scene.Host.ActiveScene?.Name);
-        Assert.False(hud.pnl_Pause!.ActiveSelf);
+        Assert.False(hud.PausePanel!.ActiveSelf);
         scene.TapEscape();
-        Assert.False(hud.pnl_ConfirmQuit.ActiveSelf);
-        Assert.True(hud.pnl_Pause.ActiveSelf);
-        Assert.True(scene.Control.gamePaused);
+        Assert.False(hud.ConfirmQuitPanel.ActiveSelf);
+        Assert.True(hud.PausePanel.ActiveSelf);
+        Assert.True(scene.Control.GamePaused);
 
         hud.AskQuit();
         hud.ConfirmQuit();
         scene.Host.RunFrame();
 
         Assert.Equal(GameScenes.MainMenu, scene.Host.ActiveScene?.Name);
-        Assert.Equal(50, scene.Data.playerBalance);
+        Assert.Equal(50, scene.Data.PlayerBalance);
     }
 
     [Fact]
@@ -253,11 +253,11 @@ public sealed class HudTests
         using var scene = new DrivingScene(balance: 50);
         Finish(scene, 600, 100);
 
-        UIManager.instance.AskQuit();
+        UIManager.Instance.AskQuit();
         scene.Host.RunFrame();
 
         Assert.Equal(GameScenes.MainMenu, scene.Host.ActiveScene?.Name);
-        Assert.Equal(550, scene.Data.playerBalance);
+        Assert.Equal(550, scene.Data.PlayerBalance);
     }
 
     [Fact]
@@ -266,9 +266,9 @@ public sealed class HudTests
         using var scene = new DrivingScene();
         scene.Host.RunSeconds(0.2f);
 
-        var hud = UIManager.instance;
-        Assert.Same(scene.Truck.VC, hud.dashGUIController.Vehicle);
-        Assert.Equal(1.2f * scene.Truck.VC.Drivetrain!.Engine.RevLimiterRpm, hud.rpmGauge.Maximum, 3);
+        var hud = UIManager.Instance;
+        Assert.Same(scene.Truck.Vehicle, hud.Dashboard.Vehicle);
+        Assert.Equal(1.2f * scene.Truck.Vehicle.Drivetrain!.Engine.RevLimiterRpm, hud.RpmGauge.Maximum, 3);
     }
 
     /// <summary>Stops the job's clock and raises the destination with the figures given.</summary>
@@ -276,9 +276,9 @@ public sealed class HudTests
     {
         scene.Host.RunFrame();
         scene.Control.CancelCalls(nameof(GameplayControl.LevelControl));
-        scene.Control.reward = reward;
-        scene.Control.penalty = penalty;
-        scene.Control.finished = true;
-        EventManager.instance.ReachDestination();
+        scene.Control.Reward = reward;
+        scene.Control.Penalty = penalty;
+        scene.Control.Finished = true;
+        EventManager.Instance.ReachDestination();
     }
 }

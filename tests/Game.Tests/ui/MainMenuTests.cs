@@ -9,12 +9,12 @@ public sealed class MainMenuTests
     public void Help_ShowsAtTheFirstLaunch_OncePerRun()
     {
         using var scene = new MenuScene(withSave: false);
-        Assert.True(scene.Menu.pnl_Help.ActiveSelf);
-        Assert.False(scene.Store.firstLaunch);
+        Assert.True(scene.Menu.HelpPanel.ActiveSelf);
+        Assert.False(scene.Store.FirstLaunch);
 
         scene.Reenter();
 
-        Assert.False(scene.Menu.pnl_Help.ActiveSelf);
+        Assert.False(scene.Menu.HelpPanel.ActiveSelf);
     }
 
     [Fact]
@@ -22,8 +22,8 @@ public sealed class MainMenuTests
     {
         using var scene = new MenuScene();
 
-        Assert.False(scene.Menu.pnl_Help.ActiveSelf);
-        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.False(scene.Menu.HelpPanel.ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
     }
 
     [Theory]
@@ -42,8 +42,8 @@ public sealed class MainMenuTests
             scene.Host.RunFrame();
         }
 
-        Assert.Equal(expected, scene.Menu.selectedVehicleID);
-        Assert.Equal($"Truck {expected}", scene.Menu.txt_vehicleName!.Text);
+        Assert.Equal(expected, scene.Menu.SelectedVehicleIndex);
+        Assert.Equal($"Truck {expected}", scene.Menu.VehicleNameText!.Text);
         Assert.Equal(1, scene.Host.Objects.Count(o => o.Get<PlayerVehicle>() is { IsAlive: true } && !o.IsBeingDestroyed));
     }
 
@@ -60,9 +60,9 @@ public sealed class MainMenuTests
             scene.Menu.ViewSelectableRoad(step);
         }
 
-        Assert.Equal(expected, scene.Menu.selectedRoadID);
-        Assert.Equal($"Road {expected}", scene.Menu.txt_roadName.Text);
-        Assert.Same(RoadPicture.For(scene.Menu.selectableRoad[expected]), scene.Menu.img_roadImage.Texture);
+        Assert.Equal(expected, scene.Menu.SelectedRoadIndex);
+        Assert.Equal($"Road {expected}", scene.Menu.RoadNameText.Text);
+        Assert.Same(RoadPicture.For(scene.Menu.SelectableRoads[expected]), scene.Menu.RoadImage.Texture);
     }
 
     [Theory]
@@ -74,15 +74,15 @@ public sealed class MainMenuTests
     [InlineData(1000, 7, 1, 1000)]
     public void Distance_StepsBy500_Within1000And10000(int start, int step, int times, int expected)
     {
-        using var scene = new MenuScene(configure: s => s.lvl_Distance = start);
+        using var scene = new MenuScene(configure: s => s.DeliveryDistance = start);
 
         for (var i = 0; i < times; i++)
         {
-            scene.Menu.selectDistance(step);
+            scene.Menu.StepDistance(step);
         }
 
-        Assert.Equal(expected, scene.Store.lvl_Distance);
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Menu.txt_lvl_Distance.Text);
+        Assert.Equal(expected, scene.Store.DeliveryDistance);
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Menu.DeliveryDistanceText.Text);
     }
 
     [Theory]
@@ -92,24 +92,24 @@ public sealed class MainMenuTests
     public void ControlLayout_StepsWithin1To6_AndShowsItsText(int start, int step, int expected)
     {
         using var scene = new MenuScene();
-        scene.Store.opt_ControlsUI = start;
+        scene.Store.ControlsLayout = start;
 
         scene.Menu.SetSteerType(step);
 
-        Assert.Equal(expected, scene.Store.opt_ControlsUI);
-        Assert.Equal(MainMenu.SteerTypeTexts[expected - 1], scene.Menu.txt_optSteerType.Text);
+        Assert.Equal(expected, scene.Store.ControlsLayout);
+        Assert.Equal(MainMenu.SteerTypeDescriptions[expected - 1], scene.Menu.SteerTypeText.Text);
     }
 
     [Fact]
     public void ControlLayout_OutOfRange_IsBroughtIntoRangeAtStart()
     {
-        using var scene = new MenuScene(configure: s => s.opt_ControlsUI = 9);
-        scene.Store.opt_ControlsUI = 9;
+        using var scene = new MenuScene(configure: s => s.ControlsLayout = 9);
+        scene.Store.ControlsLayout = 9;
 
         scene.Reenter();
 
-        Assert.Equal(6, scene.Store.opt_ControlsUI);
-        Assert.Equal("Steer by buttons, throttle and brake on right side", scene.Menu.txt_optSteerType.Text);
+        Assert.Equal(6, scene.Store.ControlsLayout);
+        Assert.Equal("Steer by buttons, throttle and brake on right side", scene.Menu.SteerTypeText.Text);
     }
 
     [Fact]
@@ -119,35 +119,35 @@ public sealed class MainMenuTests
         scene.Menu.ShowPanel(MainMenu.ShowroomPage);
         scene.Host.RunFrame();
         scene.Menu.ViewSelectableVehicle(1);
-        Assert.Equal("Unlock Price: 500$", scene.Menu.txt_vehiclePrice.Text);
-        Assert.False(scene.Menu.btn_SelectTruck!.Interactable);
+        Assert.Equal("Unlock Price: 500$", scene.Menu.VehiclePriceText.Text);
+        Assert.False(scene.Menu.SelectTruckButton!.Interactable);
 
         scene.Menu.BuyTruck();
 
-        Assert.Equal(0, scene.Store.playerBalance);
-        Assert.Equal("", scene.Menu.txt_vehiclePrice.Text);
-        Assert.False(scene.Menu.btn_BuyVehicle.Owner.ActiveSelf);
-        Assert.True(scene.Menu.btn_SelectTruck.Interactable);
+        Assert.Equal(0, scene.Store.PlayerBalance);
+        Assert.Equal("", scene.Menu.VehiclePriceText.Text);
+        Assert.False(scene.Menu.BuyVehicleButton.Owner.ActiveSelf);
+        Assert.True(scene.Menu.SelectTruckButton.Interactable);
         var saved = SaveFileReader.ReadFile(scene.SaveFile);
-        Assert.Equal(0, saved.balance);
-        Assert.True(saved.ownedVehicleIDs![1]);
-        Assert.False(saved.ownedVehicleIDs[2]);
+        Assert.Equal(0, saved.Balance);
+        Assert.True(saved.OwnedTruckFlags![1]);
+        Assert.False(saved.OwnedTruckFlags[2]);
     }
 
     [Fact]
     public void BuyRoad_PastAShortOwnershipArray_LengthensIt()
     {
         using var scene = new MenuScene(balance: 1000);
-        scene.Store.ownedRoadIDs = [true];
+        scene.Store.OwnedRoadFlags = [true];
         scene.Menu.ShowPanel(MainMenu.RoadPage);
         scene.Menu.ViewSelectableRoad(2);
-        Assert.Equal("Unlock Price: 900$", scene.Menu.txt_roadPrice.Text);
+        Assert.Equal("Unlock Price: 900$", scene.Menu.RoadPriceText.Text);
 
         scene.Menu.BuyRoad();
 
-        Assert.Equal(100, scene.Store.playerBalance);
-        Assert.Equal([true, false, true], scene.Store.ownedRoadIDs);
-        Assert.True(scene.Menu.btn_LoadGame!.Interactable);
+        Assert.Equal(100, scene.Store.PlayerBalance);
+        Assert.Equal([true, false, true], scene.Store.OwnedRoadFlags);
+        Assert.True(scene.Menu.LoadGameButton!.Interactable);
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public sealed class MainMenuTests
         scene.Menu.BuyTruck();
         scene.Host.RunFrame();
 
-        Assert.True(scene.Menu.pnl_Broke.ActiveSelf);
-        Assert.False(scene.Menu.btn_ShowAd.Owner.ActiveSelf);
-        Assert.Equal(MainMenu.BrokeReason, scene.Menu.txt_brokeReason!.Text);
-        Assert.Equal(499, scene.Store.playerBalance);
-        Assert.False(scene.Store.ownedVehicleIDs[1]);
+        Assert.True(scene.Menu.BrokePanel.ActiveSelf);
+        Assert.False(scene.Menu.ShowAdButton.Owner.ActiveSelf);
+        Assert.Equal(MainMenu.BrokeReason, scene.Menu.BrokeReasonText!.Text);
+        Assert.Equal(499, scene.Store.PlayerBalance);
+        Assert.False(scene.Store.OwnedTruckFlags[1]);
     }
 
     [Fact]
@@ -174,44 +174,44 @@ public sealed class MainMenuTests
         AdSteps.StartWithReadyAd(scene.Host);
         scene.Menu.ShowPanel(MainMenu.RoadPage);
         scene.Menu.ViewSelectableRoad(1);
-        MyRewardedAds.instance.type = 2;
+        RewardedAds.Instance.RequestedReward = 2;
 
         scene.Menu.BuyRoad();
-        Assert.True(MenuScene.Shown(scene.Menu.btn_ShowAd));
-        Assert.Equal(0, MyRewardedAds.instance.type);
+        Assert.True(MenuScene.Shown(scene.Menu.ShowAdButton));
+        Assert.Equal(0, RewardedAds.Instance.RequestedReward);
 
-        Assert.Equal(MainMenu.BrokeReasonWithAd, scene.Menu.txt_brokeReason!.Text);
+        Assert.Equal(MainMenu.BrokeReasonWithAd, scene.Menu.BrokeReasonText!.Text);
 
         scene.Menu.ShowAd();
-        Assert.False(scene.Menu.btn_ShowAd.Owner.ActiveSelf);
+        Assert.False(scene.Menu.ShowAdButton.Owner.ActiveSelf);
         Assert.True(scene.Host.RunUntil(() => AdSteps.Network.Overlay?.Finished ?? false, 600), "the video never ended");
         scene.Host.RunFrame();
         AdSteps.Network.CloseAd();
         scene.Host.RunFrames(2);
 
-        Assert.Equal(1000, scene.Store.playerBalance);
-        Assert.False(scene.Menu.pnl_Broke.ActiveSelf);
+        Assert.Equal(1000, scene.Store.PlayerBalance);
+        Assert.False(scene.Menu.BrokePanel.ActiveSelf);
     }
 
     [Fact]
     public void LockedTruckAndRoad_CannotBeChosen()
     {
         using var scene = new MenuScene(balance: 0);
-        var first = scene.Store.selVehicle;
+        var first = scene.Store.SelectedTruck;
         scene.Menu.ShowPanel(MainMenu.ShowroomPage);
         scene.Host.RunFrame();
         scene.Menu.ViewSelectableVehicle(1);
 
         scene.Menu.SelectTruck();
-        Assert.Same(first, scene.Store.selVehicle);
-        Assert.True(scene.Menu.menuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.Same(first, scene.Store.SelectedTruck);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
 
         scene.Menu.ShowPanel(MainMenu.RoadPage);
         scene.Menu.ViewSelectableRoad(1);
         scene.Menu.LoadGame();
         scene.Host.RunFrame();
         Assert.Equal(GameScenes.MainMenu, scene.Host.ActiveScene?.Name);
-        Assert.False(scene.Menu.btn_LoadGame!.Interactable);
+        Assert.False(scene.Menu.LoadGameButton!.Interactable);
     }
 
     [Fact]
@@ -220,15 +220,15 @@ public sealed class MainMenuTests
         using var scene = new MenuScene();
         scene.Menu.ShowPanel(MainMenu.ShowroomPage);
         scene.Host.RunFrame();
-        Assert.NotNull(scene.Menu.displayedVehicle);
+        Assert.NotNull(scene.Menu.DisplayedVehicle);
 
         scene.Menu.SelectTruck();
         scene.Host.RunFrame();
 
-        Assert.Null(scene.Menu.displayedVehicle);
+        Assert.Null(scene.Menu.DisplayedVehicle);
         Assert.DoesNotContain(scene.Host.Objects, o => o.Get<PlayerVehicle>() is not null);
-        Assert.True(scene.Menu.menuPanels[MainMenu.RoadPage].ActiveSelf);
-        Assert.Single(scene.Menu.menuPanels, p => p.ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.RoadPage].ActiveSelf);
+        Assert.Single(scene.Menu.MenuPanels, p => p.ActiveSelf);
     }
 
     [Fact]
@@ -241,8 +241,8 @@ public sealed class MainMenuTests
         {
             scene.Host.RunFrames(3);
             var vehicles = scene.Host.Objects.Count(o => o.Get<VehicleSim.Vehicle>() is { IsAlive: true } && o.Transform.Parent is null && !o.IsBeingDestroyed);
-            Assert.Equal(Catalogue.Trucks[i].trailer is null ? 1 : 2, vehicles);
-            Assert.Equal(Catalogue.Trucks[i].trailer is not null, scene.Menu.displayedTrailer is not null);
+            Assert.Equal(Catalogue.Trucks[i].Trailer is null ? 1 : 2, vehicles);
+            Assert.Equal(Catalogue.Trucks[i].Trailer is not null, scene.Menu.DisplayedTrailer is not null);
             scene.Menu.ViewSelectableVehicle(1);
         }
     }
@@ -264,11 +264,11 @@ public sealed class MainMenuTests
     public void Balance_ShowsEveryFrame()
     {
         using var scene = new MenuScene(balance: 250);
-        scene.Store.playerBalance = 1250;
+        scene.Store.PlayerBalance = 1250;
 
         scene.Host.RunFrame();
 
-        Assert.Equal("Balance: 1250$", scene.Menu.txt_playerBalance.Text);
+        Assert.Equal("Balance: 1250$", scene.Menu.PlayerBalanceText.Text);
     }
 
     [Fact]
@@ -282,15 +282,15 @@ public sealed class MainMenuTests
         for (var i = 0; i < 300; i++)
         {
             scene.Host.RunFrame();
-            low = MathF.Min(low, tutorial.sld_slider.Value);
-            high = MathF.Max(high, tutorial.sld_slider.Value);
+            low = MathF.Min(low, tutorial.DemoSlider.Value);
+            high = MathF.Max(high, tutorial.DemoSlider.Value);
         }
         Clock.Scale = 0;
-        var still = tutorial.sld_slider.Value;
+        var still = tutorial.DemoSlider.Value;
         scene.Host.RunFrames(30);
 
         Assert.Equal(-2.6f, low, 3);
         Assert.Equal(2.6f, high, 3);
-        Assert.Equal(still, tutorial.sld_slider.Value);
+        Assert.Equal(still, tutorial.DemoSlider.Value);
     }
 }

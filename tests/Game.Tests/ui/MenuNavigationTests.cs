@@ -52,12 +52,12 @@ public sealed class MenuNavigationTests
         Assert.Equal("Settings", Name(Widgets.Focused!));
         scene.Tap(Key.Enter);
         scene.Host.RunFrame();
-        Assert.True(scene.Menu.menuPanels[MainMenu.SettingsPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.SettingsPage].ActiveSelf);
         Assert.Equal("General tab", Name(Widgets.Focused!));
 
         scene.Tap(Key.Escape);
 
-        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class MenuNavigationTests
         Tap(GamepadButton.DPadUp);
         Tap(GamepadButton.South);
         scene.Host.RunFrame();
-        Assert.True(scene.Menu.menuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
 
         Tap(GamepadButton.East);
 
-        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class MenuNavigationTests
         feed.SetGamepadAxis(GamepadAxis.LeftY, -1f);
         scene.Host.RunFrame();
         Assert.Equal("Settings", Name(Widgets.Focused!));
-        scene.Host.RunSeconds(MenuNavigator.FirstRepeat - 0.05f);
+        scene.Host.RunSeconds(MenuNavigator.RepeatDelay - 0.05f);
         Assert.Equal("Settings", Name(Widgets.Focused!));
         scene.Host.RunSeconds(0.1f + MenuNavigator.RepeatPeriod);
         feed.SetGamepadAxis(GamepadAxis.LeftY, 0f);
@@ -119,7 +119,7 @@ public sealed class MenuNavigationTests
 
         Assert.Same(volume, Widgets.Focused);
         Assert.Equal(0.8f, volume.Value, 3);
-        Assert.Equal(0.8f, PlayerSettingsStore.Current.Settings.masterVolume, 3);
+        Assert.Equal(0.8f, PlayerSettingsStore.Current.Settings.MasterVolume, 3);
         Assert.Equal(0.8f, Screen.OutputVolume, 3);
     }
 
@@ -132,10 +132,10 @@ public sealed class MenuNavigationTests
         scene.Host.RunFrame();
         scene.Tap(Key.Escape);
 
-        var sheet = My_CMP_Manager.instance.ui_consentSettings!;
+        var sheet = ConsentManager.Instance.ConsentSettingsPanel!;
         Assert.True(sheet.ActiveSelf);
         Assert.True(IsInside(Widgets.Focused!, sheet));
-        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
     }
 
     [Fact]
@@ -143,14 +143,14 @@ public sealed class MenuNavigationTests
     {
         using var scene = new MenuScene(withSave: false);
         scene.Menu.ShowPanel(MainMenu.ShowroomPage);
-        scene.Menu.pnl_Help.SetActive(true);
+        scene.Menu.HelpPanel.SetActive(true);
 
         scene.Tap(Key.Escape);
-        Assert.False(scene.Menu.pnl_Help.ActiveSelf);
-        Assert.True(scene.Menu.menuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.False(scene.Menu.HelpPanel.ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
 
         scene.Tap(Key.Escape);
-        Assert.True(scene.Menu.menuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
     }
 
     private static void Open(MenuScene scene, string screen)
@@ -172,10 +172,10 @@ public sealed class MenuNavigationTests
                 break;
             case "controls":
                 menu.ShowPanel(MainMenu.SettingsPage);
-                menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!.ShowTab(controls: true);
+                menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!.ShowTab(controls: true);
                 break;
             case "help":
-                menu.pnl_Help.SetActive(true);
+                menu.HelpPanel.SetActive(true);
                 break;
             case "privacy":
                 menu.ShowPrivacyOptions();

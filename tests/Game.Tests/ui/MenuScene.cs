@@ -14,14 +14,14 @@ internal sealed class MenuScene : IDisposable
 
     private readonly TempFolder folder;
 
-    public MenuScene(int balance = 0, bool withSave = true, Action<DATA>? configure = null, TempFolder? storage = null, bool gameCatalogue = false)
+    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false)
     {
         folder = storage ?? new TempFolder();
         OwnsFolder = storage is null;
         if (withSave && !File.Exists(folder.SaveFile))
         {
             // Any save at all makes this a later launch: no help page.
-            File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(new DATA.SavedData { balance = balance, ownedVehicleIDs = [true], ownedRoadIDs = [true], opt_ControlsUI = 1 }));
+            File.WriteAllBytes(folder.SaveFile, SaveFileWriter.Write(new PlayerStore.SavedData { Balance = balance, OwnedTruckFlags = [true], OwnedRoadFlags = [true], ControlsLayout = 1 }));
         }
         Host = new HeadlessHost { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
@@ -29,7 +29,7 @@ internal sealed class MenuScene : IDisposable
             FirstScene = GameScenes.MainMenu,
             ConfigureStore = store =>
             {
-                store.playerBalance = balance;
+                store.PlayerBalance = balance;
                 configure?.Invoke(store);
             },
         }));
@@ -41,18 +41,18 @@ internal sealed class MenuScene : IDisposable
             Host.RunFrame();
             return;
         }
-        Menu.selectableVehicleList = [.. TruckPrices.Select((price, i) => new SO_SelectableVehicleType
+        Menu.SelectableVehicles = [.. TruckPrices.Select((price, i) => new TruckRecord
         {
-            playerVehicle = new Template($"Truck {i}", static () => TruckBody()),
-            price = price,
-            targetAvgSpeed = 60,
+            TruckTemplate = new Template($"Truck {i}", static () => TruckBody()),
+            Price = price,
+            TargetAverageSpeed = 60,
         })];
-        Menu.selectableRoad = [.. RoadPrices.Select((price, i) => new SO_Road
+        Menu.SelectableRoads = [.. RoadPrices.Select((price, i) => new RoadRecord
         {
-            roadName = $"Road {i}",
-            price = price,
-            startSection = new Template($"Road {i} start", static () => new SceneObject("Section")),
-            fogColor = new Colour(0.7f, 0.75f, 0.8f),
+            RoadName = $"Road {i}",
+            Price = price,
+            StartSection = new Template($"Road {i} start", static () => new SceneObject("Section")),
+            FogColor = new Colour(0.7f, 0.75f, 0.8f),
         })];
         Host.RunFrame();
     }
@@ -61,7 +61,7 @@ internal sealed class MenuScene : IDisposable
 
     public MainMenu Menu { get; private set; }
 
-    public DATA Store => DATA.instace;
+    public PlayerStore Store => PlayerStore.Instance;
 
     public string SaveFile => folder.SaveFile;
 
@@ -105,7 +105,7 @@ internal sealed class MenuScene : IDisposable
         var root = new SceneObject("Truck");
         root.Attach(new RigidBody { Mass = 8000f, IsKinematic = true });
         var vehicle = root.Attach(new VehicleSim.Vehicle { DrivetrainSettings = new VehicleSim.DrivetrainSettings() });
-        root.Attach(new PlayerVehicle { VC = vehicle, myNav = root.Attach<Nav>() });
+        root.Attach(new PlayerVehicle { Vehicle = vehicle, RoadTracker = root.Attach<RoadTracker>() });
         return root;
     }
 }

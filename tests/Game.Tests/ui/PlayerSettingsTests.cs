@@ -12,38 +12,38 @@ public sealed class PlayerSettingsTests
         using (var first = new HeadlessHost { StoragePath = folder.Path })
         {
             var changed = PlayerSettingsStore.Current.Settings.Copy();
-            changed.masterVolume = 0.35f;
-            changed.fullscreen = true;
-            changed.verticalSync = true;
-            changed.frameRateCap = 144;
-            changed.multisampling = true;
-            changed.cameraSensitivity = 1.5f;
-            changed.keySteerSpeed = 0.5f;
-            changed.padSteerSpeed = 2f;
-            changed.steerSlowsWithSpeed = false;
-            changed.automaticGearbox = false;
-            changed.brakeToReverse = false;
-            changed.keyBindings["Throttle"] = nameof(Key.K);
-            changed.padBindings["Gear up"] = nameof(GamepadButton.North);
+            changed.MasterVolume = 0.35f;
+            changed.Fullscreen = true;
+            changed.VerticalSync = true;
+            changed.FrameRateCap = 144;
+            changed.Multisampling = true;
+            changed.CameraSensitivity = 1.5f;
+            changed.KeySteerSpeed = 0.5f;
+            changed.PadSteerSpeed = 2f;
+            changed.SteerSlowsWithSpeed = false;
+            changed.AutomaticGearbox = false;
+            changed.BrakeToReverse = false;
+            changed.KeyBindings["Throttle"] = nameof(Key.K);
+            changed.PadBindings["Gear up"] = nameof(GamepadButton.North);
             PlayerSettingsStore.Current.Change(changed);
         }
 
         using var second = new HeadlessHost { StoragePath = folder.Path };
         var read = PlayerSettingsStore.Current.Settings;
 
-        Assert.Equal(0.35f, read.masterVolume);
-        Assert.True(read.fullscreen);
-        Assert.True(read.verticalSync);
-        Assert.Equal(144, read.frameRateCap);
-        Assert.True(read.multisampling);
-        Assert.Equal(1.5f, read.cameraSensitivity);
-        Assert.Equal(0.5f, read.keySteerSpeed);
-        Assert.Equal(2f, read.padSteerSpeed);
-        Assert.False(read.steerSlowsWithSpeed);
-        Assert.False(read.automaticGearbox);
-        Assert.False(read.brakeToReverse);
-        Assert.Equal("K", read.keyBindings["Throttle"]);
-        Assert.Equal("North", read.padBindings["Gear up"]);
+        Assert.Equal(0.35f, read.MasterVolume);
+        Assert.True(read.Fullscreen);
+        Assert.True(read.VerticalSync);
+        Assert.Equal(144, read.FrameRateCap);
+        Assert.True(read.Multisampling);
+        Assert.Equal(1.5f, read.CameraSensitivity);
+        Assert.Equal(0.5f, read.KeySteerSpeed);
+        Assert.Equal(2f, read.PadSteerSpeed);
+        Assert.False(read.SteerSlowsWithSpeed);
+        Assert.False(read.AutomaticGearbox);
+        Assert.False(read.BrakeToReverse);
+        Assert.Equal("K", read.KeyBindings["Throttle"]);
+        Assert.Equal("North", read.PadBindings["Gear up"]);
         Assert.DoesNotContain(second.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
@@ -61,9 +61,9 @@ public sealed class PlayerSettingsTests
 
         var read = PlayerSettingsStore.Current.Settings;
 
-        Assert.Equal(1f, read.masterVolume);
-        Assert.False(read.fullscreen);
-        Assert.Null(read.frameRateCap);
+        Assert.Equal(1f, read.MasterVolume);
+        Assert.False(read.Fullscreen);
+        Assert.Null(read.FrameRateCap);
         var line = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Warning);
         Assert.Contains("using the default settings", line.Text, StringComparison.Ordinal);
     }
@@ -81,10 +81,10 @@ public sealed class PlayerSettingsTests
 
         var read = PlayerSettingsStore.Current.Settings;
 
-        Assert.Equal(1f, read.masterVolume);
-        Assert.Null(read.frameRateCap);
-        Assert.Empty(read.keyBindings);
-        Assert.Empty(read.padBindings);
+        Assert.Equal(1f, read.MasterVolume);
+        Assert.Null(read.FrameRateCap);
+        Assert.Empty(read.KeyBindings);
+        Assert.Empty(read.PadBindings);
         Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(words, StringComparison.Ordinal));
     }
 
@@ -95,7 +95,7 @@ public sealed class PlayerSettingsTests
         File.WriteAllText(Path.Combine(folder.Path, PlayerSettings.FileName), "{\"masterVolume\":0.5" + new string(' ', PlayerSettingsFile.MaximumBytes) + "}");
         using var host = new HeadlessHost { StoragePath = folder.Path };
 
-        Assert.Equal(1f, PlayerSettingsStore.Current.Settings.masterVolume);
+        Assert.Equal(1f, PlayerSettingsStore.Current.Settings.MasterVolume);
         Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("more than a settings file can be", StringComparison.Ordinal));
     }
 
@@ -110,9 +110,9 @@ public sealed class PlayerSettingsTests
         var authoredThrottle = throttle.Bindings.ToArray();
 
         var changed = new PlayerSettings();
-        changed.keyBindings["Steer left"] = nameof(Key.Z);
-        changed.keyBindings["Throttle"] = nameof(Key.K);
-        changed.padBindings["Throttle"] = nameof(GamepadButton.South);
+        changed.KeyBindings["Steer left"] = nameof(Key.Z);
+        changed.KeyBindings["Throttle"] = nameof(Key.K);
+        changed.PadBindings["Throttle"] = nameof(GamepadButton.South);
         store.Change(changed);
 
         Assert.Equal(Key.Z, ControlBindings.KeyOf(ControlBindings.FindRow("Steer left")!));
@@ -138,8 +138,8 @@ public sealed class PlayerSettingsTests
         scene.Host.RunFrames(3);
         Assert.Equal(0, Clock.VSyncCount);
         Assert.Equal(60, Clock.TargetFrameRate);
-        Assert.True(scene.Control.myCarControl.automaticGearbox);
-        var changed = new PlayerSettings { verticalSync = true, frameRateCap = 30, automaticGearbox = false };
+        Assert.True(scene.Control.CarControl.AutomaticGearbox);
+        var changed = new PlayerSettings { VerticalSync = true, FrameRateCap = 30, AutomaticGearbox = false };
         PlayerSettingsStore.Current.Change(changed);
 
         scene.Host.Load(GameScenes.Driving);
@@ -147,7 +147,7 @@ public sealed class PlayerSettingsTests
 
         Assert.Equal(1, Clock.VSyncCount);
         Assert.Equal(30, Clock.TargetFrameRate);
-        Assert.False(scene.Control.myCarControl.automaticGearbox);
+        Assert.False(scene.Control.CarControl.AutomaticGearbox);
     }
 
     [Fact]
@@ -157,18 +157,18 @@ public sealed class PlayerSettingsTests
         var file = Path.Combine(scene.Folder.Path, PlayerSettings.FileName);
         scene.Menu.ShowPanel(MainMenu.SettingsPage);
         scene.Host.RunFrame();
-        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
 
-        page.tgl_Fullscreen.IsOn = true;
+        page.FullscreenToggle.IsOn = true;
         Assert.True(Screen.Fullscreen);
         Assert.False(File.Exists(file));
         scene.Host.RunSeconds(SettingsPage.SaveDelay + 0.1f);
-        Assert.True(PlayerSettingsFile.Read(file).fullscreen);
+        Assert.True(PlayerSettingsFile.Read(file).Fullscreen);
 
-        page.tgl_Automatic.IsOn = false;
+        page.AutomaticGearboxToggle.IsOn = false;
         scene.Menu.ShowPanel(MainMenu.StartPage);
 
-        Assert.False(PlayerSettingsFile.Read(file).automaticGearbox);
+        Assert.False(PlayerSettingsFile.Read(file).AutomaticGearbox);
     }
 
     [Fact]
@@ -177,25 +177,25 @@ public sealed class PlayerSettingsTests
         using var scene = new MenuScene();
         scene.Menu.ShowPanel(MainMenu.SettingsPage);
         scene.Host.RunFrame();
-        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
         var brake = Array.FindIndex(ControlBindings.Rows, r => r.Name == "Brake");
         page.ShowTab(controls: true);
         scene.Host.RunFrame();
 
-        Widgets.Focus(page.btn_Keys[brake]);
+        Widgets.Focus(page.KeyButtons[brake]);
         scene.Tap(Key.Enter);
         Assert.True(page.Capturing);
         scene.Tap(Key.B);
 
         Assert.False(page.Capturing);
-        Assert.Equal("B", page.btn_Keys[brake].Caption);
+        Assert.Equal("B", page.KeyButtons[brake].Caption);
         Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
 
         scene.Tap(Key.Enter);
         scene.Tap(Key.Escape);
         Assert.False(page.Capturing);
         Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
-        Assert.True(scene.Menu.menuPanels[MainMenu.SettingsPage].ActiveSelf);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.SettingsPage].ActiveSelf);
     }
 
     [Fact]
@@ -206,19 +206,19 @@ public sealed class PlayerSettingsTests
 
         scene.Tap(PlayerSettingsStore.FullscreenKey);
         Assert.True(Screen.Fullscreen);
-        Assert.True(PlayerSettingsFile.Read(file).fullscreen);
+        Assert.True(PlayerSettingsFile.Read(file).Fullscreen);
 
         scene.Menu.ShowPanel(MainMenu.SettingsPage);
         scene.Host.RunFrame();
-        var page = scene.Menu.menuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
         scene.Tap(PlayerSettingsStore.FullscreenKey);
-        Assert.False(page.tgl_Fullscreen.IsOn);
-        page.tgl_Automatic.IsOn = false;
+        Assert.False(page.FullscreenToggle.IsOn);
+        page.AutomaticGearboxToggle.IsOn = false;
         scene.Menu.ShowPanel(MainMenu.StartPage);
 
         Assert.False(Screen.Fullscreen);
         var written = PlayerSettingsFile.Read(file);
-        Assert.False(written.fullscreen);
-        Assert.False(written.automaticGearbox);
+        Assert.False(written.Fullscreen);
+        Assert.False(written.AutomaticGearbox);
     }
 }

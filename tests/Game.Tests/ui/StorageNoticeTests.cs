@@ -11,8 +11,8 @@ public sealed class StorageNoticeTests
 {
     public static TheoryData<string, Action> Writers => new()
     {
-        { SaveFileFormat.FileName, () => DATA.instace.SavePlayerData() },
-        { CmpDataFile.FileName, () => My_CMP_Manager.instance.Save_CMP_Data() },
+        { SaveFileFormat.FileName, () => PlayerStore.Instance.SavePlayerData() },
+        { ConsentFile.FileName, () => ConsentManager.Instance.SaveConsentRecord() },
         { PlayerSettings.FileName, () => PlayerSettingsStore.Current.Save() },
     };
 
@@ -29,11 +29,11 @@ public sealed class StorageNoticeTests
         write();
         scene.Host.RunFrame();
 
-        var shown = StorageNotice.instance!.Shown;
+        var shown = StorageNotice.Instance!.Shown;
         Assert.NotNull(shown);
         Assert.StartsWith("The data folder", shown, StringComparison.Ordinal);
         Assert.Contains($"so {fileName} was not saved; the previous {fileName} is kept.", shown, StringComparison.Ordinal);
-        Assert.True(MenuScene.Shown(StorageNotice.instance.Banner));
+        Assert.True(MenuScene.Shown(StorageNotice.Instance.Banner));
         Assert.Equal(old, File.Exists(path) ? File.ReadAllBytes(path) : null);
     }
 
@@ -48,10 +48,10 @@ public sealed class StorageNoticeTests
         Clock.Scale = 0f;
 
         scene.Host.RunFrames((int)((StorageNotice.ShowSeconds - 1) / scene.Host.FrameTime));
-        Assert.NotNull(StorageNotice.instance!.Shown);
+        Assert.NotNull(StorageNotice.Instance!.Shown);
 
         scene.Host.RunFrames((int)(2 / scene.Host.FrameTime));
-        Assert.Null(StorageNotice.instance.Shown);
+        Assert.Null(StorageNotice.Instance.Shown);
         Clock.Scale = 1f;
     }
 
@@ -60,9 +60,9 @@ public sealed class StorageNoticeTests
     {
         using var scene = new MenuScene(balance: 700);
         Directory.CreateDirectory(AtomicFile.TemporaryPathFor(scene.SaveFile));
-        DATA.instace.SavePlayerData();
+        PlayerStore.Instance.SavePlayerData();
         scene.Reenter();
-        var banner = StorageNotice.instance!.Banner;
+        var banner = StorageNotice.Instance!.Banner;
         Assert.True(MenuScene.Shown(banner));
 
         Input.Model.Feed.MousePresent = true;
@@ -72,7 +72,7 @@ public sealed class StorageNoticeTests
         Input.Model.Feed.SetMouseButton(MouseButton.Left, false);
         scene.Host.RunFrames(2);
 
-        Assert.Null(StorageNotice.instance.Shown);
+        Assert.Null(StorageNotice.Instance.Shown);
     }
 
     [Fact]
@@ -80,9 +80,9 @@ public sealed class StorageNoticeTests
     {
         using var scene = new MenuScene(balance: 700);
 
-        DATA.instace.SavePlayerData();
+        PlayerStore.Instance.SavePlayerData();
         scene.Host.RunFrame();
 
-        Assert.Null(StorageNotice.instance!.Shown);
+        Assert.Null(StorageNotice.Instance!.Shown);
     }
 }

@@ -12,7 +12,7 @@ public sealed class AutoSteerTests
     private static void PlaceSensor(VehicleScene scene, Vector3 sensor, float yaw = 0f, int frames = 3)
     {
         var rotation = Rotations.Euler(0f, yaw, 0f);
-        var offset = scene.Truck.steerSensor!.Transform.LocalPosition;
+        var offset = scene.Truck.SteerSensor!.Transform.LocalPosition;
         scene.PlaceTruck(sensor - Vector3.Transform(offset, rotation) + new Vector3(0f, 0.3f, 0f) - new Vector3(0f, offset.Y, 0f), rotation);
         scene.Host.RunFrames(frames);
     }
@@ -27,8 +27,8 @@ public sealed class AutoSteerTests
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
 
-        Assert.Same(scene.Sections[expectedSection], scene.Steer.roadSection);
-        Assert.InRange(scene.Steer.pathDistance, 199.9f, 200.1f);
+        Assert.Same(scene.Sections[expectedSection], scene.Steer.Section);
+        Assert.InRange(scene.Steer.SectionLength, 199.9f, 200.1f);
     }
 
     [Fact]
@@ -37,13 +37,13 @@ public sealed class AutoSteerTests
         using var scene = new VehicleScene(road: Road200);
         scene.Host.RunFrames(2);
         PlaceSensor(scene, new Vector3(0f, 0f, 203f));
-        Assert.Same(scene.Sections[1], scene.Steer.roadSection);
+        Assert.Same(scene.Sections[1], scene.Steer.Section);
 
         PlaceSensor(scene, new Vector3(0f, 0f, 197f));
 
-        Assert.Same(scene.Sections[0], scene.Steer.roadSection);
-        Assert.InRange(scene.Steer.getPosOnRoad(), 196.5f, 197.5f);
-        Assert.False(scene.Truck.crashed);
+        Assert.Same(scene.Sections[0], scene.Steer.Section);
+        Assert.InRange(scene.Steer.GetPositionOnRoad(), 196.5f, 197.5f);
+        Assert.False(scene.Truck.Crashed);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public sealed class AutoSteerTests
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
 
-        Assert.Same(scene.Sections[expectedSection], scene.Steer.roadSection);
+        Assert.Same(scene.Sections[expectedSection], scene.Steer.Section);
     }
 
     [Fact]
@@ -68,8 +68,8 @@ public sealed class AutoSteerTests
 
         PlaceSensor(scene, new Vector3(0f, 0f, -6f));
 
-        Assert.Same(scene.Sections[0], scene.Steer.roadSection);
-        Assert.Equal(0f, scene.Steer.timeOnPath);
+        Assert.Same(scene.Sections[0], scene.Steer.Section);
+        Assert.Equal(0f, scene.Steer.TimeOnPath);
     }
 
     [Fact]
@@ -77,13 +77,13 @@ public sealed class AutoSteerTests
     {
         using var scene = new VehicleScene(road: Road200);
         scene.Host.RunFrames(2);
-        scene.Steer.setcourse = 0f;
+        scene.Steer.Course = 0f;
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), frames: 6);
 
-        var sensor = scene.Truck.steerSensor!.Transform.Position;
-        Assert.InRange(scene.Steer.target.Z - sensor.Z, 0.9f, 1.1f);
-        Assert.InRange(scene.Steer.target.X, -0.05f, 0.05f);
+        var sensor = scene.Truck.SteerSensor!.Transform.Position;
+        Assert.InRange(scene.Steer.AimPoint.Z - sensor.Z, 0.9f, 1.1f);
+        Assert.InRange(scene.Steer.AimPoint.X, -0.05f, 0.05f);
     }
 
     [Fact]
@@ -91,16 +91,16 @@ public sealed class AutoSteerTests
     {
         using var scene = new VehicleScene(road: Road200);
         scene.Host.RunFrames(2);
-        scene.Steer.setcourse = 0f;
+        scene.Steer.Course = 0f;
         PlaceSensor(scene, new Vector3(0f, 0f, 188f), frames: 1);
-        scene.Truck.RB.Velocity = new Vector3(0f, 0f, 20f);
+        scene.Truck.Body.Velocity = new Vector3(0f, 0f, 20f);
 
         // 20 m/s puts the steering look-ahead 15 m on, past the end from 185 m: it lands 2 m into the next section.
         scene.Host.RunFrames(6);
 
-        Assert.True(scene.Truck.VC.Speed > 15f);
-        Assert.Same(scene.Sections[0], scene.Steer.roadSection);
-        Assert.InRange(scene.Steer.target.Z, 201.9f, 202.1f);
+        Assert.True(scene.Truck.Vehicle.Speed > 15f);
+        Assert.Same(scene.Sections[0], scene.Steer.Section);
+        Assert.InRange(scene.Steer.AimPoint.Z, 201.9f, 202.1f);
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public sealed class AutoSteerTests
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), yaw, frames: 2);
 
-        Assert.Equal(hazard, scene.Steer.hazard);
+        Assert.Equal(hazard, scene.Steer.IsHazard);
     }
 
     [Theory]
@@ -125,14 +125,14 @@ public sealed class AutoSteerTests
     {
         using var scene = new VehicleScene(road: Road200);
         scene.Host.RunFrames(2);
-        scene.Steer.setcourse = 1f;
-        scene.Truck.myNav.tailPoint!.Transform.LocalPosition = scene.Truck.myNav.tailPoint.Transform.LocalPosition with { X = tailX };
+        scene.Steer.Course = 1f;
+        scene.Truck.RoadTracker.TailPoint!.Transform.LocalPosition = scene.Truck.RoadTracker.TailPoint.Transform.LocalPosition with { X = tailX };
 
         // The cab 1 m right of the centre line; the tail 1 m plus its offset right.
         PlaceSensor(scene, new Vector3(1f, 0f, 100f), frames: 8);
 
-        Assert.InRange(scene.Steer.lanePosition, 0.9f, 1.1f);
-        Assert.Equal(hazard, scene.Steer.hazard);
+        Assert.InRange(scene.Steer.LanePosition, 0.9f, 1.1f);
+        Assert.Equal(hazard, scene.Steer.IsHazard);
     }
 
     [Fact]
@@ -141,14 +141,14 @@ public sealed class AutoSteerTests
         using var scene = new VehicleScene(road: Road200);
         scene.Host.RunFrames(2);
         // A course far to the right at a standstill aims the sensor well past the steering's full lock.
-        scene.Steer.setcourse = 2.5f;
+        scene.Steer.Course = 2.5f;
 
         PlaceSensor(scene, new Vector3(-2f, 0f, 100f), frames: 2);
 
-        Assert.True(scene.Steer.steerInput > 1f, $"steer input {scene.Steer.steerInput}");
+        Assert.True(scene.Steer.SteerInput > 1f, $"steer input {scene.Steer.SteerInput}");
         scene.Car.SetAutoSteer();
-        scene.Steer.setcourse = 2.5f;
+        scene.Steer.Course = 2.5f;
         scene.Host.RunFrames(1);
-        Assert.Equal(1f, scene.Car.myInput_Steer);
+        Assert.Equal(1f, scene.Car.SteerInput);
     }
 }

@@ -16,7 +16,7 @@ public sealed class CarControlTests
     [InlineData(-0.9f, -1f)]
     public void TiltSteering_HasADeadZoneThenReachesFullLockNear0654(float tilt, float steering)
     {
-        Assert.Equal(steering, MyCarControl.TiltSteering(tilt), 3);
+        Assert.Equal(steering, CarControl.TiltSteering(tilt), 3);
     }
 
     private static VehicleEngine Engine(bool running)
@@ -35,7 +35,7 @@ public sealed class CarControlTests
     [InlineData(-1, 1.9f, 1f, 0f)]
     public void Clutch_IsOut_InNeutralAndStandingWithoutTheMovingPedal(int gear, float speed, float throttle, float brakes)
     {
-        Assert.Equal(0f, MyCarControl.NextClutch(0.7f, gear, speed, throttle, brakes, Engine(true), 0.02f));
+        Assert.Equal(0f, CarControl.NextClutch(0.7f, gear, speed, throttle, brakes, Engine(true), 0.02f));
     }
 
     [Fact]
@@ -45,18 +45,18 @@ public sealed class CarControlTests
         var clutch = 0f;
         for (var i = 0; i < 50; i++)
         {
-            clutch = MyCarControl.NextClutch(clutch, 2, 0f, 0.5f, 0f, engine, 0.02f);
+            clutch = CarControl.NextClutch(clutch, 2, 0f, 0.5f, 0f, engine, 0.02f);
         }
         Assert.Equal(0.8f, clutch, 3);
-        Assert.True(MyCarControl.NextClutch(0f, -1, 0f, 0f, 0.4f, engine, 0.02f) > 0f, "standing in reverse, the brake value lets it in");
+        Assert.True(CarControl.NextClutch(0f, -1, 0f, 0f, 0.4f, engine, 0.02f) > 0f, "standing in reverse, the brake value lets it in");
     }
 
     [Fact]
     public void Clutch_ReleasesByTime_NotByFrames_NearTheStallSpeed()
     {
         var engine = Engine(false);
-        var twoShortFrames = MyCarControl.NextClutch(MyCarControl.NextClutch(1f, 2, 5f, 1f, 0f, engine, 1f / 60f), 2, 5f, 1f, 0f, engine, 1f / 60f);
-        var oneLongFrame = MyCarControl.NextClutch(1f, 2, 5f, 1f, 0f, engine, 1f / 30f);
+        var twoShortFrames = CarControl.NextClutch(CarControl.NextClutch(1f, 2, 5f, 1f, 0f, engine, 1f / 60f), 2, 5f, 1f, 0f, engine, 1f / 60f);
+        var oneLongFrame = CarControl.NextClutch(1f, 2, 5f, 1f, 0f, engine, 1f / 30f);
 
         Assert.Equal(0.25f, twoShortFrames, 4);
         Assert.Equal(twoShortFrames, oneLongFrame, 4);
@@ -70,8 +70,8 @@ public sealed class CarControlTests
 
         scene.Hold(Key.W, 1f);
 
-        Assert.Equal(0f, scene.Car.myInput_Clutch);
-        Assert.True(scene.Car.engineStartHintVisible);
+        Assert.Equal(0f, scene.Car.ClutchInput);
+        Assert.True(scene.Car.EngineStartHintVisible);
     }
 
     [Theory]
@@ -83,14 +83,14 @@ public sealed class CarControlTests
         var (throttle, _) = AddPedals(scene);
         scene.Host.RunSeconds(0.5f);
         scene.StartEngine();
-        scene.Car.automaticGearbox = false;
+        scene.Car.AutomaticGearbox = false;
         scene.Car.Lever.ShiftTo(gear);
-        throttle.buttonPressed = true;
+        throttle.IsPressed = true;
         scene.Host.RunSeconds(1f);
 
-        Assert.Equal(gear, scene.Car.myInput_Gear);
-        Assert.Equal(exchanged ? 0f : 1f, scene.Car.myInput_Throttle);
-        Assert.Equal(exchanged ? 1f : 0f, scene.Car.myInput_Brakes);
+        Assert.Equal(gear, scene.Car.GearInput);
+        Assert.Equal(exchanged ? 0f : 1f, scene.Car.ThrottleInput);
+        Assert.Equal(exchanged ? 1f : 0f, scene.Car.BrakeInput);
     }
 
     [Fact]
@@ -99,16 +99,16 @@ public sealed class CarControlTests
         using var scene = new VehicleScene();
         var (throttle, _) = AddPedals(scene);
         scene.Host.RunSeconds(0.5f);
-        throttle.buttonPressed = true;
+        throttle.IsPressed = true;
         scene.Feed.SetKey(Key.W, true);
         scene.Feed.SetKey(Key.LeftShift, true);
 
         scene.Host.RunSeconds(1f);
 
-        Assert.Equal(1f, scene.Car.myInput_Throttle);
-        throttle.buttonPressed = false;
+        Assert.Equal(1f, scene.Car.ThrottleInput);
+        throttle.IsPressed = false;
         scene.Host.RunSeconds(1f);
-        Assert.Equal(MyCarControl.PartThrottleShare, scene.Car.myInput_Throttle, 3);
+        Assert.Equal(CarControl.PartThrottleShare, scene.Car.ThrottleInput, 3);
     }
 
     [Fact]
@@ -116,16 +116,16 @@ public sealed class CarControlTests
     {
         using var scene = new VehicleScene();
         var left = Button("Left");
-        scene.Car.btn_Left = left;
+        scene.Car.SteerLeftButton = left;
         scene.Host.RunSeconds(0.5f);
-        left.buttonPressed = true;
+        left.IsPressed = true;
         scene.Host.RunSeconds(1f);
-        Assert.Equal(-1f, scene.Car.myInput_Steer, 3);
+        Assert.Equal(-1f, scene.Car.SteerInput, 3);
 
         scene.Feed.SetKey(Key.D, true);
         scene.Host.RunSeconds(1.5f);
 
-        Assert.Equal(MyCarControl.ActionSteerShare, scene.Car.myInput_Steer, 3);
+        Assert.Equal(CarControl.ActionSteerShare, scene.Car.SteerInput, 3);
     }
 
     [Fact]
@@ -134,19 +134,19 @@ public sealed class CarControlTests
         using var scene = new VehicleScene();
         var button = Button("Throttle");
         scene.Host.RunSeconds(0.5f);
-        button.buttonPressed = true;
+        button.IsPressed = true;
 
         scene.Host.RunSeconds(0.4f);
-        Assert.InRange(button.inputValue, 0.55f, 0.65f);
+        Assert.InRange(button.Value, 0.55f, 0.65f);
         scene.Host.RunSeconds(0.4f);
-        Assert.Equal(1f, button.inputValue);
+        Assert.Equal(1f, button.Value);
 
         button.Owner.SetActive(false);
-        Assert.False(button.buttonPressed);
-        Assert.Equal(0f, button.inputValue);
+        Assert.False(button.IsPressed);
+        Assert.Equal(0f, button.Value);
         button.Owner.SetActive(true);
         scene.Host.RunSeconds(0.5f);
-        Assert.Equal(0f, button.inputValue);
+        Assert.Equal(0f, button.Value);
     }
 
     [Fact]
@@ -158,14 +158,14 @@ public sealed class CarControlTests
         scene.Feed.SetKey(Key.W, true);
         scene.Host.RunSeconds(2f);
 
-        EventManager.instance.ReachDestination();
+        EventManager.Instance.ReachDestination();
         scene.Host.RunSeconds(0.5f);
 
-        Assert.True(scene.Car.forceStop);
-        Assert.Equal(MyCarControl.StopThrottle, scene.Car.myInput_Throttle);
-        Assert.Equal(1f, scene.Car.myInput_Handbrake);
-        Assert.Equal(0f, scene.Car.myInput_Clutch);
-        Assert.Equal(System.Math.Clamp(scene.Steer.steerInput, -1f, 1f), scene.Car.myInput_Steer);
+        Assert.True(scene.Car.ForcedStop);
+        Assert.Equal(CarControl.StopThrottle, scene.Car.ThrottleInput);
+        Assert.Equal(1f, scene.Car.HandbrakeInput);
+        Assert.Equal(0f, scene.Car.ClutchInput);
+        Assert.Equal(System.Math.Clamp(scene.Steer.SteerInput, -1f, 1f), scene.Car.SteerInput);
     }
 
     [Fact]
@@ -175,26 +175,26 @@ public sealed class CarControlTests
         scene.Host.RunSeconds(0.5f);
         scene.StartEngine();
         scene.Feed.SetKey(Key.W, true);
-        Assert.True(scene.Host.RunUntil(() => scene.Truck.VC.Speed > 14f, 60 * 30));
+        Assert.True(scene.Host.RunUntil(() => scene.Truck.Vehicle.Speed > 14f, 60 * 30));
         scene.Tap(Key.C);
-        var set = scene.Car.cruise.SetSpeed;
+        var set = scene.Car.Cruise.SetSpeed;
         scene.Feed.SetKey(Key.W, false);
 
         scene.Host.RunSeconds(10f);
-        Assert.True(scene.Car.cruise.Active);
-        Assert.Equal(set, scene.Truck.VC.Speed, 1.5f);
+        Assert.True(scene.Car.Cruise.Active);
+        Assert.Equal(set, scene.Truck.Vehicle.Speed, 1.5f);
 
         scene.Hold(Key.S, 0.3f);
-        Assert.False(scene.Car.cruise.Active);
+        Assert.False(scene.Car.Cruise.Active);
         scene.Host.RunSeconds(3f);
-        var coasting = scene.Truck.VC.Speed;
+        var coasting = scene.Truck.Vehicle.Speed;
         scene.Tap(Key.V);
         scene.Tap(Key.Equals);
         scene.Host.RunSeconds(15f);
 
         Assert.True(coasting < set - 1f, $"coasting at {coasting} m/s after the brake, set {set}");
-        Assert.Equal(set + CruiseControl.Step, scene.Car.cruise.SetSpeed, 3);
-        Assert.Equal(set + CruiseControl.Step, scene.Truck.VC.Speed, 1.5f);
+        Assert.Equal(set + CruiseControl.Step, scene.Car.Cruise.SetSpeed, 3);
+        Assert.Equal(set + CruiseControl.Step, scene.Truck.Vehicle.Speed, 1.5f);
     }
 
     [Fact]
@@ -204,13 +204,13 @@ public sealed class CarControlTests
         scene.Host.RunSeconds(0.5f);
         scene.PlaceTruck(new System.Numerics.Vector3(26f, 0.3f, 100f), System.Numerics.Quaternion.Identity);
         scene.Host.RunSeconds(0.7f);
-        Assert.True(scene.Control.gamePaused);
+        Assert.True(scene.Control.GamePaused);
 
         scene.Tap(Key.Enter);
         scene.Host.RunSeconds(1.2f);
 
-        Assert.False(scene.Truck.crashed);
-        Assert.False(scene.Control.gamePaused);
+        Assert.False(scene.Truck.Crashed);
+        Assert.False(scene.Control.GamePaused);
         Assert.InRange(scene.Truck.Transform.Position.X, 1f, 3f);
     }
 
@@ -223,10 +223,10 @@ public sealed class CarControlTests
 
         scene.Host.RunSeconds(1f);
 
-        Assert.Same(menu, scene.Truck.VC.InputProvider);
+        Assert.Same(menu, scene.Truck.Vehicle.InputProvider);
         Assert.Equal(1f, menu.GetHandbrake());
         Assert.Equal(0, menu.GetGear());
-        Assert.True(scene.Truck.hitchModule!.Attached);
+        Assert.True(scene.Truck.Hitch!.Attached);
         Assert.False(menu.GetTrailerAttachDetach());
     }
 
@@ -234,8 +234,8 @@ public sealed class CarControlTests
     {
         var throttle = Button("Throttle");
         var brake = Button("Brake");
-        scene.Car.btn_Throttle = throttle;
-        scene.Car.btn_Brake = brake;
+        scene.Car.ThrottleButton = throttle;
+        scene.Car.BrakeButton = brake;
         return (throttle, brake);
     }
 

@@ -17,20 +17,20 @@ public sealed class ControlsDisplayTests
         Slider Bar(string name) => new SceneObject(name, root.Transform).Attach(new Slider { MinValue = 0f, MaxValue = 1f });
         var display = root.Attach(new VehicleInputDisplay
         {
-            sld_throttle = Bar("Throttle"),
-            sld_steeringR = Bar("Right"),
-            sld_steeringL = Bar("Left"),
+            ThrottleSlider = Bar("Throttle"),
+            SteeringRightSlider = Bar("Right"),
+            SteeringLeftSlider = Bar("Left"),
         });
-        display.sld_steeringL!.Value = 0.5f;
+        display.SteeringLeftSlider!.Value = 0.5f;
         scene.Car.Enabled = false;
-        scene.Car.myInput_Steer = steering;
-        scene.Car.myInput_Throttle = 0.25f;
+        scene.Car.SteerInput = steering;
+        scene.Car.ThrottleInput = 0.25f;
 
         scene.Host.RunFrames(3);
 
-        Assert.Same(scene.Control.playerVehicle.VC, display.VC);
-        Assert.Equal(right, display.sld_steeringR!.Value, 4);
-        Assert.Equal(left, display.sld_steeringL.Value, 4);
-        Assert.Equal(0.25f, display.sld_throttle!.Value, 4);
+        Assert.Same(scene.Control.PlayerVehicle.Vehicle, display.Vehicle);
+        Assert.Equal(right, display.SteeringRightSlider!.Value, 4);
+        Assert.Equal(left, display.SteeringLeftSlider.Value, 4);
+        Assert.Equal(0.25f, display.ThrottleSlider!.Value, 4);
     }
 }

@@ -54,37 +54,37 @@ public sealed class ControlsDriveTests
         Input.Model.MouseActsAsTouch = true;
         scene.Feed.MousePresent = true;
         var mouse = new Mouse(scene);
-        var truck = scene.Control.playerVehicle;
-        var engine = truck.VC.Drivetrain!.Engine;
+        var truck = scene.Control.PlayerVehicle;
+        var engine = truck.Vehicle.Drivetrain!.Engine;
         var start = ControlsScene.Find("Engine start")!.Get<Button>()!;
 
         mouse.Press(start.Rect.Centre);
         Assert.True(scene.Host.RunUntil(() => engine.Running, 400), "the engine runs while START is held");
         mouse.Release();
         mouse.Click(ControlsScene.Find("Auto-steer")!.Get<Button>()!);
-        Assert.True(scene.Car.autoSteer.steerAssist);
+        Assert.True(scene.Car.AutoSteer.IsEngaged);
 
-        var gas = scene.Car.btn_Throttle!.Owner.Get<Widget>()!.Rect.Centre;
+        var gas = scene.Car.ThrottleButton!.Owner.Get<Widget>()!.Rect.Centre;
         var position = 0;
         var shifts = 0;
-        for (var leg = 0; leg < 40 && !scene.Control.finished; leg++)
+        for (var leg = 0; leg < 40 && !scene.Control.Finished; leg++)
         {
             if (position < 5 && (position == 0 || engine.Rpm > engine.MaxRpm * 0.7f))
             {
                 mouse.Shift(position, position + 1);
                 position++;
                 shifts++;
-                Assert.Equal(position, scene.Lever.gear);
+                Assert.Equal(position, scene.Lever.Gear);
             }
             mouse.Press(gas);
-            scene.Host.RunUntil(() => scene.Control.finished || (position < 5 && engine.Rpm > engine.MaxRpm * 0.75f), 600);
+            scene.Host.RunUntil(() => scene.Control.Finished || (position < 5 && engine.Rpm > engine.MaxRpm * 0.75f), 600);
             mouse.Release();
         }
-        scene.Host.RunUntil(() => scene.Control.finished, 600);
+        scene.Host.RunUntil(() => scene.Control.Finished, 600);
 
-        Assert.True(scene.Control.finished, $"the delivery is done: {truck.myNav.posOnRoad:F0} m of 1000 covered");
+        Assert.True(scene.Control.Finished, $"the delivery is done: {truck.RoadTracker.PositionOnRoad:F0} m of 1000 covered");
         Assert.True(shifts >= 4, $"only {shifts} shifts on the lever");
-        Assert.False(scene.Car.automaticGearbox);
-        Assert.True(scene.Control.reward > 0);
+        Assert.False(scene.Car.AutomaticGearbox);
+        Assert.True(scene.Control.Reward > 0);
     }
 }

@@ -20,17 +20,17 @@ public sealed class ControlsLayoutTests
         using var scene = new ControlsScene(layout);
         var car = scene.Car;
 
-        Assert.Equal(layout, car.controlsLayout);
-        Assert.True(Under(car.btn_Throttle, layout));
-        Assert.True(Under(car.btn_Brake, layout));
-        Assert.True(car.sld_Course is { IsAlive: true } && car.sld_Course.Transform.Parent?.Parent?.Owner.Name == $"Layout {layout}");
-        Assert.Equal(ControlLayouts.SteersByWheel(layout), Under(car.sw, layout));
-        Assert.Equal(ControlLayouts.SteersByButtons(layout), Under(car.btn_Left, layout) && Under(car.btn_Right, layout));
+        Assert.Equal(layout, car.ControlsLayout);
+        Assert.True(Under(car.ThrottleButton, layout));
+        Assert.True(Under(car.BrakeButton, layout));
+        Assert.True(car.CourseSlider is { IsAlive: true } && car.CourseSlider.Transform.Parent?.Parent?.Owner.Name == $"Layout {layout}");
+        Assert.Equal(ControlLayouts.SteersByWheel(layout), Under(car.SteeringWheel, layout));
+        Assert.Equal(ControlLayouts.SteersByButtons(layout), Under(car.SteerLeftButton, layout) && Under(car.SteerRightButton, layout));
         for (var other = 1; other <= ControlLayouts.Count; other++)
         {
             Assert.Equal(other == layout, ControlsScene.Find($"Layout {other}") is not null);
         }
-        var pedalsLeft = car.btn_Throttle!.Owner.Get<Widget>()!.PivotPoint.X < Screen.Width / 2;
+        var pedalsLeft = car.ThrottleButton!.Owner.Get<Widget>()!.PivotPoint.X < Screen.Width / 2;
         Assert.Equal(ControlLayouts.PedalsOnLeft(layout), pedalsLeft);
     }
 
@@ -57,7 +57,7 @@ public sealed class ControlsLayoutTests
 
         scene.Car.SetAutoSteer();
         scene.Host.RunFrame();
-        Assert.True(scene.Car.sld_Course!.Owner.ActiveInHierarchy);
+        Assert.True(scene.Car.CourseSlider!.Owner.ActiveInHierarchy);
         AssertNoOverlap(layout);
     }
 
@@ -114,8 +114,8 @@ public sealed class ControlsLayoutTests
     {
         using var scene = new ControlsScene(stored, withStore);
 
-        Assert.Equal(1, scene.Car.controlsLayout);
-        Assert.True(Under(scene.Car.btn_Throttle, 1));
+        Assert.Equal(1, scene.Car.ControlsLayout);
+        Assert.True(Under(scene.Car.ThrottleButton, 1));
         Assert.Null(ControlsScene.Find("Layout 2"));
         var name = ControlsScene.Find("Layout name")!;
         Assert.Contains("Controls 1 of 6: Tilt steer", name.GetInChildren<Label>()!.Text, StringComparison.Ordinal);
@@ -128,28 +128,28 @@ public sealed class ControlsLayoutTests
     {
         using var scene = new ControlsScene(layout: 2, runLayout: 5);
 
-        Assert.Equal(5, scene.Car.controlsLayout);
-        Assert.True(Under(scene.Car.btn_Left, 5));
-        Assert.Equal(2, DATA.instace.opt_ControlsUI);
+        Assert.Equal(5, scene.Car.ControlsLayout);
+        Assert.True(Under(scene.Car.SteerLeftButton, 5));
+        Assert.Equal(2, PlayerStore.Instance.ControlsLayout);
     }
 
     [Fact]
     public void PedalButton_PressedByAFinger_DrivesThePedal_AndLetsGoWhenLifted()
     {
         using var scene = new ControlsScene(layout: 5);
-        var throttle = scene.Car.btn_Throttle!;
+        var throttle = scene.Car.ThrottleButton!;
         var look = throttle.Owner.Get<ControlTint>()!;
         var at = throttle.Owner.Get<Widget>()!.Rect.Centre;
 
         scene.Drag(2, at);
         scene.Host.RunSeconds(1f);
 
-        Assert.True(throttle.buttonPressed);
-        Assert.Equal(1f, throttle.inputValue);
+        Assert.True(throttle.IsPressed);
+        Assert.Equal(1f, throttle.Value);
         Assert.True(look.IsPressed);
-        Assert.Equal(look.pressed, throttle.Owner.Get<Widget>()!.Colour);
+        Assert.Equal(look.PressedColour, throttle.Owner.Get<Widget>()!.Colour);
         scene.Lift(2);
-        Assert.False(throttle.buttonPressed);
+        Assert.False(throttle.IsPressed);
         Assert.False(look.IsPressed);
     }
 
@@ -157,7 +157,7 @@ public sealed class ControlsLayoutTests
     public void Control_ShowsItsHoverState_WhileTheMouseRestsOnIt()
     {
         using var scene = new ControlsScene(layout: 5);
-        var right = scene.Car.btn_Right!;
+        var right = scene.Car.SteerRightButton!;
         var look = right.Owner.Get<ControlTint>()!;
         scene.Feed.MousePresent = true;
         scene.Feed.MousePosition = right.Owner.Get<Widget>()!.Rect.Centre;
@@ -165,7 +165,7 @@ public sealed class ControlsLayoutTests
         scene.Host.RunFrames(2);
 
         Assert.True(look.IsHovered);
-        Assert.Equal(look.hover, right.Owner.Get<Widget>()!.Colour);
+        Assert.Equal(look.HoverColour, right.Owner.Get<Widget>()!.Colour);
         scene.Feed.MousePosition = new System.Numerics.Vector2(640f, 500f);
         scene.Host.RunFrames(2);
         Assert.False(look.IsHovered);
@@ -178,13 +178,13 @@ public sealed class ControlsLayoutTests
         var car = scene.Car;
         var button = ControlsScene.Find("Auto-steer")!.Get<Button>()!;
         scene.Host.RunSeconds(0.6f);
-        Assert.False(car.sld_Course!.Owner.Transform.Parent!.Owner.ActiveSelf);
+        Assert.False(car.CourseSlider!.Owner.Transform.Parent!.Owner.ActiveSelf);
 
         scene.Drag(4, button.PivotPoint);
         scene.Lift(4);
 
-        Assert.True(car.autoSteer.steerAssist);
-        Assert.True(car.sld_Course.IsShown);
-        Assert.False(car.sw!.Owner.ActiveSelf);
+        Assert.True(car.AutoSteer.IsEngaged);
+        Assert.True(car.CourseSlider.IsShown);
+        Assert.False(car.SteeringWheel!.Owner.ActiveSelf);
     }
 }

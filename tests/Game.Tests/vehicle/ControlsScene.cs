@@ -22,10 +22,10 @@ internal sealed class ControlsScene : IDisposable
             Controls = runLayout,
             ConfigureStore = store =>
             {
-                store.lvl_Distance = distance;
+                store.DeliveryDistance = distance;
                 if (layout is { } n)
                 {
-                    store.opt_ControlsUI = n;
+                    store.ControlsLayout = n;
                 }
             },
             ConfigureDrivingScene = parts => Parts = parts,
@@ -40,11 +40,11 @@ internal sealed class ControlsScene : IDisposable
 
     public DrivingSceneParts Parts { get; private set; } = null!;
 
-    public GameplayControl Control => GameplayControl.instance;
+    public GameplayControl Control => GameplayControl.Instance;
 
-    public MyCarControl Car => Control.myCarControl;
+    public CarControl Car => Control.CarControl;
 
-    public Stick Lever => Control.stick!;
+    public GearLever Lever => Control.ActiveGearLever!;
 
     public InputFeed Feed => Input.Model.Feed;
 
@@ -61,7 +61,7 @@ internal sealed class ControlsScene : IDisposable
     /// <summary>Where a point of the lever's gate is seen on screen.</summary>
     public Vector2 OnScreen(Vector3 world)
     {
-        var p = Lever.gearCam!.WorldToScreenPoint(world);
+        var p = Lever.GearCamera!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
     }
 
@@ -81,9 +81,9 @@ internal sealed class ControlsScene : IDisposable
     public Vector2[] GatePath(int from, int to)
     {
         var local = Lever.Transform;
-        var a = local.PointToLocal(Lever.gears[from].Transform.Position);
-        var b = local.PointToLocal(Lever.gears[to].Transform.Position);
-        var bar = local.PointToLocal(Lever.gears[0].Transform.Position).Z;
+        var a = local.PointToLocal(Lever.GatePositions[from].Transform.Position);
+        var b = local.PointToLocal(Lever.GatePositions[to].Transform.Position);
+        var bar = local.PointToLocal(Lever.GatePositions[0].Transform.Position).Z;
         Vector3[] corners = [a, new(a.X, a.Y, bar), new(b.X, b.Y, bar), b];
         var points = new List<Vector2> { OnScreen(local.PointToWorld(a)) };
         for (var c = 1; c < corners.Length; c++)

@@ -9,7 +9,7 @@ public sealed class DrivingBindingsTests
     public void Apply_KeepsAPlayersOwnBinding_WhenTheSceneIsLoadedAgain()
     {
         using var scene = new VehicleScene();
-        var horn = Input.Action(DrivingActions.Horn);
+        var horn = Input.Action(DrivingActions.HornName);
         horn.ClearBindings();
         horn.Bind(InputBinding.OfKey(Key.J));
 
@@ -17,7 +17,7 @@ public sealed class DrivingBindingsTests
         DrivingBindings.Apply();
 
         Assert.Equal([InputBinding.OfKey(Key.J)], horn.Bindings);
-        Assert.NotEmpty(Input.Action(DrivingActions.Throttle).Bindings);
+        Assert.NotEmpty(Input.Action(DrivingActions.ThrottleName).Bindings);
     }
 
     [Fact]
@@ -26,12 +26,12 @@ public sealed class DrivingBindingsTests
         using var scene = new VehicleScene();
         string[] names =
         [
-            DrivingActions.Throttle, DrivingActions.Brake, DrivingActions.Steering, DrivingActions.PartThrottle, DrivingActions.GearUp,
-            DrivingActions.GearDown, DrivingActions.Range, DrivingActions.Reverse, DrivingActions.Automatic, DrivingActions.EngineStart,
-            DrivingActions.Handbrake, DrivingActions.Horn, DrivingActions.Lights, DrivingActions.LeftBlinker, DrivingActions.RightBlinker,
-            DrivingActions.Hazards, DrivingActions.CruiseSet, DrivingActions.CruiseResume, DrivingActions.CruiseFaster,
-            DrivingActions.CruiseSlower, DrivingActions.AutoSteer, DrivingActions.CourseLeft, DrivingActions.CourseRight,
-            DrivingActions.Reset, DrivingActions.Pause,
+            DrivingActions.ThrottleName, DrivingActions.BrakeName, DrivingActions.SteeringName, DrivingActions.PartThrottleName, DrivingActions.GearUpName,
+            DrivingActions.GearDownName, DrivingActions.RangeName, DrivingActions.ReverseName, DrivingActions.AutomaticGearboxName, DrivingActions.EngineStartName,
+            DrivingActions.HandbrakeName, DrivingActions.HornName, DrivingActions.LightsName, DrivingActions.LeftBlinkerName, DrivingActions.RightBlinkerName,
+            DrivingActions.HazardsName, DrivingActions.CruiseSetName, DrivingActions.CruiseResumeName, DrivingActions.CruiseFasterName,
+            DrivingActions.CruiseSlowerName, DrivingActions.AutoSteerName, DrivingActions.CourseLeftName, DrivingActions.CourseRightName,
+            DrivingActions.ResetName, DrivingActions.PauseName,
         ];
         var keys = new HashSet<int>();
         foreach (var name in names)

@@ -25,16 +25,16 @@ public sealed class PlayerVehicleTests
         using var scene = new VehicleScene();
         scene.Host.RunSeconds(0.5f);
         scene.StartEngine();
-        scene.Control.finished = true;
+        scene.Control.Finished = true;
 
         scene.Host.RunSeconds(2f);
-        Assert.InRange(scene.Truck.RB.Drag, 1.5f, 2.5f);
-        Assert.False(scene.Truck.VC.Drivetrain!.Engine.Running);
+        Assert.InRange(scene.Truck.Body.Drag, 1.5f, 2.5f);
+        Assert.False(scene.Truck.Vehicle.Drivetrain!.Engine.Running);
 
         scene.Host.RunSeconds(10f);
-        Assert.Equal(PlayerVehicle.HoldDrag, scene.Truck.RB.Drag);
+        Assert.Equal(PlayerVehicle.HoldDrag, scene.Truck.Body.Drag);
         scene.Host.RunSeconds(1f);
-        Assert.Equal(PlayerVehicle.HoldDrag, scene.Truck.RB.Drag);
+        Assert.Equal(PlayerVehicle.HoldDrag, scene.Truck.Body.Drag);
     }
 
     [Fact]
@@ -45,10 +45,10 @@ public sealed class PlayerVehicleTests
         scene.Host.RunSeconds(1f);
 
         var truck = scene.Truck;
-        var trailer = truck.trailerVC!;
+        var trailer = truck.TrailerVehicle!;
         var behind = Vector3.Dot(trailer.Transform.Position - truck.Transform.Position, truck.Transform.Forward);
         Assert.InRange(behind, -6f, -4.5f);
-        Assert.True(truck.hitchModule!.Attached);
+        Assert.True(truck.Hitch!.Attached);
         Assert.True(Vector3.Dot(trailer.Transform.Forward, truck.Transform.Forward) > 0.98f);
     }
 
@@ -57,16 +57,16 @@ public sealed class PlayerVehicleTests
     {
         using var scene = new VehicleScene(Trucks.Titan);
         scene.Host.RunSeconds(1.5f);
-        var ownTail = scene.Truck.myNav.tailPoint;
+        var ownTail = scene.Truck.RoadTracker.TailPoint;
 
         scene.Host.RunSeconds(1f);
 
-        var tail = scene.Truck.trailerVC!.Owner.Get<MyTrailerControl>()!.trailerTailPoint!;
-        Assert.NotSame(ownTail, scene.Truck.myNav.tailPoint);
-        Assert.Same(tail, scene.Truck.myNav.tailPoint);
-        var expected = Vector3.Distance(tail.Transform.Position, scene.Truck.steerSensor!.Transform.Position);
-        Assert.Equal(expected, scene.Truck.myNav.distToTail, 0.2f);
-        Assert.InRange(scene.Truck.myNav.distToTail, 15.5f, 18f);
+        var tail = scene.Truck.TrailerVehicle!.Owner.Get<TrailerControl>()!.TailPoint!;
+        Assert.NotSame(ownTail, scene.Truck.RoadTracker.TailPoint);
+        Assert.Same(tail, scene.Truck.RoadTracker.TailPoint);
+        var expected = Vector3.Distance(tail.Transform.Position, scene.Truck.SteerSensor!.Transform.Position);
+        Assert.Equal(expected, scene.Truck.RoadTracker.DistanceToTail, 0.2f);
+        Assert.InRange(scene.Truck.RoadTracker.DistanceToTail, 15.5f, 18f);
     }
 
     [Fact]
@@ -74,20 +74,20 @@ public sealed class PlayerVehicleTests
     {
         using var scene = new VehicleScene(spawnAt: 80f);
         scene.Host.RunSeconds(0.5f);
-        Assert.False(scene.Truck.flareBrake!.ActiveSelf);
+        Assert.False(scene.Truck.BrakeFlare!.ActiveSelf);
         scene.StartEngine();
 
         scene.Feed.SetKey(Key.S, true);
         scene.Host.RunSeconds(0.3f);
-        Assert.True(scene.Truck.flareBrake.ActiveSelf);
-        Assert.False(scene.Truck.flareReverse!.ActiveSelf);
+        Assert.True(scene.Truck.BrakeFlare.ActiveSelf);
+        Assert.False(scene.Truck.ReverseFlare!.ActiveSelf);
         scene.Host.RunSeconds(1f);
         scene.Feed.SetKey(Key.S, false);
         scene.Host.RunSeconds(0.5f);
 
-        Assert.True(scene.Truck.VC.Drivetrain!.Gear < 0);
-        Assert.True(scene.Truck.flareReverse.ActiveSelf);
-        Assert.False(scene.Truck.flareBrake.ActiveSelf);
+        Assert.True(scene.Truck.Vehicle.Drivetrain!.Gear < 0);
+        Assert.True(scene.Truck.ReverseFlare.ActiveSelf);
+        Assert.False(scene.Truck.BrakeFlare.ActiveSelf);
     }
 
     [Fact]
@@ -98,33 +98,33 @@ public sealed class PlayerVehicleTests
         // Onto the bend and out into the verge, lying on the truck's side.
         var steer = scene.Steer;
         steer.TakeSection(scene.Sections[1], 0.5f);
-        var bend = scene.Sections[1].roadPath;
+        var bend = scene.Sections[1].Path;
         var roadPoint = bend.PointAtTime(0.5f, PathEnd.Stop);
         var outward = Vector3.Transform(Vector3.UnitX, bend.RotationAtTime(0.5f, PathEnd.Stop));
         var crashSite = roadPoint + outward * 24f + new Vector3(0f, 1.5f, 0f);
         scene.PlaceTruck(crashSite, bend.RotationAtTime(0.5f, PathEnd.Stop) * Rotations.Euler(0f, 70f, 90f));
-        Assert.True(scene.Host.RunUntil(() => scene.Truck.crashed, 4));
+        Assert.True(scene.Host.RunUntil(() => scene.Truck.Crashed, 4));
         scene.Host.RunSeconds(0.6f);
-        Assert.True(scene.Control.gamePaused);
-        Assert.True(scene.Truck.RB.IsKinematic);
-        Assert.True(scene.Truck.trailerVC!.Owner.Get<RigidBody>()!.IsKinematic);
+        Assert.True(scene.Control.GamePaused);
+        Assert.True(scene.Truck.Body.IsKinematic);
+        Assert.True(scene.Truck.TrailerVehicle!.Owner.Get<RigidBody>()!.IsKinematic);
 
         scene.Control.ResetCar();
         scene.Host.RunSeconds(1.2f);
 
         var truck = scene.Truck.Transform;
-        var path = scene.Steer.roadSection!.roadPath;
+        var path = scene.Steer.Section!.Path;
         var closest = path.ClosestPoint(truck.Position);
         var across = Vectors.Flat(truck.Position - closest).Length();
         Assert.InRange(across, 1.2f, 2.8f);
         Assert.InRange(truck.Position.Y - closest.Y, -0.3f, 0.6f);
         Assert.True(Angles.Between(Vectors.Flat(truck.Forward), Vectors.Flat(path.DirectionAtTime(path.ClosestTime(truck.Position), PathEnd.Stop))) < 12f);
         Assert.True(truck.Up.Y > 0.95f, "the truck stands on its wheels");
-        var trailer = scene.Truck.trailerVC.Transform.Position;
+        var trailer = scene.Truck.TrailerVehicle.Transform.Position;
         Assert.True(Vector3.Distance(trailer, crashSite) > 10f, "the trailer left the crash site");
         Assert.InRange(Vector3.Distance(trailer, truck.Position), 3f, 8f);
-        Assert.False(scene.Truck.crashed);
-        Assert.False(scene.Truck.RB.IsKinematic);
+        Assert.False(scene.Truck.Crashed);
+        Assert.False(scene.Truck.Body.IsKinematic);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class PlayerVehicleTests
     {
         using var scene = new VehicleScene(Trucks.Titan);
         scene.Host.RunSeconds(1f);
-        var target = onTrailer ? scene.Truck.trailerVC!.Transform : scene.Truck.Transform;
+        var target = onTrailer ? scene.Truck.TrailerVehicle!.Transform : scene.Truck.Transform;
         var car = new SceneObject("Traffic car") { Tag = GameplayControl.TrafficTag };
         car.Transform.Position = target.Position + new Vector3(0f, 6f, onTrailer ? 0f : 3.5f);
         car.Attach(new RigidBody { Mass = 3000f });
@@ -142,6 +142,6 @@ public sealed class PlayerVehicleTests
 
         scene.Host.RunSeconds(1.5f);
 
-        Assert.True(scene.Control.penalty > 0, $"penalty {scene.Control.penalty}");
+        Assert.True(scene.Control.Penalty > 0, $"penalty {scene.Control.Penalty}");
     }
 }

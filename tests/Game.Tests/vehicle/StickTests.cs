@@ -18,7 +18,7 @@ public sealed class StickTests
     [InlineData(7, true, 12)]
     public void GearTable_GivesEachRangeItsGears_AndReverseAtPositionSix(int position, bool highRange, int gear)
     {
-        Assert.Equal(gear, Stick.GearAt(position, highRange));
+        Assert.Equal(gear, GearLever.GearAt(position, highRange));
     }
 
     [Theory]
@@ -31,20 +31,20 @@ public sealed class StickTests
     [InlineData(-2)]
     public void PositionOf_FindsTheGatePositionThatSelectsTheGear(int gear)
     {
-        var (position, high) = Stick.PositionOf(gear);
-        Assert.Equal(gear, position == 0 ? 0 : Stick.GearAt(position, high));
+        var (position, high) = GearLever.PositionOf(gear);
+        Assert.Equal(gear, position == 0 ? 0 : GearLever.GearAt(position, high));
     }
 
     private static ControlsScene ManualScene(int layout = 1)
     {
         var scene = new ControlsScene(layout);
-        scene.Car.automaticGearbox = false;
+        scene.Car.AutomaticGearbox = false;
         return scene;
     }
 
     /// <summary>A point beside gate position 2 of the H gate, away from the other positions, at that distance.</summary>
-    private static Vector3 BesidePositionTwo(Stick lever, float distance) =>
-        lever.gears[2].Transform.Position - lever.Transform.Right * distance;
+    private static Vector3 BesidePositionTwo(GearLever lever, float distance) =>
+        lever.GatePositions[2].Transform.Position - lever.Transform.Right * distance;
 
     [Theory]
     [InlineData(false, 2)]
@@ -54,14 +54,14 @@ public sealed class StickTests
         using var scene = ManualScene();
         var lever = scene.Lever;
         lever.SetRange(highRange);
-        lever.pointer!.Transform.Position = BesidePositionTwo(lever, 0.29f);
+        lever.KnobPoint!.Transform.Position = BesidePositionTwo(lever, 0.29f);
 
         scene.Host.RunFrame();
 
-        Assert.Equal(gear, lever.gear);
-        Assert.Equal(lever.gears[2].Transform.Position, lever.pointer.Transform.Position);
+        Assert.Equal(gear, lever.Gear);
+        Assert.Equal(lever.GatePositions[2].Transform.Position, lever.KnobPoint.Transform.Position);
         scene.Host.RunFrame();
-        Assert.Equal(gear, scene.Car.myInput_Gear);
+        Assert.Equal(gear, scene.Car.GearInput);
     }
 
     [Fact]
@@ -69,20 +69,20 @@ public sealed class StickTests
     {
         using var scene = ManualScene();
         var lever = scene.Lever;
-        var neutral = lever.gears[0].Transform.Position;
-        var two = lever.gears[2].Transform.Position;
+        var neutral = lever.GatePositions[0].Transform.Position;
+        var two = lever.GatePositions[2].Transform.Position;
         // On the straight way from position 2 to neutral, so the spring never brings it back near a position.
         var start = two + Vector3.Normalize(neutral - two) * 0.31f;
-        lever.pointer!.Transform.Position = start;
+        lever.KnobPoint!.Transform.Position = start;
 
         scene.Host.RunFrame();
 
-        Assert.Equal(0, lever.gear);
-        Assert.Equal(Vector3.Distance(start, neutral) - Stick.ReturnSpeed * scene.Host.FrameTime, Vector3.Distance(lever.pointer.Transform.Position, neutral), 4);
+        Assert.Equal(0, lever.Gear);
+        Assert.Equal(Vector3.Distance(start, neutral) - GearLever.ReturnSpeed * scene.Host.FrameTime, Vector3.Distance(lever.KnobPoint.Transform.Position, neutral), 4);
         scene.Host.RunSeconds(0.5f);
-        Assert.Equal(neutral, lever.pointer.Transform.Position);
-        Assert.Equal(0, lever.gear);
-        Assert.False(scene.Control.touchingGearLever);
+        Assert.Equal(neutral, lever.KnobPoint.Transform.Position);
+        Assert.Equal(0, lever.Gear);
+        Assert.False(scene.Control.TouchingGearLever);
     }
 
     [Fact]
@@ -90,18 +90,18 @@ public sealed class StickTests
     {
         using var scene = ManualScene();
         var lever = scene.Lever;
-        GearLeverPanelOf(scene).frame = null;
-        lever.gearCam!.Viewport = new ScreenRect(0.1f, 0.05f, 0.2f, 0.37f);
+        GearLeverPanelOf(scene).ViewFrame = null;
+        lever.GearCamera!.Viewport = new ScreenRect(0.1f, 0.05f, 0.2f, 0.37f);
         scene.Host.RunFrame();
-        var knob = lever.pointer!.Transform.Position;
+        var knob = lever.KnobPoint!.Transform.Position;
         var onScreen = scene.OnScreen(knob);
         Assert.True(onScreen.X < Screen.Width / 2);
 
         scene.Drag(5, onScreen, onScreen + new Vector2(-8f, 0f));
 
-        Assert.False(lever.knobGrabbed);
-        Assert.False(scene.Control.touchingGearLever);
-        Assert.Equal(knob, lever.pointer.Transform.Position);
+        Assert.False(lever.KnobGrabbed);
+        Assert.False(scene.Control.TouchingGearLever);
+        Assert.Equal(knob, lever.KnobPoint.Transform.Position);
     }
 
     [Fact]
@@ -109,16 +109,16 @@ public sealed class StickTests
     {
         using var scene = ManualScene();
         var lever = scene.Lever;
-        var knob = lever.pointer!.Transform.Position;
+        var knob = lever.KnobPoint!.Transform.Position;
 
-        scene.Drag(5, scene.OnScreen(lever.gears[5].Transform.Position));
+        scene.Drag(5, scene.OnScreen(lever.GatePositions[5].Transform.Position));
 
-        Assert.True(scene.Control.touchingGearLever);
-        Assert.False(lever.knobGrabbed);
-        Assert.Equal(knob, lever.pointer.Transform.Position);
-        Assert.Equal(0, lever.gear);
+        Assert.True(scene.Control.TouchingGearLever);
+        Assert.False(lever.KnobGrabbed);
+        Assert.Equal(knob, lever.KnobPoint.Transform.Position);
+        Assert.Equal(0, lever.Gear);
         scene.Lift(5);
-        Assert.False(scene.Control.touchingGearLever);
+        Assert.False(scene.Control.TouchingGearLever);
     }
 
     /// <summary>Screen points along the gate from neutral to position 1 of the H gate, a tenth of a unit apart.</summary>
@@ -126,8 +126,8 @@ public sealed class StickTests
     {
         var lever = scene.Lever;
         var local = lever.Transform;
-        var from = local.PointToLocal(lever.gears[0].Transform.Position);
-        var to = local.PointToLocal(lever.gears[1].Transform.Position);
+        var from = local.PointToLocal(lever.GatePositions[0].Transform.Position);
+        var to = local.PointToLocal(lever.GatePositions[1].Transform.Position);
         var corner = new Vector3(to.X, from.Y, from.Z);
         var points = new List<Vector2>();
         foreach (var (a, b) in new[] { (from, corner), (corner, to) })
@@ -149,14 +149,14 @@ public sealed class StickTests
 
         scene.Drag(7, ToFirstGear(scene));
 
-        Assert.True(lever.knobGrabbed);
-        Assert.Equal(0, lever.gear);
-        Assert.Equal(0, scene.Car.myInput_Gear);
-        Assert.Equal(0f, Vector3.Distance(lever.gears[1].Transform.Position, lever.pointer!.Transform.Position), 2);
+        Assert.True(lever.KnobGrabbed);
+        Assert.Equal(0, lever.Gear);
+        Assert.Equal(0, scene.Car.GearInput);
+        Assert.Equal(0f, Vector3.Distance(lever.GatePositions[1].Transform.Position, lever.KnobPoint!.Transform.Position), 2);
         scene.Lift(7);
         scene.Host.RunFrame();
-        Assert.Equal(1, lever.gear);
-        Assert.Equal(1, scene.Car.myInput_Gear);
+        Assert.Equal(1, lever.Gear);
+        Assert.Equal(1, scene.Car.GearInput);
     }
 
     [Fact]
@@ -164,17 +164,17 @@ public sealed class StickTests
     {
         using var scene = ManualScene(layout: 2);
         var lever = scene.Lever;
-        var throttle = scene.Car.btn_Throttle!;
+        var throttle = scene.Car.ThrottleButton!;
         var pedal = throttle.Owner.Get<Widget>()!.PivotPoint + new Vector2(0f, 60f);
         Assert.True(pedal.X > Screen.Width / 2);
         scene.Drag(1, pedal);
-        Assert.True(throttle.buttonPressed);
+        Assert.True(throttle.IsPressed);
         var path = ToFirstGear(scene);
         scene.Drag(2, path[..4]);
-        Assert.True(lever.knobGrabbed);
+        Assert.True(lever.KnobGrabbed);
 
         // A third finger lands on the gate elsewhere: the knob stays with the one that took it.
-        scene.Feed.TouchDown(3, scene.OnScreen(lever.gears[5].Transform.Position));
+        scene.Feed.TouchDown(3, scene.OnScreen(lever.GatePositions[5].Transform.Position));
         foreach (var point in path[4..])
         {
             scene.Feed.TouchMove(2, point);
@@ -183,8 +183,8 @@ public sealed class StickTests
         scene.Lift(2);
         scene.Host.RunFrame();
 
-        Assert.Equal(1, lever.gear);
-        Assert.True(throttle.buttonPressed);
+        Assert.Equal(1, lever.Gear);
+        Assert.True(throttle.IsPressed);
     }
 
     [Fact]
@@ -194,17 +194,17 @@ public sealed class StickTests
         var lever = scene.Lever;
 
         Tap(scene, Key.E);
-        Assert.Equal(1, lever.gear);
-        Assert.Equal(1, scene.Car.myInput_Gear);
+        Assert.Equal(1, lever.Gear);
+        Assert.Equal(1, scene.Car.GearInput);
         scene.Host.RunSeconds(0.5f);
-        Assert.Equal(lever.gears[1].Transform.Position, lever.pointer!.Transform.Position);
+        Assert.Equal(lever.GatePositions[1].Transform.Position, lever.KnobPoint!.Transform.Position);
 
         Tap(scene, Key.R);
-        Assert.Equal(6, scene.Car.myInput_Gear);
+        Assert.Equal(6, scene.Car.GearInput);
         Tap(scene, Key.X);
         scene.Host.RunSeconds(0.5f);
-        Assert.Equal(-2, scene.Car.myInput_Gear);
-        Assert.Equal(lever.gears[Stick.ReversePosition].Transform.Position, lever.pointer.Transform.Position);
+        Assert.Equal(-2, scene.Car.GearInput);
+        Assert.Equal(lever.GatePositions[GearLever.ReversePosition].Transform.Position, lever.KnobPoint.Transform.Position);
         Assert.True(lever.HighRange);
     }
 
@@ -214,32 +214,32 @@ public sealed class StickTests
         using var scene = new ControlsScene(layout: 1);
         var lever = scene.Lever;
         Tap(scene, Key.I);
-        Assert.True(scene.Host.RunUntil(() => scene.Control.playerVehicle.VC.Drivetrain!.Engine.Running, 300));
+        Assert.True(scene.Host.RunUntil(() => scene.Control.PlayerVehicle.Vehicle.Drivetrain!.Engine.Running, 300));
         scene.Feed.SetKey(Key.W, true);
         scene.Host.RunSeconds(3f);
         scene.Feed.SetKey(Key.W, false);
         scene.Host.RunSeconds(0.5f);
 
-        Assert.True(scene.Car.automaticGearbox);
-        Assert.True(lever.gear > 0, "the automatic drives off in a forward gear");
-        var (position, high) = Stick.PositionOf(lever.gear);
-        Assert.Equal(lever.gears[position].Transform.Position, lever.pointer!.Transform.Position);
+        Assert.True(scene.Car.AutomaticGearbox);
+        Assert.True(lever.Gear > 0, "the automatic drives off in a forward gear");
+        var (position, high) = GearLever.PositionOf(lever.Gear);
+        Assert.Equal(lever.GatePositions[position].Transform.Position, lever.KnobPoint!.Transform.Position);
         Assert.Equal(high, lever.HighRange);
-        Assert.Equal(lever.gear, scene.Car.myInput_Gear);
+        Assert.Equal(lever.Gear, scene.Car.GearInput);
     }
 
     [Fact]
     public void KnobTakenByHand_HandsTheGearsOverFromTheAutomatic()
     {
         using var scene = new ControlsScene(layout: 1);
-        Assert.True(scene.Car.automaticGearbox);
+        Assert.True(scene.Car.AutomaticGearbox);
 
         scene.Drag(7, ToFirstGear(scene));
         scene.Lift(7);
         scene.Host.RunFrames(2);
 
-        Assert.False(scene.Car.automaticGearbox);
-        Assert.Equal(1, scene.Car.myInput_Gear);
+        Assert.False(scene.Car.AutomaticGearbox);
+        Assert.Equal(1, scene.Car.GearInput);
     }
 
     private static void Tap(ControlsScene scene, Key key)

@@ -22,25 +22,25 @@ public sealed class TouchPadTests
         scene.Feed.TouchDown(11, Second);
         scene.Host.RunFrame();
 
-        Assert.Equal(2, scene.Control.touchPadDown);
+        Assert.Equal(2, scene.Control.TouchPadPointerCount);
         Assert.Equal(2, pad.PointerCount);
         Assert.True(pad.Holds(10) && pad.Holds(11));
         scene.Lift(10);
-        Assert.Equal(1, scene.Control.touchPadDown);
+        Assert.Equal(1, scene.Control.TouchPadPointerCount);
         Assert.False(pad.Holds(10));
         scene.Lift(11);
-        Assert.Equal(0, scene.Control.touchPadDown);
+        Assert.Equal(0, scene.Control.TouchPadPointerCount);
     }
 
     [Fact]
     public void FingerOnAControl_IsNotTheCamerasFinger()
     {
         using var scene = new ControlsScene(layout: 5);
-        var pedal = scene.Car.btn_Brake!.Owner.Get<Widget>()!.Rect.Centre;
+        var pedal = scene.Car.BrakeButton!.Owner.Get<Widget>()!.Rect.Centre;
 
         scene.Drag(12, pedal);
 
-        Assert.Equal(0, scene.Control.touchPadDown);
+        Assert.Equal(0, scene.Control.TouchPadPointerCount);
         Assert.False(Pad().Holds(12));
     }
 
@@ -56,7 +56,7 @@ public sealed class TouchPadTests
         scene.Feed.ReleaseAll();
         scene.Host.RunFrame();
 
-        Assert.Equal(0, scene.Control.touchPadDown);
+        Assert.Equal(0, scene.Control.TouchPadPointerCount);
         Assert.Equal(0, Pad().PointerCount);
     }
 
@@ -65,12 +65,12 @@ public sealed class TouchPadTests
     {
         using var scene = new ControlsScene(layout: 1);
         scene.Drag(10, First);
-        scene.Control.touchPadDown = 0;
+        scene.Control.TouchPadPointerCount = 0;
 
         scene.Lift(10);
         scene.Host.RunFrame();
 
-        Assert.Equal(0, scene.Control.touchPadDown);
+        Assert.Equal(0, scene.Control.TouchPadPointerCount);
         Assert.Equal(0, Pad().PointerCount);
     }
 }

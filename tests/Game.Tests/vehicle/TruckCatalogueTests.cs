@@ -18,16 +18,16 @@ public sealed class TruckCatalogueTests
         scene.Host.RunSeconds(2.5f);
 
         var truck = scene.Truck;
-        Assert.NotNull(truck.steerSensor);
-        Assert.NotNull(truck.camPos);
-        Assert.NotNull(truck.cockpitCamPos);
-        Assert.NotNull(truck.flareBrake);
-        Assert.NotNull(truck.flareReverse);
-        Assert.True(truck.VC.SwapPedalsInReverse);
-        Assert.True(type.targetAvgSpeed > 0);
-        Assert.Equal(type.trailer is not null, truck.trailerVC is not null);
-        Assert.Equal(type.trailer is not null, truck.hitchModule is { Attached: true });
-        Assert.False(truck.crashed);
+        Assert.NotNull(truck.SteerSensor);
+        Assert.NotNull(truck.ChaseCameraPoint);
+        Assert.NotNull(truck.CockpitCameraPoint);
+        Assert.NotNull(truck.BrakeFlare);
+        Assert.NotNull(truck.ReverseFlare);
+        Assert.True(truck.Vehicle.SwapPedalsInReverse);
+        Assert.True(type.TargetAverageSpeed > 0);
+        Assert.Equal(type.Trailer is not null, truck.TrailerVehicle is not null);
+        Assert.Equal(type.Trailer is not null, truck.Hitch is { Attached: true });
+        Assert.False(truck.Crashed);
         Assert.True(truck.Transform.Up.Y > 0.99f, "the truck stands level on its wheels");
     }
 
@@ -35,11 +35,11 @@ public sealed class TruckCatalogueTests
     public void Catalogue_RunsFromALightRigidTruck_ToAHeavyTractorWithTheLongTrailer()
     {
         Assert.True(Trucks.All.Count >= 4);
-        Assert.Null(Trucks.All[0].trailer);
-        Assert.Same(Trailers.Box, Trucks.All[^1].trailer);
+        Assert.Null(Trucks.All[0].Trailer);
+        Assert.Same(Trailers.Box, Trucks.All[^1].Trailer);
         for (var i = 1; i < Trucks.All.Count; i++)
         {
-            Assert.True(Trucks.All[i].price > Trucks.All[i - 1].price);
+            Assert.True(Trucks.All[i].Price > Trucks.All[i - 1].Price);
         }
         Assert.Equal(3, Trailers.All.Count);
         Assert.Same(Trucks.All[0], Catalogue.Trucks[0]);
@@ -51,7 +51,7 @@ public sealed class TruckCatalogueTests
         using var scene = new VehicleScene(Trucks.Atlas);
         scene.Host.RunFrame();
 
-        var copy = SceneObject.Spawn(Trucks.Atlas.playerVehicle, new System.Numerics.Vector3(30f, 0.1f, 50f), System.Numerics.Quaternion.Identity);
+        var copy = SceneObject.Spawn(Trucks.Atlas.TruckTemplate, new System.Numerics.Vector3(30f, 0.1f, 50f), System.Numerics.Quaternion.Identity);
 
         var first = new List<MeshDrawer>();
         var second = new List<MeshDrawer>();
@@ -70,14 +70,14 @@ public sealed class TruckCatalogueTests
         using var scene = new VehicleScene(Trucks.Ranger);
         scene.Host.RunSeconds(0.5f);
         var lamps = scene.Truck.Owner.Get<TruckLamps>()!;
-        var trailerLamps = scene.Truck.trailerVC!.Owner.Get<TruckLamps>()!;
-        Assert.False(lamps.head!.ActiveSelf);
+        var trailerLamps = scene.Truck.TrailerVehicle!.Owner.Get<TruckLamps>()!;
+        Assert.False(lamps.HeadLamps!.ActiveSelf);
 
         scene.Tap(Key.L);
         scene.Host.RunFrames(2);
-        Assert.True(lamps.head.ActiveSelf);
-        Assert.True(lamps.tail!.ActiveSelf);
-        Assert.True(trailerLamps.tail!.ActiveSelf);
+        Assert.True(lamps.HeadLamps.ActiveSelf);
+        Assert.True(lamps.TailLamps!.ActiveSelf);
+        Assert.True(trailerLamps.TailLamps!.ActiveSelf);
 
         scene.Tap(Key.Comma);
         var sound = scene.Truck.Owner.Get<TruckSound>()!;
@@ -87,10 +87,10 @@ public sealed class TruckCatalogueTests
         for (var frame = 0; frame < 120; frame++)
         {
             scene.Host.RunFrame();
-            lit += lamps.left!.ActiveSelf ? 1 : 0;
-            trailerLit += trailerLamps.left!.ActiveSelf ? 1 : 0;
-            ticked |= sound.tick.IsPlaying;
-            Assert.False(lamps.right!.ActiveSelf);
+            lit += lamps.LeftIndicators!.ActiveSelf ? 1 : 0;
+            trailerLit += trailerLamps.LeftIndicators!.ActiveSelf ? 1 : 0;
+            ticked |= sound.IndicatorTickSound.IsPlaying;
+            Assert.False(lamps.RightIndicators!.ActiveSelf);
         }
         // Half of two seconds at 1.5 flashes a second, on the trailer as on the truck.
         Assert.InRange(lit, 50, 70);
@@ -104,21 +104,21 @@ public sealed class TruckCatalogueTests
         using var scene = new VehicleScene();
         scene.Host.RunSeconds(0.5f);
         var sound = scene.Truck.Owner.Get<TruckSound>()!;
-        Assert.False(sound.engineIdle.IsPlaying);
+        Assert.False(sound.EngineIdleSound.IsPlaying);
         scene.StartEngine();
         scene.Host.RunSeconds(1f);
-        var engine = scene.Truck.VC.Drivetrain!.Engine;
-        Assert.True(sound.engineIdle.IsPlaying);
-        Assert.Equal(engine.Rpm / TruckSounds.LoopRpm, sound.engineIdle.Pitch, 1);
-        var idleLoad = sound.engineLoad.Volume;
+        var engine = scene.Truck.Vehicle.Drivetrain!.Engine;
+        Assert.True(sound.EngineIdleSound.IsPlaying);
+        Assert.Equal(engine.Rpm / TruckSounds.LoopRpm, sound.EngineIdleSound.Pitch, 1);
+        var idleLoad = sound.EngineLoadSound.Volume;
 
         scene.Feed.SetKey(Key.W, true);
         var loudest = 0f;
         var highest = 0f;
         scene.Host.RunSeconds(3f, _ =>
         {
-            loudest = MathF.Max(loudest, sound.engineLoad.Volume);
-            highest = MathF.Max(highest, sound.engineIdle.Pitch);
+            loudest = MathF.Max(loudest, sound.EngineLoadSound.Volume);
+            highest = MathF.Max(highest, sound.EngineIdleSound.Pitch);
         });
 
         // Between gear changes the engine works at full throttle, and is heard to.
@@ -131,7 +131,7 @@ public sealed class TruckCatalogueTests
     {
         using var scene = new VehicleScene();
         scene.Host.RunFrame();
-        foreach (var template in (Template[])[.. Trucks.All.Select(t => t.playerVehicle), .. Trailers.All.Select(t => t.VC)])
+        foreach (var template in (Template[])[.. Trucks.All.Select(t => t.TruckTemplate), .. Trailers.All.Select(t => t.TrailerTemplate)])
         {
             var root = SceneObject.Spawn(template, new System.Numerics.Vector3(50f, 0f, 50f), System.Numerics.Quaternion.Identity);
             var drawers = new List<MeshDrawer>();

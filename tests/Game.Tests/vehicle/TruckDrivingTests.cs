@@ -12,14 +12,14 @@ public sealed class TruckDrivingTests
     {
         using var scene = new VehicleScene();
         scene.Host.RunSeconds(0.5f);
-        Assert.True(scene.Car.engineStartHintVisible);
+        Assert.True(scene.Car.EngineStartHintVisible);
         scene.StartEngine();
-        Assert.False(scene.Car.engineStartHintVisible);
+        Assert.False(scene.Car.EngineStartHintVisible);
 
         scene.Hold(Key.W, 15f);
 
-        Assert.True(scene.Truck.VC.Speed > 12f, $"a new player holding the throttle is well past a crawl ({scene.Truck.VC.Speed} m/s)");
-        Assert.True(scene.Truck.VC.Drivetrain!.Gear >= 4, $"the automatic changed up (gear {scene.Truck.VC.Drivetrain.Gear})");
+        Assert.True(scene.Truck.Vehicle.Speed > 12f, $"a new player holding the throttle is well past a crawl ({scene.Truck.Vehicle.Speed} m/s)");
+        Assert.True(scene.Truck.Vehicle.Drivetrain!.Gear >= 4, $"the automatic changed up (gear {scene.Truck.Vehicle.Drivetrain.Gear})");
     }
 
     [Fact]
@@ -31,8 +31,8 @@ public sealed class TruckDrivingTests
 
         scene.Hold(Key.S, 6f);
 
-        Assert.True(scene.Truck.VC.Drivetrain!.Gear < 0);
-        Assert.True(scene.Truck.VC.ForwardVelocity < -1f, $"the truck rolls backwards ({scene.Truck.VC.ForwardVelocity} m/s)");
+        Assert.True(scene.Truck.Vehicle.Drivetrain!.Gear < 0);
+        Assert.True(scene.Truck.Vehicle.ForwardVelocity < -1f, $"the truck rolls backwards ({scene.Truck.Vehicle.ForwardVelocity} m/s)");
     }
 
     [Fact]
@@ -41,12 +41,12 @@ public sealed class TruckDrivingTests
         using var scene = new VehicleScene(spawnAt: 60f);
         scene.Host.RunSeconds(0.5f);
         scene.StartEngine();
-        scene.Car.brakeToReverse = false;
+        scene.Car.BrakeToReverse = false;
 
         scene.Hold(Key.S, 4f);
 
-        Assert.True(scene.Truck.VC.Drivetrain!.Gear >= 0, $"the truck went into reverse (gear {scene.Truck.VC.Drivetrain.Gear})");
-        Assert.True(MathF.Abs(scene.Truck.VC.ForwardVelocity) < 0.5f, $"the truck rolled ({scene.Truck.VC.ForwardVelocity} m/s)");
+        Assert.True(scene.Truck.Vehicle.Drivetrain!.Gear >= 0, $"the truck went into reverse (gear {scene.Truck.Vehicle.Drivetrain.Gear})");
+        Assert.True(MathF.Abs(scene.Truck.Vehicle.ForwardVelocity) < 0.5f, $"the truck rolled ({scene.Truck.Vehicle.ForwardVelocity} m/s)");
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class TruckDrivingTests
         using var scene = new VehicleScene();
         scene.Host.RunFrame();
 
-        Assert.Same(scene.Car.Owner.Get<MyVehicleInputProvider>()!.Provider, scene.Truck.VC.InputProvider);
+        Assert.Same(scene.Car.Owner.Get<DrivingInputProvider>()!.Provider, scene.Truck.Vehicle.InputProvider);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class TruckDrivingTests
         using var scene = new VehicleScene(Trucks.Ranger, [RoadShapes.Straight(1000f)], spawnAt: 60f);
         var crashes = 0;
         scene.Host.RunSeconds(0.5f);
-        EventManager.instance.onVehicleFlipped += () => crashes++;
+        EventManager.Instance.VehicleCrashed += () => crashes++;
         scene.StartEngine();
         scene.Feed.SetKey(Key.W, true);
         scene.Host.RunSeconds(6f);
@@ -72,7 +72,7 @@ public sealed class TruckDrivingTests
         scene.Feed.SetKey(Key.D, true);
         scene.Host.RunSeconds(1.2f);
         scene.Feed.SetKey(Key.D, false);
-        Assert.True(scene.Host.RunUntil(() => scene.Control.gamePaused, 60 * 30), "the truck leaves the road and the game pauses on the crash");
+        Assert.True(scene.Host.RunUntil(() => scene.Control.GamePaused, 60 * 30), "the truck leaves the road and the game pauses on the crash");
         scene.Feed.SetKey(Key.W, false);
         scene.Host.RunSeconds(1f);
         Assert.Equal(1, crashes);
@@ -81,13 +81,13 @@ public sealed class TruckDrivingTests
         scene.Host.RunSeconds(1.5f);
 
         var truck = scene.Truck.Transform;
-        Assert.False(scene.Truck.crashed);
+        Assert.False(scene.Truck.Crashed);
         Assert.InRange(truck.Position.X, 1f, 3f);
         Assert.True(truck.Forward.Z > 0.98f, "the truck faces along the road");
-        var trailer = scene.Truck.trailerVC!.Transform;
+        var trailer = scene.Truck.TrailerVehicle!.Transform;
         Assert.InRange(trailer.Position.X, 1f, 3f);
         Assert.True(trailer.Forward.Z > 0.98f, "the trailer faces along the road");
-        Assert.True(scene.Truck.hitchModule!.Attached);
+        Assert.True(scene.Truck.Hitch!.Attached);
         Assert.Equal(1, crashes);
     }
 }

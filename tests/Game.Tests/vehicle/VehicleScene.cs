@@ -19,7 +19,7 @@ internal sealed class VehicleScene : IDisposable
     private readonly RoadShape[] shapes;
     private readonly float spawnAt;
 
-    public VehicleScene(SO_SelectableVehicleType? truck = null, RoadShape[]? road = null, float spawnAt = 20f, int distance = 3000, bool carControl = true)
+    public VehicleScene(TruckRecord? truck = null, RoadShape[]? road = null, float spawnAt = 20f, int distance = 3000, bool carControl = true)
     {
         TruckType = truck ?? Trucks.Courier;
         shapes = road ?? [RoadShapes.Straight(300f), RoadShapes.Straight(300f), RoadShapes.Straight(300f)];
@@ -29,17 +29,17 @@ internal sealed class VehicleScene : IDisposable
         Host.SetBuildList(
             new SceneDefinition(BootScene, () =>
             {
-                new SceneObject("Data").Attach(new DATA
+                new SceneObject("Data").Attach(new PlayerStore
                 {
-                    ownedVehicleIDs = [true, true, true, true],
-                    ownedRoadIDs = [true],
-                    selVehicle = TruckType,
-                    lvl_Distance = distance,
-                    opt_ControlsUI = 5,
+                    OwnedTruckFlags = [true, true, true, true],
+                    OwnedRoadFlags = [true],
+                    SelectedTruck = TruckType,
+                    DeliveryDistance = distance,
+                    ControlsLayout = 5,
                 });
                 var ads = new SceneObject("Ads");
                 ads.KeepAcrossScenes = true;
-                ads.Attach<MyRewardedAds>();
+                ads.Attach<RewardedAds>();
             }),
             new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
             new SceneDefinition(GameplayControl.DrivingScene, Build));
@@ -50,19 +50,19 @@ internal sealed class VehicleScene : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public SO_SelectableVehicleType TruckType { get; }
+    public TruckRecord TruckType { get; }
 
     public bool WithCarControl { get; }
 
     public List<RoadSection> Sections { get; } = [];
 
-    public GameplayControl Control => GameplayControl.instance;
+    public GameplayControl Control => GameplayControl.Instance;
 
-    public PlayerVehicle Truck => Control.playerVehicle;
+    public PlayerVehicle Truck => Control.PlayerVehicle;
 
-    public AutoSteer Steer => Control.autoSteer;
+    public AutoSteer Steer => Control.AutoSteer;
 
-    public MyCarControl Car => Control.myCarControl;
+    public CarControl Car => Control.CarControl;
 
     public InputFeed Feed => Input.Model.Feed;
 
@@ -94,15 +94,15 @@ internal sealed class VehicleScene : IDisposable
     public void StartEngine()
     {
         Tap(Key.I);
-        Assert.True(Host.RunUntil(() => Truck.VC.Drivetrain!.Engine.Running, 180), "the engine catches within three seconds");
+        Assert.True(Host.RunUntil(() => Truck.Vehicle.Drivetrain!.Engine.Running, 180), "the engine catches within three seconds");
     }
 
     /// <summary>Puts the truck (and its trailer behind it) at a pose at once, at rest.</summary>
     public void PlaceTruck(Vector3 position, Quaternion rotation)
     {
-        Truck.RB.Teleport(position, rotation);
-        Truck.RB.Velocity = Vector3.Zero;
-        Truck.RB.AngularVelocity = Vector3.Zero;
+        Truck.Body.Teleport(position, rotation);
+        Truck.Body.Velocity = Vector3.Zero;
+        Truck.Body.AngularVelocity = Vector3.Zero;
     }
 
     private void Build()
@@ -111,7 +111,7 @@ internal sealed class VehicleScene : IDisposable
         var ui = new SceneObject("UI");
         ui.Attach(new UIManager());
         var audio = new SceneObject("Audio");
-        audio.Attach(new AudioGeneral { snd_Penalty = audio.Attach(new SoundSource { Clip = TruckSounds.Tick, Spatial = false }) });
+        audio.Attach(new AudioGeneral { PenaltySound = audio.Attach(new SoundSource { Clip = TruckSounds.Tick, Spatial = false }) });
         var ground = new SceneObject("Ground");
         ground.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
         ground.Attach<Collider>().SetBox(new Vector3(4000f, 2f, 4000f));
@@ -128,10 +128,10 @@ internal sealed class VehicleScene : IDisposable
             var path = root.Attach(new PathComponent(shape.ToSpline()));
             var end = new SceneObject("End", root.Transform);
             end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
-            var section = root.Attach(new RoadSection { roadPath = path, sectionEnd = end, totalDistanceAtStart = total, roadPrev = previous });
+            var section = root.Attach(new RoadSection { Path = path, EndMarker = end, StartDistance = total, Previous = previous });
             if (previous is not null)
             {
-                previous.roadNext = section;
+                previous.Next = section;
             }
             total += path.Length;
             position = end.Transform.Position;
@@ -140,25 +140,25 @@ internal sealed class VehicleScene : IDisposable
             Sections.Add(section);
         }
 
-        var first = Sections[0].roadPath;
+        var first = Sections[0].Path;
         var spawn = new SceneObject("Spawn");
         spawn.Transform.SetPositionAndRotation(first.PointAtDistance(spawnAt, PathEnd.Stop) + new Vector3(0f, 0.05f, 0f), first.RotationAtDistance(spawnAt, PathEnd.Stop));
-        var steer = new SceneObject("AutoSteer").Attach(new AutoSteer { roadSection = Sections[0] });
-        var sticks = new[] { new SceneObject("Stick").Attach<Stick>() };
+        var steer = new SceneObject("AutoSteer").Attach(new AutoSteer { Section = Sections[0] });
+        var sticks = new[] { new SceneObject("Stick").Attach<GearLever>() };
         var car = new SceneObject("CarControl");
-        var control = car.Attach(new MyCarControl { autoSteer = steer });
+        var control = car.Attach(new CarControl { AutoSteer = steer });
         if (WithCarControl)
         {
-            car.Attach(new MyVehicleInputProvider { myCarControl = control });
+            car.Attach(new DrivingInputProvider { CarControl = control });
         }
         new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            debugVehicle = TruckType.playerVehicle,
-            myCarControl = control,
-            playerSpawnPos = spawn.Transform,
-            autoSteer = steer,
-            stickList = sticks,
-            escape = DrivingActions.Named(DrivingActions.Pause),
+            DebugTruck = TruckType.TruckTemplate,
+            CarControl = control,
+            PlayerSpawnPoint = spawn.Transform,
+            AutoSteer = steer,
+            GearLevers = sticks,
+            PauseAction = DrivingActions.Named(DrivingActions.PauseName),
         });
     }
 }

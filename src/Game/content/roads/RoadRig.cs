@@ -15,14 +15,14 @@ public sealed class RoadRig
 {
     public const string BootScene = "Road rig start-up";
 
-    private readonly SO_Road road;
+    private readonly RoadRecord road;
     private readonly int distance;
     private readonly bool withTraffic;
     private readonly Action? addToScene;
-    private readonly SO_SelectableVehicleType? truckType;
+    private readonly TruckRecord? truckType;
 
     /// <param name="truckType">A real truck to spawn instead of the rig's kinematic stand-in.</param>
-    public RoadRig(SO_Road road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, SO_SelectableVehicleType? truckType = null)
+    public RoadRig(RoadRecord road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, TruckRecord? truckType = null)
     {
         this.road = road;
         this.truckType = truckType;
@@ -37,9 +37,9 @@ public sealed class RoadRig
 
     public SceneObject Marker { get; private set; } = null!;
 
-    public static GameplayControl Control => GameplayControl.instance;
+    public static GameplayControl Control => GameplayControl.Instance;
 
-    public static PlayerVehicle Truck => Control.playerVehicle;
+    public static PlayerVehicle Truck => Control.PlayerVehicle;
 
     /// <summary>Loads the rig's scenes into a host, ending in the driving scene.</summary>
     public void Start(HeadlessHost host)
@@ -55,17 +55,17 @@ public sealed class RoadRig
     /// <summary>Puts the truck this far along the road, facing along it, on the sections laid so far.</summary>
     public void PlaceTruckAt(float along)
     {
-        var roads = Manager.roads;
+        var roads = Manager.Sections;
         for (var i = 0; i < roads.Count; i++)
         {
             var section = roads[i];
-            if (along <= section.totalDistanceAtStart + section.getSectionDistance() || i == roads.Count - 1)
+            if (along <= section.StartDistance + section.MeasureLength() || i == roads.Count - 1)
             {
-                var d = along - section.totalDistanceAtStart;
-                var point = section.roadPath.PointAtDistance(d, PathEnd.Stop);
-                var rotation = RoadManager.YawOf(section.roadPath.DirectionAtDistance(d, PathEnd.Stop));
+                var d = along - section.StartDistance;
+                var point = section.Path.PointAtDistance(d, PathEnd.Stop);
+                var rotation = RoadManager.YawOf(section.Path.DirectionAtDistance(d, PathEnd.Stop));
                 Truck.Owner.Get<RigidBody>()!.Teleport(point, rotation);
-                Control.autoSteer?.TakeSection(section, d / section.getSectionDistance());
+                Control.AutoSteer?.TakeSection(section, d / section.MeasureLength());
                 return;
             }
         }
@@ -82,21 +82,21 @@ public sealed class RoadRig
         tail.Transform.LocalPosition = new Vector3(0, 0, -5f);
         // The assistant turns the sensor to aim it, so it is a child of its own, at the truck's origin.
         var sensor = new SceneObject("Steer sensor", root.Transform);
-        var nav = root.Attach(new Nav { player = true, headPoint = head, tailPoint = tail });
-        root.Attach(new PlayerVehicle { VC = vehicle, myNav = nav, stickType = 0, steerSensor = sensor });
+        var nav = root.Attach(new RoadTracker { IsPlayer = true, HeadPoint = head, TailPoint = tail });
+        root.Attach(new PlayerVehicle { Vehicle = vehicle, RoadTracker = nav, GearLeverIndex = 0, SteerSensor = sensor });
         return root;
     });
 
     private void BuildBoot()
     {
-        var type = truckType ?? new SO_SelectableVehicleType { playerVehicle = TruckTemplate, price = 0, targetAvgSpeed = 60, camDistance = 12 };
-        new SceneObject("Data").Attach(new DATA
+        var type = truckType ?? new TruckRecord { TruckTemplate = TruckTemplate, Price = 0, TargetAverageSpeed = 60, CameraDistance = 12 };
+        new SceneObject("Data").Attach(new PlayerStore
         {
-            ownedVehicleIDs = [true],
-            ownedRoadIDs = [true],
-            selVehicle = type,
-            selRoad = road,
-            lvl_Distance = distance,
+            OwnedTruckFlags = [true],
+            OwnedRoadFlags = [true],
+            SelectedTruck = type,
+            SelectedRoad = road,
+            DeliveryDistance = distance,
         });
     }
 
@@ -106,9 +106,9 @@ public sealed class RoadRig
         var ui = new SceneObject("UI");
         var pause = new SceneObject("Pause", ui.Transform);
         pause.SetActive(false);
-        ui.Attach(new UIManager { pnl_Pause = pause });
+        ui.Attach(new UIManager { PausePanel = pause });
         var audio = new SceneObject("Audio");
-        audio.Attach(new AudioGeneral { snd_Penalty = audio.Attach(new SoundSource { Spatial = false }) });
+        audio.Attach(new AudioGeneral { PenaltySound = audio.Attach(new SoundSource { Spatial = false }) });
         if (withTraffic)
         {
             new SceneObject("TrafficManager").Attach<TrafficManager>();
@@ -119,13 +119,13 @@ public sealed class RoadRig
         Marker = new SceneObject("Finish marker") { Tag = MoveWorld.MoveTag };
         new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            debugVehicle = TruckTemplate,
-            myCarControl = new SceneObject("CarControl").Attach<MyCarControl>(),
-            playerSpawnPos = new SceneObject("Spawn").Transform,
-            autoSteer = steer,
-            stickList = [lever.Attach<Stick>()],
-            checkPoint = Marker.Transform,
-            escape = DrivingSceneAssembly.PauseAction(),
+            DebugTruck = TruckTemplate,
+            CarControl = new SceneObject("CarControl").Attach<CarControl>(),
+            PlayerSpawnPoint = new SceneObject("Spawn").Transform,
+            AutoSteer = steer,
+            GearLevers = [lever.Attach<GearLever>()],
+            FinishMarker = Marker.Transform,
+            PauseAction = DrivingSceneAssembly.PauseAction(),
         });
         var world = RoadWorld.Add(road);
         Manager = world.Manager;

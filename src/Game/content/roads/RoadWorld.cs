@@ -27,23 +27,23 @@ public static class RoadWorld
 
     /// <param name="debugRoad">The road laid when the scene runs without a player data store.</param>
     /// <param name="movable">Objects without a tag that must move with the world, such as the chase camera.</param>
-    public static RoadWorldParts Add(SO_Road debugRoad, params SceneObject[] movable)
+    public static RoadWorldParts Add(RoadRecord debugRoad, params SceneObject[] movable)
     {
-        var manager = new SceneObject("RoadManager").Attach(new RoadManager { debugRoad = debugRoad });
-        var world = new SceneObject(MoveWorldName).Attach(new MoveWorld { movableObjects = movable });
+        var manager = new SceneObject("RoadManager").Attach(new RoadManager { DebugRoad = debugRoad });
+        var world = new SceneObject(MoveWorldName).Attach(new MoveWorld { MovableObjects = movable });
 
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(45f, 35f, 0f);
         var light = sun.Attach(new Light { Kind = LightKind.Directional });
         RenderSettings.Sun = light;
         RenderSettings.FogEnabled = true;
-        var road = DATA.instace.OrNull()?.selRoad ?? debugRoad;
-        RenderSettings.FogStart = road.fogEnd * FogStartFraction;
+        var road = PlayerStore.Instance.OrNull()?.SelectedRoad ?? debugRoad;
+        RenderSettings.FogStart = road.FogEnd * FogStartFraction;
 
         var fog = new SceneObject("Vertical fog");
         var fogDrawer = fog.Attach(new MeshDrawer { Mesh = FogRing.Value, Material = new Material(Shader.Transparent, "Vertical fog") });
         var follow = fog.Attach<GroundFogFollow>();
-        var sky = new SceneObject("SkyManager").Attach(new SkyManager { sunLight = light, mr_vFog = fogDrawer, debugRoad = debugRoad });
+        var sky = new SceneObject("SkyManager").Attach(new SkyManager { SunLight = light, VerticalFog = fogDrawer, DebugRoad = debugRoad });
         return new RoadWorldParts(manager, world, sky, follow);
     }
 }

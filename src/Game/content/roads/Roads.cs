@@ -23,20 +23,20 @@ public static class Roads
     public static RoadLibrary SnowLibrary { get; } = RoadLibrary.Standard(SnowTheme.Build(), 260f, 152f, 0.07f);
 
     // Each fog ends well inside the 500 m the road is built ahead, less a second of travel, so no new section is ever seen to appear.
-    public static SO_Road Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0,
+    public static RoadRecord Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0,
         new Colour(0.2f, 0.42f, 0.85f), new Colour(0.72f, 0.84f, 0.95f), new Colour(0.36f, 0.45f, 0.3f),
         new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f);
 
-    public static SO_Road Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 8000,
+    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 8000,
         new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
         new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f);
 
-    public static SO_Road Snow { get; } = Record(SnowLibrary, "Snow Pass", 15000,
+    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 15000,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
         new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f);
 
     /// <summary>Every road, in catalogue order: position i is entry i of the store's owned roads.</summary>
-    public static IReadOnlyList<SO_Road> All { get; } = [Farmland, Desert, Snow];
+    public static IReadOnlyList<RoadRecord> All { get; } = [Farmland, Desert, Snow];
 
     /// <summary>The depot gate with its sign, the finish marker the road manager places; it moves with the world.</summary>
     public static Template FinishGate { get; } = new("Finish gate", static () =>
@@ -46,20 +46,20 @@ public static class Roads
         return gate;
     });
 
-    private static SO_Road Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd) => new()
+    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd) => new()
     {
-        roadName = name,
-        price = price,
-        sprite = Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
-        startSection = library.Start.Template,
-        roadsLibrary = library.Templates,
-        cubeMap = CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
-        skyBox = SkyColours.Make(zenith, horizon, ground, $"{name} sky"),
-        fogColor = horizon,
-        sunColor = sun,
-        fogEnd = fogEnd,
-        sunIntensity = sunIntensity,
-        skyIntensity = skyIntensity,
+        RoadName = name,
+        Price = price,
+        Picture = Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+        StartSection = library.Start.Template,
+        SectionTemplates = library.Templates,
+        ReflectionCubeMap = CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
+        Skybox = SkyColours.Make(zenith, horizon, ground, $"{name} sky"),
+        FogColor = horizon,
+        SunColor = sun,
+        FogEnd = fogEnd,
+        SunIntensity = sunIntensity,
+        SkyIntensity = skyIntensity,
     };
 
     /// <summary>The road browser's picture: its sky, its land and the road running to the horizon.</summary>

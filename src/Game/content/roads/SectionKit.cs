@@ -43,10 +43,10 @@ public sealed class SectionKit
         var start = new SceneObject("Start", root.Transform);
         var end = new SceneObject("End", root.Transform);
         end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
-        var section = root.Attach(new RoadSection { roadPath = path, sectionStart = start, sectionEnd = end });
+        var section = root.Attach(new RoadSection { Path = path, StartMarker = start, EndMarker = end });
         Draw(root, "Carriageway", p.Carriageway, theme.RoadMaterial);
         Draw(root, "Land", p.Ground, theme.GroundMaterial);
-        root.Attach(new SceneryPick { drawer = Draw(root, "Scenery", p.Scenery[0], theme.SceneryMaterial), layouts = p.Scenery });
+        root.Attach(new SceneryPick { Drawer = Draw(root, "Scenery", p.Scenery[0], theme.SceneryMaterial), Layouts = p.Scenery });
         Solid(root, "Carriageway collider", p.RoadCollider);
         Solid(root, "Land collider", p.GroundCollider);
         var index = 0;
@@ -54,7 +54,7 @@ public sealed class SectionKit
         {
             var marker = new SceneObject($"Traffic spawner {index++}", root.Transform);
             marker.Transform.SetLocalPose(position, rotation);
-            marker.Attach(new TrafficSpawner { roadSection = section, spawnDirection = direction });
+            marker.Attach(new TrafficSpawner { Section = section, SpawnDirection = direction });
         }
         return root;
     }

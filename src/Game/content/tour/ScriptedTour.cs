@@ -33,15 +33,15 @@ public sealed partial class ScriptedTour
     public static void PrepareSave(string storagePath)
     {
         Directory.CreateDirectory(storagePath);
-        var save = new DATA.SavedData
+        var save = new PlayerStore.SavedData
         {
-            balance = StartingBalance,
-            ownedVehicleIDs = new bool[Catalogue.Trucks.Count],
-            ownedRoadIDs = new bool[Catalogue.Roads.Count],
-            opt_ControlsUI = 1,
+            Balance = StartingBalance,
+            OwnedTruckFlags = new bool[Catalogue.Trucks.Count],
+            OwnedRoadFlags = new bool[Catalogue.Roads.Count],
+            ControlsLayout = 1,
         };
-        save.ownedVehicleIDs[0] = true;
-        save.ownedRoadIDs[0] = true;
+        save.OwnedTruckFlags[0] = true;
+        save.OwnedRoadFlags[0] = true;
         File.WriteAllBytes(Path.Combine(storagePath, SaveFileFormat.FileName), SaveFileWriter.Write(save));
     }
 
@@ -61,7 +61,7 @@ public sealed partial class ScriptedTour
                 result = Fail(step.Method.Name, error.Message);
             }
             output.WriteLine(JsonSerializer.Serialize(result, TourStepJson.Default.TourStep));
-            if (!result.ok)
+            if (!result.Ok)
             {
                 return 1;
             }
@@ -75,7 +75,7 @@ public sealed partial class ScriptedTour
 
     private TourStep Check(string name, bool ok, string detail) => ok ? Pass(name, detail) : Fail(name, detail);
 
-    private static int Balance => DATA.instace.OrNull()?.playerBalance ?? 0;
+    private static int Balance => PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0;
 
     private bool RunUntil(Func<bool> condition, float seconds) => host.RunUntil(condition, (int)MathF.Ceiling(seconds / host.FrameTime));
 
@@ -85,11 +85,11 @@ public sealed partial class ScriptedTour
     private TourStep Consent()
     {
         host.Load(0);
-        if (!RunUntil(() => My_CMP_Manager.instance.OrNull()?.ui_consentPopup?.ActiveSelf == true, 2f))
+        if (!RunUntil(() => ConsentManager.Instance.OrNull()?.ConsentPopupPanel?.ActiveSelf == true, 2f))
         {
             return Fail("consent", "the first launch did not ask for consent");
         }
-        My_CMP_Manager.instance.GiveConsent(true);
+        ConsentManager.Instance.GiveConsent(true);
         var menu = RunUntil(() => Scenes.ActiveName == GameScenes.MainMenu, 1f);
         host.RunFrames(2);
         var file = Storage.PathOf("cmp_data.dat");
@@ -99,38 +99,38 @@ public sealed partial class ScriptedTour
     private TourStep BuyTruck()
     {
         var menu = Menu();
-        var store = DATA.instace;
+        var store = PlayerStore.Instance;
         menu.ShowPanel(MainMenu.ShowroomPage);
         menu.ViewSelectableVehicle(1);
         host.RunFrame();
-        var price = menu.selectableVehicleList[menu.selectedVehicleID].price;
-        var before = store.playerBalance;
+        var price = menu.SelectableVehicles[menu.SelectedVehicleIndex].Price;
+        var before = store.PlayerBalance;
         menu.BuyTruck();
         menu.SelectTruck();
         host.RunFrame();
-        var saved = SaveFileReader.ReadFile(DATA.SavePath);
-        var ok = store.ownedVehicleIDs[menu.selectedVehicleID] && store.playerBalance == before - price && saved.balance == store.playerBalance
-            && store.selVehicle == menu.selectableVehicleList[menu.selectedVehicleID];
-        return Check("buy-truck", ok, $"{store.selVehicle?.playerVehicle.Name} for {price}$");
+        var saved = SaveFileReader.ReadFile(PlayerStore.SavePath);
+        var ok = store.OwnedTruckFlags[menu.SelectedVehicleIndex] && store.PlayerBalance == before - price && saved.Balance == store.PlayerBalance
+            && store.SelectedTruck == menu.SelectableVehicles[menu.SelectedVehicleIndex];
+        return Check("buy-truck", ok, $"{store.SelectedTruck?.TruckTemplate.Name} for {price}$");
     }
 
     private TourStep BuyRoad()
     {
         var menu = Menu();
-        var store = DATA.instace;
+        var store = PlayerStore.Instance;
         menu.ShowPanel(MainMenu.RoadPage);
         menu.ViewSelectableRoad(1);
         host.RunFrame();
-        var price = menu.selectableRoad[menu.selectedRoadID].price;
-        var before = store.playerBalance;
+        var price = menu.SelectableRoads[menu.SelectedRoadIndex].Price;
+        var before = store.PlayerBalance;
         menu.BuyRoad();
         host.RunFrame();
-        var ok = store.ownedRoadIDs[menu.selectedRoadID] && store.playerBalance == before - price;
-        while (store.lvl_Distance > TourDistance)
+        var ok = store.OwnedRoadFlags[menu.SelectedRoadIndex] && store.PlayerBalance == before - price;
+        while (store.DeliveryDistance > TourDistance)
         {
-            menu.selectDistance(-1);
+            menu.StepDistance(-1);
         }
-        return Check("buy-road", ok && store.lvl_Distance == TourDistance, $"{menu.selectableRoad[menu.selectedRoadID].roadName} for {price}$, {store.lvl_Distance} m");
+        return Check("buy-road", ok && store.DeliveryDistance == TourDistance, $"{menu.SelectableRoads[menu.SelectedRoadIndex].RoadName} for {price}$, {store.DeliveryDistance} m");
     }
 
     private TourStep StartJob()
@@ -140,40 +140,40 @@ public sealed partial class ScriptedTour
         host.RunFrame();
         if (started)
         {
-            GameplayControl.instance.myCarControl.autopilot = true;
+            GameplayControl.Instance.CarControl.AutopilotOn = true;
         }
-        return Check("start-job", started && GameplayControl.instance.OrNull()?.playerVehicle is not null, DATA.instace.selRoad?.roadName ?? "");
+        return Check("start-job", started && GameplayControl.Instance.OrNull()?.PlayerVehicle is not null, PlayerStore.Instance.SelectedRoad?.RoadName ?? "");
     }
 
     private TourStep DriveAmongTraffic()
     {
-        var control = GameplayControl.instance;
-        var moved = RunUntil(() => control.playerVehicle.myNav.posOnRoad > 300f, 90f);
-        var traffic = TrafficManager.instance.OrNull()?.trafficList.Count ?? 0;
-        return Check("drive", moved, $"{control.playerVehicle.myNav.posOnRoad:F0} m along the road, {traffic - 1} other vehicles");
+        var control = GameplayControl.Instance;
+        var moved = RunUntil(() => control.PlayerVehicle.RoadTracker.PositionOnRoad > 300f, 90f);
+        var traffic = TrafficManager.Instance.OrNull()?.Trackers.Count ?? 0;
+        return Check("drive", moved, $"{control.PlayerVehicle.RoadTracker.PositionOnRoad:F0} m along the road, {traffic - 1} other vehicles");
     }
 
     private TourStep Pause()
     {
-        var control = GameplayControl.instance;
-        var before = control.totalTime;
+        var control = GameplayControl.Instance;
+        var before = control.ElapsedTime;
         control.SetPause(true);
         host.RunFrames(120);
-        var stood = control.totalTime == before && Clock.Scale == 0f && Audio.ListenerVolume == 0f;
+        var stood = control.ElapsedTime == before && Clock.Scale == 0f && Audio.ListenerVolume == 0f;
         control.SetPause(false);
         host.RunFrames(120);
-        return Check("pause", stood && control.totalTime > before && Clock.Scale == 1f, $"the clock stood at {before:F1} s");
+        return Check("pause", stood && control.ElapsedTime > before && Clock.Scale == 1f, $"the clock stood at {before:F1} s");
     }
 
     private TourStep CrashAndReset()
     {
-        var control = GameplayControl.instance;
-        var hub = EventManager.instance;
+        var control = GameplayControl.Instance;
+        var hub = EventManager.Instance;
         var crashed = false;
         var reset = false;
-        hub.onVehicleFlipped += () => crashed = true;
-        hub.onPlayerVehicleIsReset += () => reset = true;
-        var truck = control.playerVehicle;
+        hub.VehicleCrashed += () => crashed = true;
+        hub.PlayerVehicleResetFinished += () => reset = true;
+        var truck = control.PlayerVehicle;
         var sideways = truck.Transform.Right * 30f;
         truck.Owner.Get<RigidBody>()!.Teleport(truck.Transform.Position + sideways + Vector3.UnitY * 0.5f, truck.Transform.Rotation);
         if (!RunUntil(() => crashed, 3f))
@@ -182,21 +182,21 @@ public sealed partial class ScriptedTour
         }
         control.ResetCar();
         var back = RunUntil(() => reset, 5f);
-        var section = control.autoSteer.roadSection;
-        var off = section is null ? float.MaxValue : Vector3.Distance(truck.Transform.Position, section.roadPath.ClosestPoint(truck.Transform.Position));
-        return Check("crash-reset", back && off < 5f && !truck.crashed, $"back on the road, {off:F1} m from its centre line");
+        var section = control.AutoSteer.Section;
+        var off = section is null ? float.MaxValue : Vector3.Distance(truck.Transform.Position, section.Path.ClosestPoint(truck.Transform.Position));
+        return Check("crash-reset", back && off < 5f && !truck.Crashed, $"back on the road, {off:F1} m from its centre line");
     }
 
     private TourStep Restart()
     {
-        var before = GameplayControl.instance;
+        var before = GameplayControl.Instance;
         before.RestartLevel();
-        var again = RunUntil(() => GameplayControl.instance.OrNull() is { } now && now != before, 1f);
+        var again = RunUntil(() => GameplayControl.Instance.OrNull() is { } now && now != before, 1f);
         host.RunFrame();
         if (again)
         {
-            GameplayControl.instance.myCarControl.autopilot = true;
+            GameplayControl.Instance.CarControl.AutopilotOn = true;
         }
-        return Check("restart", again && GameplayControl.instance.totalTime < 1f, "a fresh job");
+        return Check("restart", again && GameplayControl.Instance.ElapsedTime < 1f, "a fresh job");
     }
 }

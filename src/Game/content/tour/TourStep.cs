@@ -2,4 +2,4 @@ using System.Text.Json.Serialization;
 namespace TruckDelivery.Game;
 
 /// <summary>One step of the scripted tour: its name, whether it did what a player expects, and what it saw.</summary>
-public readonly record struct TourStep([property: JsonPropertyName("step")] string step, [property: JsonPropertyName("ok")] bool ok, [property: JsonPropertyName("scene")] string scene, [property: JsonPropertyName("balance")] int balance, [property: JsonPropertyName("detail")] string detail);
+public readonly record struct TourStep([property: JsonPropertyName("step")] string Step, [property: JsonPropertyName("ok")] bool Ok, [property: JsonPropertyName("scene")] string Scene, [property: JsonPropertyName("balance")] int Balance, [property: JsonPropertyName("detail")] string Detail);

@@ -29,23 +29,23 @@ public static class TrafficAssembly
     /// <summary>Authored beside the others; nothing acts on it, as oncoming traffic behind the truck is never spawned.</summary>
     public const int MaxOncomingBehind = 6;
 
-    public static readonly Template CollisionSensor = new("AI collision sensor", BuildSensor);
+    public static readonly Template HazardSensor = new("AI collision sensor", BuildSensor);
 
     /// <summary>The manager, and beside it the self-driving truck's distance keeping.</summary>
     /// <param name="noTraffic">An empty road, for tests that watch the truck alone.</param>
-    public static TrafficManager Add(MyCarControl carControl, bool noTraffic = false)
+    public static TrafficManager Add(CarControl carControl, bool noTraffic = false)
     {
         var holder = new SceneObject("TrafficManager");
-        holder.Attach(new AutopilotTraffic { carControl = carControl });
+        holder.Attach(new AutopilotTraffic { CarControl = carControl });
         return holder.Attach(new TrafficManager
         {
             // Spawners spawn nothing from an empty library.
-            trafficLibrary = noTraffic ? [] : [.. TrafficFleet.Templates],
-            AICSensorPrefab = CollisionSensor,
-            maxTfcAheadF = MaxAheadWithRoad,
-            maxTfcBehindF = MaxBehindWithRoad,
-            maxTfcAheadR = MaxOncomingAhead,
-            maxTfcBehindR = MaxOncomingBehind,
+            TrafficTemplates = noTraffic ? [] : [.. TrafficFleet.Templates],
+            HazardSensorTemplate = HazardSensor,
+            MaxTrafficAheadWithRoad = MaxAheadWithRoad,
+            MaxTrafficBehindWithRoad = MaxBehindWithRoad,
+            MaxOncomingAhead = MaxOncomingAhead,
+            MaxOncomingBehind = MaxOncomingBehind,
         });
     }
 
@@ -56,7 +56,7 @@ public static class TrafficAssembly
         var volume = root.Attach<Collider>();
         volume.SetBox(new Vector3(2.2f, 1.1f, 3f), new Vector3(0f, 0.1f, 2.3f));
         volume.IsTrigger = true;
-        root.Attach<AICollisionSensor>();
+        root.Attach<TrafficHazardSensor>();
         return root;
     }
 }

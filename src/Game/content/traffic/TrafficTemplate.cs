@@ -66,30 +66,30 @@ public sealed class TrafficTemplate
         {
             wheels[i] = AddWheel(root, places[i].Name, places[i].At, model.Wheel);
         }
-        var control = root.Attach(new VehicleControl
+        var control = root.Attach(new TrafficCarBody
         {
-            maxMotorTorque = kind.MotorTorque,
-            maxBreakTorque = kind.BrakeTorque,
-            maximumSteerAngle = kind.MaximumSteerAngle,
-            RB = body,
-            wcFL = wheels[0],
-            wcFR = wheels[1],
-            wcRL = wheels[2],
-            wcRR = wheels[3],
-            brakeLights = brake,
+            MaxMotorTorque = kind.MotorTorque,
+            MaxBrakeTorque = kind.BrakeTorque,
+            MaximumSteerAngle = kind.MaximumSteerAngle,
+            Body = body,
+            FrontLeftWheel = wheels[0],
+            FrontRightWheel = wheels[1],
+            RearLeftWheel = wheels[2],
+            RearRightWheel = wheels[3],
+            BrakeLights = brake,
         });
-        root.Attach(new AntiRollBar { WheelL = wheels[0], WheelR = wheels[1], AntiRoll = kind.AntiRoll });
-        root.Attach(new AntiRollBar { WheelL = wheels[2], WheelR = wheels[3], AntiRoll = kind.AntiRoll });
+        root.Attach(new AntiRollBar { LeftWheel = wheels[0], RightWheel = wheels[1], AntiRoll = kind.AntiRoll });
+        root.Attach(new AntiRollBar { LeftWheel = wheels[2], RightWheel = wheels[3], AntiRoll = kind.AntiRoll });
 
         var sensor = Marker(root, "Steer sensor", new Vector3(0f, 1f, shape.Front - 0.6f));
         var head = Marker(root, "Head point", new Vector3(0f, 1f, shape.Front));
         var tail = Marker(root, "Tail point", new Vector3(0f, 1f, shape.Rear));
-        var driver = root.Attach(new AI_driver { steerSensor = sensor, VC = control });
-        driver.myNav = root.Attach(new Nav { player = false, ai_driver = driver, headPoint = head, tailPoint = tail });
-        var engine = root.Attach(new SoundSource { Clip = sound, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = AI_Audio.HearingDistance, Volume = 0.6f });
-        root.Attach(new AI_Audio { audioEngine = engine, VC = control });
-        root.Attach(new TrafficPaint { shell = shell, paints = paints });
-        root.Attach(new TrafficLamps { driver = driver, left = left, right = right });
+        var driver = root.Attach(new TrafficDriver { SteerSensor = sensor, Car = control });
+        driver.Tracker = root.Attach(new RoadTracker { IsPlayer = false, Driver = driver, HeadPoint = head, TailPoint = tail });
+        var engine = root.Attach(new SoundSource { Clip = sound, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = TrafficEngineSound.HearingDistance, Volume = 0.6f });
+        root.Attach(new TrafficEngineSound { EngineSound = engine, Car = control });
+        root.Attach(new TrafficPaint { Shell = shell, Paints = paints });
+        root.Attach(new TrafficLamps { Driver = driver, LeftIndicator = left, RightIndicator = right });
         return root;
     }
 
@@ -110,7 +110,7 @@ public sealed class TrafficTemplate
         wheel.Mass = MathF.Max(15f, kind.Mass / 60f);
         wheel.RollingResistance = 0.012f;
         var visual = new SceneObject("Visible wheel", holder.Transform);
-        visual.Attach(new AnimateWheel { wc = wheel });
+        visual.Attach(new AnimateWheel { Wheel = wheel });
         ModelPart.Dress(visual, "Wheel", parts);
         return wheel;
     }

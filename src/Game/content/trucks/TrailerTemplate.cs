@@ -31,14 +31,14 @@ public static class TrailerTemplate
         var vehicle = root.Get<Vehicle>()!;
         ModelPart.Dress(root, "Body", model.Body);
         var lamps = model.Lamps.Dress(root);
-        lamps.vehicle = vehicle;
-        lamps.kingpin = root.GetInChildren<Kingpin>();
+        lamps.Vehicle = vehicle;
+        lamps.TrailerKingpin = root.GetInChildren<Kingpin>();
         TruckTemplate.DressWheels(vehicle, model.Wheel);
-        root.Attach(new MyTrailerControl
+        root.Attach(new TrailerControl
         {
-            trailerTailPoint = TruckTemplate.Point(root, "Tail point", new Vector3(0f, 1f, -rig.Length / 2f)),
-            VC = vehicle,
-            flareBrake = lamps.brake,
+            TailPoint = TruckTemplate.Point(root, "Tail point", new Vector3(0f, 1f, -rig.Length / 2f)),
+            Vehicle = vehicle,
+            BrakeFlare = lamps.BrakeLamps,
         });
         return root;
     }

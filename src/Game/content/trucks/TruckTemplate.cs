@@ -27,36 +27,36 @@ public static class TruckTemplate
         root.Tag = PlayerTag;
         ModelPart.Dress(root, "Body", model.Body);
         var lamps = model.Lamps.Dress(root);
-        lamps.vehicle = vehicle;
+        lamps.Vehicle = vehicle;
         DressWheels(vehicle, model.Wheel);
         FrontAxle(root, rig, model, vehicle);
 
         var com = Point(root, "Centre of mass", rig.CenterOfMass);
-        root.Attach(new CenterOfMass { com = com, rb = root.Get<RigidBody>()! });
+        root.Attach(new CenterOfMass { Marker = com, Body = root.Get<RigidBody>()! });
 
         var front = CabBuilder.Front + 0.25f;
         var rearEnd = -rig.RearAxleSpacing / 2f - 1.3f;
-        var nav = root.Attach(new Nav
+        var nav = root.Attach(new RoadTracker
         {
-            player = true,
-            direction = 1,
-            headPoint = Point(root, "Head point", new Vector3(0f, 1f, front)),
-            tailPoint = Point(root, "Tail point", new Vector3(0f, 1f, rearEnd)),
+            IsPlayer = true,
+            Direction = 1,
+            HeadPoint = Point(root, "Head point", new Vector3(0f, 1f, front)),
+            TailPoint = Point(root, "Tail point", new Vector3(0f, 1f, rearEnd)),
         });
         TruckSound.AddTo(root, vehicle);
         root.Attach(new PlayerVehicle
         {
-            steerSensor = Point(root, "Steer sensor", new Vector3(0f, 1f, rig.FrontAxleZ + 0.8f)),
-            cockpitCamPos = Point(root, "Cockpit camera", new Vector3(-0.55f, CabBuilder.Floor + 1.55f, CabBuilder.Front - 0.7f)),
-            camPos = Point(root, "Chase camera", new Vector3(0f, CabBuilder.Roof(look.Cab) + 0.5f, 1.5f)),
-            VC = vehicle,
-            myNav = nav,
-            flareBrake = lamps.brake,
-            flareHeadlights = lamps.head,
-            flareReverse = lamps.reverse,
-            trailerPosPoint = Point(root, "Trailer position", rig.HitchPoint),
-            stickType = stickType,
-            maxSafeCornerSpeedAdjust = cornerSpeedAdjust,
+            SteerSensor = Point(root, "Steer sensor", new Vector3(0f, 1f, rig.FrontAxleZ + 0.8f)),
+            CockpitCameraPoint = Point(root, "Cockpit camera", new Vector3(-0.55f, CabBuilder.Floor + 1.55f, CabBuilder.Front - 0.7f)),
+            ChaseCameraPoint = Point(root, "Chase camera", new Vector3(0f, CabBuilder.Roof(look.Cab) + 0.5f, 1.5f)),
+            Vehicle = vehicle,
+            RoadTracker = nav,
+            BrakeFlare = lamps.BrakeLamps,
+            HeadlightFlare = lamps.HeadLamps,
+            ReverseFlare = lamps.ReverseLamps,
+            TrailerPositionPoint = Point(root, "Trailer position", rig.HitchPoint),
+            GearLeverIndex = stickType,
+            MaxSafeCornerSpeedAdjust = cornerSpeedAdjust,
         });
         return root;
     }
@@ -69,7 +69,7 @@ public static class TruckTemplate
         foreach (var w in vehicle.Wheels)
         {
             var drawn = ModelPart.Dress(w.Collider.Owner, w.Collider.Owner.Name + " drawn", wheel);
-            drawn.Attach(new WheelSpin { wheel = w.Collider });
+            drawn.Attach(new WheelSpin { Wheel = w.Collider });
         }
     }
 
@@ -83,15 +83,15 @@ public static class TruckTemplate
         var shockR = ModelPart.Dress(axle, "Shock R", model.Shock);
         shockR.Transform.LocalPosition = new Vector3(0f, 0f, rig.FrontTrack - 0.35f);
         var x = rig.FrontTrack / 2f - 0.35f;
-        root.Attach(new suspension
+        root.Attach(new SuspensionLinkage
         {
-            axle = axle,
-            wl = left,
-            wr = right,
-            shockL = shockL,
-            shockLCP = Point(root, "Shock L top", new Vector3(-x, ChassisBuilder.RailTop, rig.FrontAxleZ)),
-            shockR = shockR,
-            shockRCP = Point(root, "Shock R top", new Vector3(x, ChassisBuilder.RailTop, rig.FrontAxleZ)),
+            Axle = axle,
+            LeftWheel = left,
+            RightWheel = right,
+            LeftShock = shockL,
+            LeftShockAnchor = Point(root, "Shock L top", new Vector3(-x, ChassisBuilder.RailTop, rig.FrontAxleZ)),
+            RightShock = shockR,
+            RightShockAnchor = Point(root, "Shock R top", new Vector3(x, ChassisBuilder.RailTop, rig.FrontAxleZ)),
         });
     }
 

@@ -10,9 +10,9 @@ namespace TruckDelivery.Game;
 /// </summary>
 public static class Trucks
 {
-    public static SO_SelectableVehicleType Courier { get; } = new()
+    public static TruckRecord Courier { get; } = new()
     {
-        playerVehicle = TruckTemplate.Make(WithEngine("Courier", 0.55f), new TruckLook
+        TruckTemplate = TruckTemplate.Make(WithEngine("Courier", 0.55f), new TruckLook
         {
             Name = "Courier",
             Cab = CabStyle.Rigid,
@@ -21,15 +21,15 @@ public static class Trucks
             Rim = new Colour(0.75f, 0.76f, 0.78f),
             CargoBox = new Colour(0.1f, 0.45f, 0.75f),
         }, cornerSpeedAdjust: 1f),
-        trailer = null,
-        price = 0,
-        targetAvgSpeed = 65,
-        camDistance = 12f,
+        Trailer = null,
+        Price = 0,
+        TargetAverageSpeed = 65,
+        CameraDistance = 12f,
     };
 
-    public static SO_SelectableVehicleType Ranger { get; } = new()
+    public static TruckRecord Ranger { get; } = new()
     {
-        playerVehicle = TruckTemplate.Make(WithEngine("Ranger", 0.8f), new TruckLook
+        TruckTemplate = TruckTemplate.Make(WithEngine("Ranger", 0.8f), new TruckLook
         {
             Name = "Ranger",
             Cab = CabStyle.DayCab,
@@ -37,15 +37,15 @@ public static class Trucks
             Trim = new Colour(0.15f, 0.15f, 0.16f),
             Rim = new Colour(0.15f, 0.15f, 0.16f),
         }),
-        trailer = Trailers.Flatbed,
-        price = 15000,
-        targetAvgSpeed = 60,
-        camDistance = 16f,
+        Trailer = Trailers.Flatbed,
+        Price = 15000,
+        TargetAverageSpeed = 60,
+        CameraDistance = 16f,
     };
 
-    public static SO_SelectableVehicleType Atlas { get; } = new()
+    public static TruckRecord Atlas { get; } = new()
     {
-        playerVehicle = TruckTemplate.Make(WithEngine("Atlas", 0.95f), new TruckLook
+        TruckTemplate = TruckTemplate.Make(WithEngine("Atlas", 0.95f), new TruckLook
         {
             Name = "Atlas",
             Cab = CabStyle.Sleeper,
@@ -54,15 +54,15 @@ public static class Trucks
             Rim = new Colour(0.82f, 0.82f, 0.84f),
             ChromeDetail = true,
         }),
-        trailer = Trailers.Tanker,
-        price = 40000,
-        targetAvgSpeed = 58,
-        camDistance = 17f,
+        Trailer = Trailers.Tanker,
+        Price = 40000,
+        TargetAverageSpeed = 58,
+        CameraDistance = 17f,
     };
 
-    public static SO_SelectableVehicleType Titan { get; } = new()
+    public static TruckRecord Titan { get; } = new()
     {
-        playerVehicle = TruckTemplate.Make(WithEngine("Titan", 1.15f), new TruckLook
+        TruckTemplate = TruckTemplate.Make(WithEngine("Titan", 1.15f), new TruckLook
         {
             Name = "Titan",
             Cab = CabStyle.HighSleeper,
@@ -71,14 +71,14 @@ public static class Trucks
             Rim = new Colour(0.92f, 0.78f, 0.3f),
             ChromeDetail = true,
         }, cornerSpeedAdjust: -1f),
-        trailer = Trailers.Box,
-        price = 90000,
-        targetAvgSpeed = 55,
-        camDistance = 19f,
+        Trailer = Trailers.Box,
+        Price = 90000,
+        TargetAverageSpeed = 55,
+        CameraDistance = 19f,
     };
 
     /// <summary>Every truck in catalogue order: position i is entry i of the store's ownership array.</summary>
-    public static IReadOnlyList<SO_SelectableVehicleType> All { get; } = [Courier, Ranger, Atlas, Titan];
+    public static IReadOnlyList<TruckRecord> All { get; } = [Courier, Ranger, Atlas, Titan];
 
     /// <summary>The tractor rig with its engine's torque scaled: a smaller engine for the light trucks, a bigger one for the heaviest.</summary>
     public static TractorRig WithEngine(string name, float torqueScale)

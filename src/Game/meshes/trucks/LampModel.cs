@@ -10,12 +10,12 @@ public sealed record LampModel(ModelPart[] Head, ModelPart[] Tail, ModelPart[] B
     {
         var lamps = root.Attach(new TruckLamps
         {
-            head = Group(root, LampSet.Head, Head),
-            tail = Group(root, LampSet.Tail, Tail),
-            brake = Group(root, LampSet.Brake, Brake),
-            reverse = Group(root, LampSet.Reverse, Reverse),
-            left = Group(root, LampSet.Left, Left),
-            right = Group(root, LampSet.Right, Right),
+            HeadLamps = Group(root, LampSet.Head, Head),
+            TailLamps = Group(root, LampSet.Tail, Tail),
+            BrakeLamps = Group(root, LampSet.Brake, Brake),
+            ReverseLamps = Group(root, LampSet.Reverse, Reverse),
+            LeftIndicators = Group(root, LampSet.Left, Left),
+            RightIndicators = Group(root, LampSet.Right, Right),
         });
         return lamps;
     }

@@ -10,35 +10,35 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class TruckLamps : Component
 {
-    public SceneObject? head;
-    public SceneObject? tail;
-    public SceneObject? brake;
-    public SceneObject? reverse;
-    public SceneObject? left;
-    public SceneObject? right;
+    public SceneObject? HeadLamps;
+    public SceneObject? TailLamps;
+    public SceneObject? BrakeLamps;
+    public SceneObject? ReverseLamps;
+    public SceneObject? LeftIndicators;
+    public SceneObject? RightIndicators;
 
     /// <summary>The vehicle whose lights these are; a trailer's own simulation, which follows its truck.</summary>
-    public Vehicle? vehicle;
+    public Vehicle? Vehicle;
 
     /// <summary>A trailer's kingpin: while coupled, the truck's lights show on the trailer.</summary>
-    public Kingpin? kingpin;
+    public Kingpin? TrailerKingpin;
 
     protected override void OnFrame()
     {
-        var source = kingpin.OrNull()?.CoupledTo?.Vehicle ?? vehicle.OrNull();
+        var source = TrailerKingpin.OrNull()?.CoupledTo?.Vehicle ?? Vehicle.OrNull();
         if (source is null)
         {
             return;
         }
         var lights = source.Lights;
-        Switch(head, lights.LowBeam || lights.HighBeam);
-        Switch(tail, lights.LowBeam || lights.HighBeam);
-        Switch(left, lights.LeftIndicatorLit);
-        Switch(right, lights.RightIndicatorLit);
-        if (kingpin is not null)
+        Switch(HeadLamps, lights.LowBeam || lights.HighBeam);
+        Switch(TailLamps, lights.LowBeam || lights.HighBeam);
+        Switch(LeftIndicators, lights.LeftIndicatorLit);
+        Switch(RightIndicators, lights.RightIndicatorLit);
+        if (TrailerKingpin is not null)
         {
             // A trailer's reversing lamps are its own; the truck's flare lights only the truck's.
-            Switch(reverse, source.Drivetrain is { Gear: < 0 });
+            Switch(ReverseLamps, source.Drivetrain is { Gear: < 0 });
         }
     }
 

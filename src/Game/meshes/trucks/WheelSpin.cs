@@ -9,11 +9,11 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class WheelSpin : Component
 {
-    public WheelCollider? wheel;
+    public WheelCollider? Wheel;
 
     protected override void OnAfterFrame()
     {
-        if (wheel.OrNull() is not { } w)
+        if (Wheel.OrNull() is not { } w)
         {
             return;
         }

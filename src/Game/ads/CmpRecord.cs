@@ -1,4 +1,0 @@
-namespace TruckDelivery.Game;
-
-/// <summary>The stored consent answer: a version and three flags.</summary>
-public readonly record struct CmpRecord(int Version, bool ConsentIsSet, bool HasConsent, bool DoNotSell);
