@@ -55,7 +55,7 @@ public sealed class KeyboardDriver : VehicleDriver
             return;
         }
         var dt = Clock.UnscaledFrameDelta;
-        ref var inputs = ref record.Inputs;
+        ref var inputs = ref Record.Inputs;
         inputs.Throttle = Follow(inputs.Throttle, Math.Max(0f, throttle.Value), PedalRate * dt);
         inputs.Brakes = Follow(inputs.Brakes, Math.Max(0f, brake.Value), PedalRate * dt);
         inputs.Steering = Follow(inputs.Steering, steer.Value, SteerRate * dt);

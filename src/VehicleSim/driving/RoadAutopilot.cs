@@ -55,7 +55,7 @@ public sealed partial class RoadAutopilot : VehicleDriver
         }
         var dt = Clock.StepDelta;
         phaseTime += dt;
-        ref var inputs = ref record.Inputs;
+        ref var inputs = ref Record.Inputs;
         inputs.EngineStartStop = false;
         inputs.TrailerAttachDetach = false;
         switch (Phase)

@@ -10,15 +10,15 @@ namespace TruckDelivery.VehicleSim;
 public abstract class VehicleDriver : Component
 {
     /// <summary>The record the driver fills; the vehicle reads it at its next step.</summary>
-    protected readonly InputRecordProvider record = new();
+    protected readonly InputRecordProvider Record = new();
 
     /// <summary>What the vehicle polls: the record this driver fills.</summary>
-    public IVehicleInputProvider Provider => record;
+    public IVehicleInputProvider Provider => Record;
 
     /// <summary>The vehicle driven; its input provider is set to this driver's record at the first frame.</summary>
     public Vehicle? Vehicle { get; set; }
 
-    public ref VehicleInputs Inputs => ref record.Inputs;
+    public ref VehicleInputs Inputs => ref Record.Inputs;
 
     protected override void OnFirstFrame() => Install();
 
@@ -27,7 +27,7 @@ public abstract class VehicleDriver : Component
     {
         if (Vehicle.OrNull() is { } vehicle)
         {
-            vehicle.InputProvider = record;
+            vehicle.InputProvider = Record;
         }
     }
 }

@@ -4,19 +4,19 @@ namespace TruckDelivery.Engine.Tests;
 public sealed class Gauge : Component
 {
     [Wired]
-    public Transform needle = null!;
+    public Transform Needle = null!;
 
     [Wired]
-    public SceneObject panel = null!;
+    public SceneObject Panel = null!;
 
     [Wired]
-    public Probe[] lamps = [];
+    public Probe[] Lamps = [];
 
     [Wired]
     public Template? Spare { get; set; }
 
     /// <summary>Left empty on purpose in most scenes: not marked, so never a fault.</summary>
-    public SceneObject? optional;
+    public SceneObject? Optional;
 
     public Journal Journal { get; init; } = new();
 
@@ -24,7 +24,7 @@ public sealed class Gauge : Component
 
     protected override void OnFirstFrame() => Journal.Add("gauge.first");
 
-    protected override void OnFrame() => Journal.Add($"gauge.frame {needle.Owner.Name}");
+    protected override void OnFrame() => Journal.Add($"gauge.frame {Needle.Owner.Name}");
 
     protected override void OnDisabled() => Journal.Add("gauge.disabled");
 

@@ -3,7 +3,7 @@ namespace TruckDelivery.Engine.Tests;
 /// <summary>A scene's one pause panel, reached class-wide as the game's managers are.</summary>
 public sealed class PausePanel : Component
 {
-    public static PausePanel? instance => Published<PausePanel>.Current;
+    public static PausePanel? Instance => Published<PausePanel>.Current;
 
     public int Shown { get; private set; }
 

@@ -16,32 +16,32 @@ public sealed class PublishedTests : IDisposable
     public void Instance_ReadsNull_InALaterSceneWithoutOne_AndTheNewOne_WhenTheSceneIsLoadedAgain()
     {
         host.Load("Driving");
-        var first = PausePanel.instance;
+        var first = PausePanel.Instance;
         Assert.NotNull(first);
 
         host.Load("Menu");
-        Assert.Null(PausePanel.instance);
+        Assert.Null(PausePanel.Instance);
 
         host.Load("Driving");
-        Assert.NotNull(PausePanel.instance);
-        Assert.NotSame(first, PausePanel.instance);
-        Assert.True(PausePanel.instance!.IsAlive);
+        Assert.NotNull(PausePanel.Instance);
+        Assert.NotSame(first, PausePanel.Instance);
+        Assert.True(PausePanel.Instance!.IsAlive);
     }
 
     [Fact]
     public void OlderOneGoing_LeavesTheNewerPublished()
     {
         host.Load("Driving");
-        var older = PausePanel.instance!;
+        var older = PausePanel.Instance!;
         var newer = new SceneObject("second HUD").Attach<PausePanel>();
 
         older.Owner.Destroy();
         host.RunFrame();
 
-        Assert.Same(newer, PausePanel.instance);
+        Assert.Same(newer, PausePanel.Instance);
         newer.Destroy();
         host.RunFrame();
-        Assert.Null(PausePanel.instance);
+        Assert.Null(PausePanel.Instance);
     }
 
     [Fact]
@@ -50,6 +50,6 @@ public sealed class PublishedTests : IDisposable
         host.Load("Driving");
         host.Dispose();
 
-        Assert.Null(PausePanel.instance);
+        Assert.Null(PausePanel.Instance);
     }
 }

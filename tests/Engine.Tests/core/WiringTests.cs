@@ -25,9 +25,9 @@ public sealed class WiringTests : IDisposable
             new SceneObject("Speedometer", dashboard.Transform).Attach(new Gauge
             {
                 Journal = journal,
-                needle = leftOut == "needle" ? null! : needle.Transform,
-                panel = leftOut == "panel" ? null! : panel,
-                lamps = leftOut == "lamps" ? [lamp, gone] : [lamp],
+                Needle = leftOut == "needle" ? null! : needle.Transform,
+                Panel = leftOut == "panel" ? null! : panel,
+                Lamps = leftOut == "lamps" ? [lamp, gone] : [lamp],
                 Spare = leftOut == "Spare" ? null : SpareTemplate,
             });
         }));
@@ -73,7 +73,7 @@ public sealed class WiringTests : IDisposable
         LoadDashboard(leftOut: "needle");
         var gauge = SceneObject.FindByName("Speedometer")!.Get<Gauge>()!;
 
-        gauge.needle = new SceneObject("New needle").Transform;
+        gauge.Needle = new SceneObject("New needle").Transform;
         gauge.Enabled = true;
         host.RunFrames(2);
 
@@ -92,8 +92,8 @@ public sealed class WiringTests : IDisposable
             return root;
         });
         var copy = SceneObject.Spawn(template, default, System.Numerics.Quaternion.Identity).Get<Gauge>()!;
-        copy.needle = new SceneObject("needle").Transform;
-        copy.panel = new SceneObject("panel");
+        copy.Needle = new SceneObject("needle").Transform;
+        copy.Panel = new SceneObject("panel");
 
         host.RunFrame();
 

@@ -14,18 +14,18 @@ public sealed class EscapeTests
         Assert.True(scene.Host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 300));
         var probe = new SceneObject("Probe").Attach(new PauseGuardProbe
         {
-            escape = Input.Actions.Find("probe-escape") ?? Input.Actions.Define("probe-escape", InputBinding.OfKey(Key.Escape)),
+            Escape = Input.Actions.Find("probe-escape") ?? Input.Actions.Define("probe-escape", InputBinding.OfKey(Key.Escape)),
         });
         RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(0.3f);
 
         TapEscape(scene.Host);
-        var pausesWhileTheAdClosed = probe.pauses;
+        var pausesWhileTheAdClosed = probe.Pauses;
         TapEscape(scene.Host);
 
         Assert.Equal(0, pausesWhileTheAdClosed);
         Assert.False(AdSteps.Network.IsShowing);
-        Assert.Equal(1, probe.pauses);
+        Assert.Equal(1, probe.Pauses);
     }
 
     private static void TapEscape(HeadlessHost host)

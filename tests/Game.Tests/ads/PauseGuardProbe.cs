@@ -5,15 +5,15 @@ namespace TruckDelivery.Game.Tests;
 /// <summary>Counts the pauses a pause action would make if it leaves Esc to an ad on screen.</summary>
 internal sealed class PauseGuardProbe : Component
 {
-    public InputAction escape = null!;
+    public InputAction Escape = null!;
 
-    public int pauses;
+    public int Pauses;
 
     protected override void OnFrame()
     {
-        if (escape.WasPerformedThisFrame && !RewardedAds.Instance.IsShowingAd)
+        if (Escape.WasPerformedThisFrame && !RewardedAds.Instance.IsShowingAd)
         {
-            pauses++;
+            Pauses++;
         }
     }
 }

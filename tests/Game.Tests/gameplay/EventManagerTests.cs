@@ -21,7 +21,7 @@ public sealed class EventManagerTests
         return (host, hub);
     }
 
-    public static TheoryData<string> Raisers => new() { "SpawnPlayerVehicle", "ReachDestination", "DetectCrash", "PlayerVehicleResetting", "PlayerVehicleIsReset" };
+    public static TheoryData<string> Raisers => new() { nameof(EventManager.SpawnPlayerVehicle), nameof(EventManager.ReachDestination), nameof(EventManager.DetectCrash), nameof(EventManager.StartPlayerVehicleReset), nameof(EventManager.FinishPlayerVehicleReset) };
 
     private static void Raise(EventManager hub, string raiser) =>
         typeof(EventManager).GetMethod(raiser)!.Invoke(hub, null);

@@ -13,11 +13,13 @@ public sealed class SaveFilePeerTests
     [Serializable]
     public sealed class PeerRecord
     {
+#pragma warning disable IDE1006 // the formatter writes these names on the wire: they are the save's member names
         public int balance;
         public int xp;
         public bool[]? ownedVehicleIDs;
         public bool[]? ownedRoadIDs;
         public int opt_ControlsUI;
+#pragma warning restore IDE1006
     }
 
     /// <summary>Names the peer "DATA+SavedData" on the wire, under a library name of our choice.</summary>

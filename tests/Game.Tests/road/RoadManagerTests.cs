@@ -167,7 +167,7 @@ public sealed class RoadManagerTests
 
         var errors = scene.Host.Log.Lines.Where(static l => l.Level == LogLevel.Error).Select(static l => l.Text).ToArray();
         Assert.True(errors.Length == 1, string.Join("\n", errors.Take(3)));
-        Assert.Contains("GameplayControl.autoSteer", errors[0], StringComparison.Ordinal);
+        Assert.Contains($"{nameof(GameplayControl)}.{nameof(GameplayControl.AutoSteer)}", errors[0], StringComparison.Ordinal);
         Assert.True(scene.Manager.Sections.Count > 1, "the road is still laid ahead of the truck");
     }
 
