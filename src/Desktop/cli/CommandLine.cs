@@ -24,6 +24,7 @@ public static class CommandLine
         var truck = Whole("--truck", $"This run's truck: its position in the catalogue, 0 to {Catalogue.Trucks.Count - 1}", "I", 0, Catalogue.Trucks.Count - 1);
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
+        var page = MenuPageOption();
         var (record, replay) = ReplayOptions.Build();
         var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
         var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
@@ -31,7 +32,7 @@ public static class CommandLine
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay, page,
         };
         root.Validators.Add(result =>
         {
@@ -48,6 +49,10 @@ public static class CommandLine
             if (result.GetResult(script) is not null && result.GetResult(headless) is null)
             {
                 result.AddError("--script runs headless: add --headless.");
+            }
+            if (result.GetResult(page) is not null && result.GetValue(scene) is { } named && GameScenes.Resolve(named) is { } chosen && chosen != GameScenes.MainMenu)
+            {
+                result.AddError($"--page opens a page of the menu: it goes with --scene {GameScenes.MainMenu} (or no --scene), not with --scene {chosen}.");
             }
             if (result.GetResult(frames) is not null && result.GetResult(seconds) is not null)
             {
@@ -90,7 +95,12 @@ public static class CommandLine
             ReplayPath = result.GetValue<string?>("--replay"),
             Controls = result.GetValue<int?>("--controls"),
             Script = result.GetValue<string?>("--script"),
+            MenuPage = result.GetValue<string?>("--page"),
         };
+        if (options.MenuPage is not null && options.Scene is null)
+        {
+            options = options with { Scene = GameScenes.MainMenu };
+        }
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))
         {
             options = options with { WindowWidth = width, WindowHeight = height };
@@ -158,6 +168,25 @@ public static class CommandLine
             if (text is not null && GameScenes.Resolve(text) is null)
             {
                 result.AddError($"--scene takes a scene's name or position ({names}), not '{text}'.");
+            }
+        });
+        return option;
+    }
+
+    private static Option<string?> MenuPageOption()
+    {
+        var names = string.Join("|", GameSetup.MenuPageNames);
+        var option = new Option<string?>("--page")
+        {
+            Description = $"Open the menu at this page ({names}), showing this run's --truck and --road; nothing is saved",
+            HelpName = "PAGE",
+        };
+        option.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && Array.IndexOf(GameSetup.MenuPageNames, text) < 0)
+            {
+                result.AddError($"--page takes one of {string.Join(", ", GameSetup.MenuPageNames)}, not '{text}'.");
             }
         });
         return option;

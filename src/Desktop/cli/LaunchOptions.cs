@@ -51,6 +51,9 @@ public sealed record LaunchOptions
     /// <summary>This run's control layout, 1..6.</summary>
     public int? Controls { get; init; }
 
+    /// <summary>The menu page to open at (start, showroom, road); null for the start page.</summary>
+    public string? MenuPage { get; init; }
+
     /// <summary>A scripted headless run to play, by name; null for none.</summary>
     public string? Script { get; init; }
 

@@ -20,6 +20,7 @@ public static class Launcher
         Distance = options.Distance,
         Controls = options.Controls,
         Autopilot = options.Autopilot,
+        MenuPage = options.MenuPage,
     };
 
     public static int Run(LaunchOptions options)

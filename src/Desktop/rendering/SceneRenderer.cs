@@ -18,6 +18,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
+    private readonly RenderTargets targets = new();
     private readonly List<Camera> cameras = [];
     private readonly List<MeshDrawer> transparent = [];
     private readonly Vector4[] pointLights = new Vector4[MaxPointLights * 2];
@@ -54,9 +55,25 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(Color.Black);
         }
+        // Views into textures first, so the screen shows this frame's picture.
         foreach (var camera in cameras)
         {
-            DrawCamera(world, camera, screenWidth, screenHeight);
+            if (camera.TargetTexture is { } texture)
+            {
+                Raylib.BeginTextureMode(targets.Get(texture));
+                DrawCamera(world, camera);
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndTextureMode();
+                texture.MarkDrawn();
+            }
+        }
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is null)
+            {
+                DrawCamera(world, camera);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
@@ -64,18 +81,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    public Texture2D TextureOf(TruckDelivery.Engine.Texture texture) => textures.Get(texture);
+    /// <summary>The card's copy of a texture: what a camera drew into it, else its own pixels.</summary>
+    public Texture2D TextureOf(TruckDelivery.Engine.Texture texture) =>
+        texture.IsRenderTarget && targets.Has(texture) ? targets.Get(texture).Texture : textures.Get(texture);
 
     public void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
+        targets.Dispose();
         Raylib.UnloadMesh(skyDome);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
+    private void DrawCamera(RenderWorld world, Camera camera)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
@@ -86,7 +106,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        var settings = world.Settings;
+        var settings = camera.Environment ?? world.Settings;
         switch (camera.Clear)
         {
             case CameraClear.Sky:
@@ -112,7 +132,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlSpace.CullCounterClockwise);
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, (float)w / h, camera.NearClip, camera.FarClip));
 
-        var sun = world.Sun;
+        var sun = camera.Environment?.Sun ?? world.Sun;
         var sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Transform(Vector3.UnitZ, sun.Transform.Rotation);
         var sunColour = sun is null ? Colour.Black : sun.Colour * sun.Intensity;
         if (camera.Clear == CameraClear.Sky && settings.SkyMaterial is { } skyMaterial)
@@ -168,7 +188,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var colour = m?.Colour ?? Colour.White;
         material.Shader = lit;
         material.Maps[0].Color = new Color(colour.ByteOf(0), colour.ByteOf(1), colour.ByteOf(2), colour.ByteOf(3));
-        material.Maps[0].Texture = m?.MainTexture is { } texture ? textures.Get(texture) : white;
+        material.Maps[0].Texture = m?.MainTexture is { } texture ? TextureOf(texture) : white;
         var offset = m?.MainTextureOffset ?? Vector2.Zero;
         var scale = m?.MainTextureScale ?? Vector2.One;
         var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);

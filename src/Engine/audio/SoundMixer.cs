@@ -45,7 +45,7 @@ internal sealed class SoundMixer
                 continue;
             }
             var step = source.Pitch * clip.SampleRate / outputRate;
-            var gain = Gain(source, listener) * master;
+            var gain = Gain(source, listener) * (source.IgnoresListenerVolume ? 1f : master);
             var pan = 0f;
             if (source.Spatial)
             {

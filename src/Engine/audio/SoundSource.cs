@@ -45,6 +45,12 @@ public sealed class SoundSource : Component, IRenderListItem
     /// <summary>Metres beyond which a spatial sound is silent.</summary>
     public float MaxDistance { get; set; } = 500f;
 
+    /// <summary>
+    /// Heard whatever the listener volume (which pausing sets to 0): the interface's own sounds,
+    /// so a paused game's buttons still answer. The output volume still scales it.
+    /// </summary>
+    public bool IgnoresListenerVolume { get; set; }
+
     /// <summary>Starts playing when the component first becomes active.</summary>
     public bool PlayOnStart { get; set; }
 

@@ -31,6 +31,26 @@ public sealed class Camera : Component, IRenderListItem
 
     public Colour BackgroundColour { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    private Texture? targetTexture;
+
+    /// <summary>
+    /// A texture to draw into instead of the screen (a picture of another place, a mirror); the
+    /// viewport is then a part of the texture. Null draws on the screen. Setting one marks the
+    /// texture as drawn by a camera, so the backend keeps it on the graphics card.
+    /// </summary>
+    public Texture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            value?.MarkAsRenderTarget();
+        }
+    }
+
+    /// <summary>Sky, fog, ambient light and sun of this camera's own, for a view of a place with another look than the scene's; null uses the scene's.</summary>
+    public RenderSettingsState? Environment { get; set; }
+
     int IRenderListItem.ListSlot { get; set; } = -1;
 
     /// <summary>The camera that draws the main view: the one tagged "MainCamera", else the lowest depth.</summary>
@@ -41,6 +61,10 @@ public sealed class Camera : Component, IRenderListItem
     {
         get
         {
+            if (targetTexture is { } target)
+            {
+                return Viewport.ToPixels(target.Width, target.Height);
+            }
             var world = Owner.Host.GetService<RenderWorld>();
             return Viewport.ToPixels(world.ScreenWidth, world.ScreenHeight);
         }

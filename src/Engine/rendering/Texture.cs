@@ -34,6 +34,17 @@ public sealed class Texture
 
     public int Version { get; private set; }
 
+    /// <summary>Drawn into by a camera: the backend draws it on the graphics card, and <see cref="Pixels"/> stays what was made here (what a host without a screen shows).</summary>
+    public bool IsRenderTarget { get; private set; }
+
+    /// <summary>How many times a camera has drawn into it; the backend counts. Always 0 on a host that draws nothing.</summary>
+    public int TimesDrawn { get; private set; }
+
+    public void MarkAsRenderTarget() => IsRenderTarget = true;
+
+    /// <summary>The backend has drawn a camera's view into the texture.</summary>
+    public void MarkDrawn() => TimesDrawn++;
+
     public Colour GetPixel(int x, int y) => Pixels[y * Width + x];
 
     public void SetPixel(int x, int y, Colour colour) => Pixels[y * Width + x] = colour;

@@ -45,9 +45,10 @@ public ref struct TextSpanWriter(Span<char> destination)
         destination[length++] = c;
     }
 
-    public void Append(int value)
+    /// <summary>A whole number, plain digits or in a numeric format such as "#,0" (thousands apart).</summary>
+    public void Append(int value, ReadOnlySpan<char> format = default)
     {
-        if (!cut && value.TryFormat(destination[length..], out var written, default, CultureInfo.InvariantCulture))
+        if (!cut && value.TryFormat(destination[length..], out var written, format, CultureInfo.InvariantCulture))
         {
             length += written;
             return;

@@ -20,6 +20,9 @@ public static class Widgets
     /// <summary>The widget with the keyboard and pad focus, or null.</summary>
     public static Widget? Focused => System.Focused;
 
+    /// <summary>The control under the mouse that would answer a click, or null.</summary>
+    public static Widget? Hovered => System.Hovered;
+
     public static void Focus(Widget? widget) => System.Focus(widget);
 
     /// <summary>Moves the focus towards a screen direction (y up); false when nothing lies that way.</summary>

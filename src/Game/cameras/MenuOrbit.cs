@@ -8,7 +8,7 @@ namespace TruckDelivery.Game;
 /// and up or down, a pinch or the wheel bringing it nearer or farther. Touches over the menu's
 /// widgets are left to them, and a camera that has gone into something climbs out of it.
 /// </summary>
-public sealed class MenuOrbit : Component
+public sealed partial class MenuOrbit : Component
 {
     public const float MinDistance = 2f;
     public const float MaxDistance = 20f;
@@ -51,7 +51,11 @@ public sealed class MenuOrbit : Component
     private readonly List<Touch> pressed = [];
     private int shownCount = -1;
 
-    protected override void OnFrame() => Orbit();
+    protected override void OnFrame()
+    {
+        Orbit();
+        TurnOnItsOwn(Clock.FrameDelta);
+    }
 
     protected override void OnAfterFrame()
     {
@@ -83,6 +87,7 @@ public sealed class MenuOrbit : Component
         if (Input.IsMouseButtonDown(MouseButton.Left) && !Widgets.IsMouseOverWidget())
         {
             var delta = Input.MouseDelta * scale;
+            NoteDrag(delta);
             YawOffset += delta.X * MouseFactor;
             Height = Scalar.Clamp(Height + (delta.Y * MouseFactor), 0f, MaxHeight);
         }
@@ -123,6 +128,7 @@ public sealed class MenuOrbit : Component
                 continue;
             }
             var delta = touch.Delta * scale;
+            NoteDrag(delta);
             YawOffset += delta.X / DragPixelsPerDegree;
             Height = Scalar.Clamp(Height + (delta.Y / DragPixelsPerMetre), 0f, MaxHeight);
             return true;
@@ -138,8 +144,11 @@ public sealed class MenuOrbit : Component
         {
             Height += ClimbPerFrame;
         }
-        LastPosition = CameraGestures.LinearFollow(Transform, aim, YawOffset, Height, Distance, RotationDamping, HeightDamping, Clock.FrameDelta);
+        TurnBack();
+        var scale = FrameScale();
+        LastPosition = CameraGestures.LinearFollow(Transform, aim, YawOffset, Height * scale, Distance * scale, RotationDamping, HeightDamping, Clock.FrameDelta);
         Transform.Position = LastPosition;
         Transform.LookAt(aim.Position);
+        TurnAside();
     }
 }

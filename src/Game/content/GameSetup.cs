@@ -24,6 +24,16 @@ public sealed record GameSetup
     /// <summary>This run's control layout, 1..6; null keeps the player's choice. Not saved.</summary>
     public int? Controls { get; init; }
 
+    /// <summary>The menu page to open at ("start", "showroom" or "road"), showing this run's truck and road; null for the start page.</summary>
+    public string? MenuPage { get; init; }
+
+    public const string StartPageName = "start";
+    public const string ShowroomPageName = "showroom";
+    public const string RoadPageName = "road";
+
+    /// <summary>The names <see cref="MenuPage"/> takes.</summary>
+    public static readonly string[] MenuPageNames = [StartPageName, ShowroomPageName, RoadPageName];
+
     /// <summary>The truck drives itself along the road.</summary>
     public bool Autopilot { get; init; }
 

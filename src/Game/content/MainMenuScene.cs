@@ -4,27 +4,46 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// "MainMenu": the showroom (a floor, a camera on the truck at the origin, the day's sky), the
-/// menu's pages over it, the help and broke dialogs, and the keyboard and pad navigation.
+/// "MainMenu": the showroom (a depot yard under the chosen road's sky, a camera circling the
+/// truck at the origin), the menu's pages down the left third over it, the help, broke and
+/// purchase dialogs, the interface's sounds, and the keyboard and pad navigation.
 /// </summary>
 public static partial class MainMenuScene
 {
-    public static readonly Vector3 CameraPosition = new(11f, 4.2f, 12f);
-    public static readonly Vector3 CameraTarget = new(0f, 0.4f, -2.5f);
+    /// <summary>Where the camera looks first: about the middle of a rig standing at the origin.</summary>
+    public static readonly Vector3 CameraTarget = new(0f, 1.6f, -4f);
+
+    /// <summary>The camera's first place: at the framed distance, ahead and to the right of the rig, a little above it.</summary>
+    public static readonly Vector3 CameraPosition = CameraTarget + new Vector3(6.4f, 2.6f, 7.7f);
 
     /// <summary>The object that holds the menu and its pages.</summary>
     public const string MenuObjectName = "Menu";
 
+    /// <summary>The side panel every page stands in: its margin from the left edge, width and height, in reference units.</summary>
+    public const float SideMargin = 24f;
+    public const float SideWidth = 440f;
+    public const float SideHeight = 672f;
+
+    /// <summary>Half the size of the box the camera frames while no truck stands in the bay, m.</summary>
+    public static readonly Vector3 EmptyBayExtents = new(1.7f, 2.1f, 8.6f);
+
+    /// <summary>Degrees a second the showroom turns until the player drags it.</summary>
+    public const float IdleTurnSpeed = 6f;
+
     public static MainMenu Build(GameSetup setup)
     {
-        _ = setup;
-        TrackLook.ApplySky();
-        BuildShowroom();
+        var store = PlayerStore.Instance.OrNull();
+        var road = store?.SelectedRoad ?? Catalogue.Roads[0];
+        var look = BuildDepot(road);
         var root = UiStyle.Root(MenuObjectName);
         var menu = new MainMenu
         {
             SelectableVehicles = [.. Catalogue.Trucks],
             SelectableRoads = [.. Catalogue.Roads],
+            OpeningPage = OpeningPageOf(setup),
+            OpeningTruck = setup.Truck,
+            OpeningRoad = setup.Road,
+            Look = look,
         };
         menu.PlayerBalanceText = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
         var start = BuildStartPage(root.Transform, menu);
@@ -34,24 +53,44 @@ public static partial class MainMenuScene
         menu.MenuPanels = [start, showroom, roads, settings];
         menu.HelpPanel = BuildHelp(root.Transform);
         menu.BrokePanel = BuildBroke(root.Transform, menu);
+        menu.ConfirmPanel = BuildConfirm(root.Transform, menu);
         menu.Navigator = root.Attach<MenuNavigator>();
+        menu.Sounds = InterfaceSounds.AddTo(root);
         menu.InputProvider = new SceneObject("MenuVehicleInputProvider").Attach<MenuVehicleInputProvider>();
+        menu.ShowroomCamera = BuildCamera(SideColumn(root.Transform));
+        menu.PictureStudio = new SceneObject("Road picture studio").Attach<RoadPictureStudio>();
         settings.Get<SettingsPage>()!.Navigator = menu.Navigator;
         return root.Attach(menu);
     }
 
-    private static void BuildShowroom()
+    /// <summary>The page <c>--page</c> asked for, or the start page.</summary>
+    public static int OpeningPageOf(GameSetup setup) => setup.MenuPage switch
+    {
+        GameSetup.ShowroomPageName => MainMenu.ShowroomPage,
+        GameSetup.RoadPageName => MainMenu.RoadPage,
+        _ => MainMenu.StartPage,
+    };
+
+    private static MenuOrbit BuildCamera(Widget sideCover)
     {
         var camera = new SceneObject("Menu camera") { Tag = Camera.MainTag };
         camera.Transform.Position = CameraPosition;
-        camera.Attach(new Camera { FieldOfView = 45, FarClip = 800, NearClip = 0.3f });
+        camera.Attach(new Camera { FieldOfView = 40, FarClip = 900, NearClip = 0.3f });
         camera.Transform.LookAt(CameraTarget);
-        ShowroomCameraAssembly.Add(camera, CameraTarget);
-        var floor = VehicleSim.TestTrack.BuildGround(width: 200f, length: 200f, centreZ: 0f);
-        TrackLook.DressGround(floor, 200f, 200f);
-        var plinth = new SceneObject("Showroom floor");
-        plinth.Transform.Position = new Vector3(0f, 0.01f, -4f);
-        plinth.Attach(new MeshDrawer { Mesh = Meshes.Cylinder(13f, 0.02f, 48, "Showroom floor"), Material = Material.Lit(new Colour(0.28f, 0.3f, 0.33f), "Showroom floor") });
+        var orbit = ShowroomCameraAssembly.Add(camera, CameraTarget);
+        orbit.SideCover = sideCover;
+        orbit.IdleTurnSpeed = IdleTurnSpeed;
+        // An empty bay is framed as a long rig would be, so the yard keeps its size between pages.
+        orbit.FrameExtents = EmptyBayExtents;
+        return orbit;
+    }
+
+    /// <summary>An empty widget where every page's side panel stands, always there, for the camera to keep the rig clear of.</summary>
+    private static Widget SideColumn(Transform root)
+    {
+        var column = new SceneObject("Side column", root).Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false });
+        column.Place(new Vector2(0f, 0.5f), new Vector2(SideMargin, 0), new Vector2(SideWidth, SideHeight));
+        return column;
     }
 
     /// <summary>A page: an object that groups its widgets, shown and hidden as one.</summary>

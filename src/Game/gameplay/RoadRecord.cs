@@ -38,4 +38,7 @@ public sealed class RoadRecord
     public float SunIntensity { get; init; } = 1f;
 
     public float SkyIntensity { get; init; } = 1f;
+
+    /// <summary>One line on the road's light, surface and bends, for the road page.</summary>
+    public string Conditions { get; init; } = "";
 }

@@ -22,4 +22,7 @@ public sealed class TruckRecord
 
     /// <summary>Starting distance of the driving camera behind the truck, in metres.</summary>
     public float CameraDistance { get; init; }
+
+    /// <summary>A short line of the truck's character, for the showroom.</summary>
+    public string Character { get; init; } = "";
 }

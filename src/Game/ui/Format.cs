@@ -11,4 +11,13 @@ public static class Format
 
     /// <summary>Money: the whole dollars followed by "$".</summary>
     public static string Dollars(int value) => Int(value) + "$";
+
+    /// <summary>Money as the menu shows it, thousands apart so a price reads at a glance: "12,000 $".</summary>
+    public static string Money(int value) => value.ToString(ThousandsApart, CultureInfo.InvariantCulture) + MoneyUnit;
+
+    /// <summary>The numeric format of a whole number with its thousands apart.</summary>
+    public const string ThousandsApart = "#,0";
+
+    /// <summary>What follows the figure of an amount of money.</summary>
+    public const string MoneyUnit = " $";
 }

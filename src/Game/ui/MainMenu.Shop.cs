@@ -6,6 +6,36 @@ public sealed partial class MainMenu
 {
     public const string UnlockPrice = "Unlock Price: ";
 
+    public const string OwnedText = "Owned";
+
+    /// <summary>The purchase question's dialog and its words.</summary>
+    public SceneObject? ConfirmPanel;
+
+    public Label? ConfirmText;
+
+    /// <summary>The truck page's line of character, its figures, and the locks before the prices.</summary>
+    public Label? VehicleCharacterText;
+
+    public FactBar[] VehicleFacts = [];
+
+    public Image? VehicleLockIcon;
+
+    public Image? RoadLockIcon;
+
+    /// <summary>"Owned", where the price stands once the item is the player's (the price text itself is then empty).</summary>
+    public Label? VehicleOwnedText;
+
+    public Label? RoadOwnedText;
+
+    /// <summary>Draws the roads' pictures from the roads themselves.</summary>
+    public RoadPictureStudio? PictureStudio;
+
+    /// <summary>The road page's line on its light, surface and bends.</summary>
+    public Label? RoadConditionsText;
+
+    /// <summary>What the open purchase question would buy: a truck, a road, or nothing while none is open.</summary>
+    public PendingPurchase Pending { get; private set; }
+
     /// <summary>Shows the previous or next truck in the showroom, stopping at either end.</summary>
     public void ViewSelectableVehicle(int step)
     {
@@ -16,16 +46,11 @@ public sealed partial class MainMenu
         }
         var record = SelectableVehicles[SelectedVehicleIndex];
         SpawnShowroomTruck(record);
-        if (VehicleNameText is not null)
-        {
-            VehicleNameText.Text = record.TruckTemplate.Name;
-        }
+        VehicleNameText?.Text = record.TruckTemplate.Name;
+        VehicleCharacterText?.Text = record.Character;
         var owned = IsOwned(PlayerStore.Instance.OwnedTruckFlags, SelectedVehicleIndex);
-        ShowPrice(owned, record.Price, VehiclePriceText, BuyVehicleButton);
-        if (SelectTruckButton is not null)
-        {
-            SelectTruckButton.Interactable = owned;
-        }
+        ShowPrice(owned, record.Price, VehiclePriceText, BuyVehicleButton, VehicleLockIcon, VehicleOwnedText);
+        SelectTruckButton?.Interactable = owned;
     }
 
     /// <summary>Shows the previous or next road, stopping at either end.</summary>
@@ -35,12 +60,12 @@ public sealed partial class MainMenu
         var road = SelectableRoads[SelectedRoadIndex];
         RoadNameText.Text = road.RoadName;
         RoadImage.Texture = RoadPicture.For(road);
+        PictureStudio?.Request(road);
+        RoadConditionsText?.Text = road.Conditions;
         var owned = IsOwned(PlayerStore.Instance.OwnedRoadFlags, SelectedRoadIndex);
-        ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton);
-        if (LoadGameButton is not null)
-        {
-            LoadGameButton.Interactable = owned;
-        }
+        ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton, RoadLockIcon, RoadOwnedText);
+        LoadGameButton?.Interactable = owned;
+        Look?.Apply(road);
     }
 
     /// <summary>Chooses the shown truck and goes on to the roads; a locked truck cannot be chosen.</summary>
@@ -55,12 +80,55 @@ public sealed partial class MainMenu
         ShowPanel(RoadPage);
     }
 
+    /// <summary>The truck page's Buy button: asks once before spending, or says at once what is missing.</summary>
+    public void AskToBuyTruck()
+    {
+        var record = SelectableVehicles[SelectedVehicleIndex];
+        Ask(PendingPurchase.Truck, record.TruckTemplate.Name, record.Price);
+    }
+
+    /// <summary>The road page's Buy button: asks once before spending, or says at once what is missing.</summary>
+    public void AskToBuyRoad()
+    {
+        var road = SelectableRoads[SelectedRoadIndex];
+        Ask(PendingPurchase.Road, road.RoadName, road.Price);
+    }
+
+    /// <summary>The question's Buy: buys what it asked about.</summary>
+    public void ConfirmPurchase()
+    {
+        var pending = Pending;
+        CancelPurchase();
+        if (pending == PendingPurchase.Truck)
+        {
+            BuyTruck();
+        }
+        else if (pending == PendingPurchase.Road)
+        {
+            BuyRoad();
+        }
+    }
+
+    public void CancelPurchase()
+    {
+        Pending = PendingPurchase.None;
+        ConfirmPanel?.SetActive(false);
+    }
+
+    /// <summary>The question asked before a purchase.</summary>
+    public static string PurchaseQuestion(string name, int price) => $"Buy the {name} for {Format.Money(price)}?";
+
+    /// <summary>What the broke panel says is missing.</summary>
+    public static string ShortBy(int missing, bool withAd) =>
+        $"You need {Format.Money(missing)} more. " + (withAd ? BrokeReasonWithAd : BrokeReason);
+
     public void BuyTruck()
     {
         var store = PlayerStore.Instance;
         if (Buy(ref store.OwnedTruckFlags, SelectedVehicleIndex, SelectableVehicles[SelectedVehicleIndex].Price, SelectableVehicles.Length, VehiclePriceText, BuyVehicleButton))
         {
             SelectTruckButton?.Interactable = true;
+            ShowOwned(true, VehicleLockIcon, VehicleOwnedText);
         }
     }
 
@@ -70,7 +138,20 @@ public sealed partial class MainMenu
         if (Buy(ref store.OwnedRoadFlags, SelectedRoadIndex, SelectableRoads[SelectedRoadIndex].Price, SelectableRoads.Length, RoadPriceText, BuyRoadButton))
         {
             LoadGameButton?.Interactable = true;
+            ShowOwned(true, RoadLockIcon, RoadOwnedText);
         }
+    }
+
+    private void Ask(PendingPurchase what, string name, int price)
+    {
+        if (PlayerStore.Instance.PlayerBalance < price)
+        {
+            OpenBroke(price);
+            return;
+        }
+        Pending = what;
+        ConfirmText?.Text = PurchaseQuestion(name, price);
+        ConfirmPanel?.SetActive(true);
     }
 
     /// <summary>
@@ -83,14 +164,7 @@ public sealed partial class MainMenu
         var store = PlayerStore.Instance;
         if (store.PlayerBalance < price)
         {
-            BrokePanel.SetActive(true);
-            var ready = RewardedAds.Instance.IsRewardedAdReady();
-            if (ready)
-            {
-                RewardedAds.Instance.RequestedReward = 0;
-            }
-            ShowAdButton.Owner.SetActive(ready);
-            BrokeReasonText?.Text = ready ? BrokeReasonWithAd : BrokeReason;
+            OpenBroke(price);
             return false;
         }
         buyButton.Owner.SetActive(false);
@@ -102,12 +176,33 @@ public sealed partial class MainMenu
         }
         owned[index] = true;
         store.SavePlayerData();
+        Sounds?.Play(InterfaceSound.Purchase);
         return true;
     }
 
-    private static void ShowPrice(bool owned, int price, Label priceText, Button buyButton)
+    private void OpenBroke(int price)
     {
-        priceText.Text = owned ? "" : UnlockPrice + Format.Dollars(price);
+        BrokePanel.SetActive(true);
+        var ready = RewardedAds.Instance.IsRewardedAdReady();
+        if (ready)
+        {
+            RewardedAds.Instance.RequestedReward = 0;
+        }
+        ShowAdButton.Owner.SetActive(ready);
+        BrokeReasonText?.Text = ShortBy(price - PlayerStore.Instance.PlayerBalance, ready);
+        Sounds?.Play(InterfaceSound.Refusal);
+    }
+
+    private static void ShowPrice(bool owned, int price, Label priceText, Button buyButton, Image? lockIcon, Label? ownedText)
+    {
+        priceText.Text = owned ? "" : UnlockPrice + Format.Money(price);
         buyButton.Owner.SetActive(!owned);
+        ShowOwned(owned, lockIcon, ownedText);
+    }
+
+    private static void ShowOwned(bool owned, Image? lockIcon, Label? ownedText)
+    {
+        lockIcon?.Owner.SetActive(!owned);
+        ownedText?.Owner.SetActive(owned);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class MainMenu
     public MenuVehicleInputProvider? InputProvider;
 
     private bool trailerPending;
+    private bool rigPending;
     private long spawnFrame;
 
     private void SpawnShowroomTruck(TruckRecord record)
@@ -28,7 +29,66 @@ public sealed partial class MainMenu
         InputProvider?.Show(DisplayedVehicle);
         // The truck couples its own trailer as it starts; the menu looks for it after the truck's first frame.
         trailerPending = record.Trailer is not null;
+        rigPending = true;
         spawnFrame = Clock.FrameCount;
+    }
+
+    /// <summary>Once the rig stands complete: its figures on the page, and the camera on its middle, framing all of it.</summary>
+    private void ShowRig()
+    {
+        if (!rigPending || trailerPending || Clock.FrameCount <= spawnFrame || DisplayedVehicle.OrNull() is not { } truck)
+        {
+            return;
+        }
+        rigPending = false;
+        var record = SelectableVehicles[SelectedVehicleIndex];
+        var trailer = DisplayedTrailer.OrNull();
+        var facts = TruckFacts.Of(truck, trailer, record.TargetAverageSpeed);
+        ShowFacts(facts);
+        if (ShowroomCamera?.Target is { } target)
+        {
+            var bounds = RigBounds(truck.Owner, trailer);
+            target.Transform.Position = bounds.Centre;
+            ShowroomCamera.FrameExtents = bounds.Extents;
+        }
+    }
+
+    private void ShowFacts(TruckFacts facts)
+    {
+        if (VehicleFacts.Length < TruckFacts.Names.Length)
+        {
+            return;
+        }
+        VehicleFacts[0].Show(facts.PowerKw / TruckFacts.BarPowerKw, Format.Int((int)MathF.Round(facts.PowerKw)) + " kW");
+        VehicleFacts[1].Show(facts.PullingTonnes / TruckFacts.BarTonnes, facts.PullingTonnes > 0f ? Format.Int((int)MathF.Round(facts.PullingTonnes)) + " t" : "no trailer");
+        VehicleFacts[2].Show(facts.CruiseKmh / TruckFacts.BarKmh, Format.Int((int)MathF.Round(facts.CruiseKmh)) + " km/h");
+        VehicleFacts[3].Show(facts.TargetKmh / TruckFacts.BarKmh, Format.Int(facts.TargetKmh) + " km/h");
+    }
+
+    /// <summary>The box round everything drawn of the truck and its trailer.</summary>
+    private static Bounds RigBounds(SceneObject truck, SceneObject? trailer)
+    {
+        var drawers = new List<MeshDrawer>();
+        truck.GetAllInChildren(drawers);
+        if (trailer is not null)
+        {
+            var more = new List<MeshDrawer>();
+            trailer.GetAllInChildren(more);
+            drawers.AddRange(more);
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var drawer in drawers)
+        {
+            if (drawer.Mesh is null)
+            {
+                continue;
+            }
+            var b = drawer.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : new Bounds(truck.Transform.Position, Vector3.One);
     }
 
     /// <summary>
@@ -42,6 +102,11 @@ public sealed partial class MainMenu
             return;
         }
         trailerPending = false;
+        FindTrailerOf(truck);
+    }
+
+    private void FindTrailerOf(PlayerVehicle truck)
+    {
         var hitch = truck.Vehicle.OrNull()?.GetModule<TrailerHitch>();
         if (hitch is null || truck.TrailerRecord is not { } record)
         {
@@ -79,5 +144,6 @@ public sealed partial class MainMenu
         DisplayedTrailer = null;
         DisplayedVehicle = null;
         trailerPending = false;
+        rigPending = false;
     }
 }

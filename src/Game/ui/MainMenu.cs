@@ -93,19 +93,38 @@ public sealed partial class MainMenu : Component
     public const string BrokeReason = "Deliver more loads to earn it.";
     public const string BrokeReasonWithAd = "Deliver more loads to earn it, or watch a short video for 1000$.";
 
+    /// <summary>The page the menu opens at (<c>--page</c>); the start page unless a run asks for another.</summary>
+    public int OpeningPage = StartPage;
+
+    /// <summary>This run's truck and road (<c>--truck</c>, <c>--road</c>) to show first; null shows the first truck and the chosen road.</summary>
+    public int? OpeningTruck;
+
+    public int? OpeningRoad;
+
+    /// <summary>The sounds the controls make.</summary>
+    public InterfaceSounds? Sounds;
+
+    /// <summary>The showroom's sky, sun and land, which follow the road the player looks at.</summary>
+    public ShowroomLook? Look;
+
+    /// <summary>The showroom's camera, which the menu points at the rig on show.</summary>
+    public MenuOrbit? ShowroomCamera;
+
     private readonly char[] balanceBuffer = new char[48];
 
     protected override void OnFirstFrame()
     {
-        SelectedVehicleIndex = 0;
-        ShowPanel(StartPage);
+        SelectedVehicleIndex = Math.Clamp(OpeningTruck ?? 0, 0, SelectableVehicles.Length - 1);
+        SelectedRoadIndex = Math.Clamp(OpeningRoad ?? IndexOfChosenRoad(), 0, SelectableRoads.Length - 1);
         // A job left while paused leaves time and sound stopped.
         Clock.Scale = 1;
         Audio.ListenerVolume = 1;
         var store = PlayerStore.Instance;
         DeliveryDistanceText.Text = Format.Int(store.DeliveryDistance);
         SetSteerType(0);
-        if (store.FirstLaunch)
+        ShowPanel(OpeningPage);
+        // A page asked for on the command line is a picture or a test of that page, not a first visit.
+        if (store.FirstLaunch && OpeningPage == StartPage)
         {
             HelpPanel.SetActive(true);
             store.FirstLaunch = false;
@@ -136,6 +155,7 @@ public sealed partial class MainMenu : Component
     {
         ShowBalance();
         FindShowroomTrailer();
+        ShowRig();
     }
 
     /// <summary>Shows the balance.</summary>
@@ -143,8 +163,8 @@ public sealed partial class MainMenu : Component
     {
         var writer = new TextSpanWriter(balanceBuffer);
         writer.Append("Balance: ");
-        writer.Append(PlayerStore.Instance.PlayerBalance);
-        writer.Append('$');
+        writer.Append(PlayerStore.Instance.PlayerBalance, Format.ThousandsApart);
+        writer.Append(Format.MoneyUnit);
         PlayerBalanceText.SetText(writer.Written);
     }
 
@@ -222,7 +242,12 @@ public sealed partial class MainMenu : Component
         {
             return;
         }
-        if (BrokePanel.ActiveSelf)
+        Sounds?.Play(InterfaceSound.Back);
+        if (ConfirmPanel?.ActiveSelf == true)
+        {
+            CancelPurchase();
+        }
+        else if (BrokePanel.ActiveSelf)
         {
             BrokePanel.SetActive(false);
         }
@@ -239,6 +264,16 @@ public sealed partial class MainMenu : Component
             ShowPanel(StartPage);
         }
     }
+
+    /// <summary>A page's Back button: one page back towards the start page, with the back sound.</summary>
+    public void GoBackOnePage()
+    {
+        Sounds?.Play(InterfaceSound.Back);
+        ShowPanel(MenuPanels[RoadPage].ActiveSelf ? ShowroomPage : StartPage);
+    }
+
+    /// <summary>The catalogue position of the store's chosen road, or 0.</summary>
+    private int IndexOfChosenRoad() => PlayerStore.Instance.SelectedRoad is { } road ? Math.Max(0, Array.IndexOf(SelectableRoads, road)) : 0;
 
     /// <summary>Whether the store marks catalogue entry <paramref name="index"/> owned; an entry past a short array is not.</summary>
     public static bool IsOwned(bool[] owned, int index) => index >= 0 && index < owned.Length && owned[index];

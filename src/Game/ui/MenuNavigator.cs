@@ -110,6 +110,9 @@ public sealed class MenuNavigator : Component
             slider.Nudge((int)direction.X);
             return;
         }
-        Widgets.MoveFocus(direction);
+        if (Widgets.MoveFocus(direction))
+        {
+            InterfaceSounds.Request(InterfaceSound.Hover);
+        }
     }
 }

@@ -3,16 +3,23 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// The picture of a road in the road browser: its own sprite when it has one, otherwise one
-/// painted in code from its look (the sky's zenith, horizon and ground colours, or its fog
-/// colour, and its sun), with the carriageway running to the horizon. Made once per road.
+/// The picture of a road on the road page: its own sprite when it has one, otherwise a view of
+/// the road itself, drawn by <see cref="RoadPictureStudio"/> into a texture the first time the
+/// page shows the road and kept for the rest of the run. Until it is drawn (and always on a
+/// host without a screen) the texture holds a picture painted in code from the road's look:
+/// the sky's zenith, horizon and ground colours, or its fog colour, and its sun.
 /// </summary>
 public static class RoadPicture
 {
-    public const int Width = 384;
-    public const int Height = 216;
+    /// <summary>The texture's size in pixels: over the size it is shown at on a 1280×720 screen, so it stays sharp.</summary>
+    public const int Width = 960;
+    public const int Height = 540;
 
-    private static readonly Dictionary<RoadRecord, Texture> Painted = [];
+    /// <summary>The size the page shows it at, in reference units.</summary>
+    public const float ShownWidth = 720f;
+    public const float ShownHeight = 405f;
+
+    private static readonly Dictionary<RoadRecord, Texture> Pictures = [];
 
     public static Texture For(RoadRecord road)
     {
@@ -20,13 +27,17 @@ public static class RoadPicture
         {
             return sprite;
         }
-        if (!Painted.TryGetValue(road, out var texture))
+        if (!Pictures.TryGetValue(road, out var texture))
         {
             texture = Paint(road);
-            Painted[road] = texture;
+            texture.MarkAsRenderTarget();
+            Pictures[road] = texture;
         }
         return texture;
     }
+
+    /// <summary>Whether the road's view has been drawn into its picture (never, on a host without a screen).</summary>
+    public static bool IsDrawn(RoadRecord road) => road.Picture is not null || (Pictures.TryGetValue(road, out var texture) && texture.TimesDrawn > 0);
 
     /// <summary>The colours a road's picture is painted in: sky top, horizon, land.</summary>
     public static (Colour Zenith, Colour Horizon, Colour Land) PaletteOf(RoadRecord road)

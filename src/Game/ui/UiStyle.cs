@@ -28,6 +28,8 @@ public static class UiStyle
     public static readonly Colour Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Colour Disabled = new(0.13f, 0.15f, 0.18f, 0.7f);
 
+    private static readonly Action<PointerEvent> PressSound = static _ => InterfaceSounds.Request(InterfaceSound.Press);
+
     /// <summary>The screen's widget root, laid out at 1280×720 and scaled to fit inside the window, whatever its shape.</summary>
     public static SceneObject Root(string name, int sortOrder = 0)
     {
@@ -73,6 +75,7 @@ public static class UiStyle
             CornerRadius = 12f,
         });
         button.Place(anchor, offset, size);
+        button.Clicked += PressSound;
         return button;
     }
 

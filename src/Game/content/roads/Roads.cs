@@ -25,15 +25,18 @@ public static class Roads
     // Each fog ends well inside the 500 m the road is built ahead, less a second of travel, so no new section is ever seen to appear.
     public static RoadRecord Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0,
         new Colour(0.2f, 0.42f, 0.85f), new Colour(0.72f, 0.84f, 0.95f), new Colour(0.36f, 0.45f, 0.3f),
-        new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f);
+        new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f,
+        "High sun, dry asphalt between hedges; long straights and gentle bends.");
 
     public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 8000,
         new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
-        new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f);
+        new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f,
+        "Low sun at dusk, sand on the shoulders; sweeping bends past the mesas.");
 
     public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 15000,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
-        new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f);
+        new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f,
+        "Dim grey light and short fog, snow to the road's edge; the tightest bends.");
 
     /// <summary>Every road, in catalogue order: position i is entry i of the store's owned roads.</summary>
     public static IReadOnlyList<RoadRecord> All { get; } = [Farmland, Desert, Snow];
@@ -46,11 +49,11 @@ public static class Roads
         return gate;
     });
 
-    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd) => new()
+    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd, string conditions) => new()
     {
         RoadName = name,
         Price = price,
-        Picture = Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+        Conditions = conditions,
         StartSection = library.Start.Template,
         SectionTemplates = library.Templates,
         ReflectionCubeMap = CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
@@ -61,16 +64,4 @@ public static class Roads
         SunIntensity = sunIntensity,
         SkyIntensity = skyIntensity,
     };
-
-    /// <summary>The road browser's picture: its sky, its land and the road running to the horizon.</summary>
-    private static Texture Picture(Colour zenith, Colour horizon, Colour land, Colour asphalt) => Texture.Generate(96, 54, (x, y) =>
-    {
-        const int Horizon = 24;
-        if (y > Horizon)
-        {
-            return Colour.Lerp(horizon, zenith, (y - Horizon) / 30f);
-        }
-        var halfWidth = 3 + ((Horizon - y) * 1.4f);
-        return MathF.Abs(x - 48) < halfWidth ? asphalt : land;
-    }, "Road picture");
 }
