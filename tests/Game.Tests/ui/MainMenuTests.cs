@@ -119,7 +119,7 @@ public sealed class MainMenuTests
         scene.Menu.ShowPanel(MainMenu.ShowroomPage);
         scene.Host.RunFrame();
         scene.Menu.ViewSelectableVehicle(1);
-        Assert.Equal("Unlock Price: 500$", scene.Menu.VehiclePriceText.Text);
+        Assert.Equal("Unlock Price: 500 $", scene.Menu.VehiclePriceText.Text);
         Assert.False(scene.Menu.SelectTruckButton!.Interactable);
 
         scene.Menu.BuyTruck();
@@ -141,7 +141,7 @@ public sealed class MainMenuTests
         scene.Store.OwnedRoadFlags = [true];
         scene.Menu.ShowPanel(MainMenu.RoadPage);
         scene.Menu.ViewSelectableRoad(2);
-        Assert.Equal("Unlock Price: 900$", scene.Menu.RoadPriceText.Text);
+        Assert.Equal("Unlock Price: 900 $", scene.Menu.RoadPriceText.Text);
 
         scene.Menu.BuyRoad();
 
@@ -162,7 +162,7 @@ public sealed class MainMenuTests
 
         Assert.True(scene.Menu.BrokePanel.ActiveSelf);
         Assert.False(scene.Menu.ShowAdButton.Owner.ActiveSelf);
-        Assert.Equal(MainMenu.BrokeReason, scene.Menu.BrokeReasonText!.Text);
+        Assert.Equal("You need 1 $ more. " + MainMenu.BrokeReason, scene.Menu.BrokeReasonText!.Text);
         Assert.Equal(499, scene.Store.PlayerBalance);
         Assert.False(scene.Store.OwnedTruckFlags[1]);
     }
@@ -180,7 +180,7 @@ public sealed class MainMenuTests
         Assert.True(MenuScene.Shown(scene.Menu.ShowAdButton));
         Assert.Equal(0, RewardedAds.Instance.RequestedReward);
 
-        Assert.Equal(MainMenu.BrokeReasonWithAd, scene.Menu.BrokeReasonText!.Text);
+        Assert.Equal("You need 300 $ more. " + MainMenu.BrokeReasonWithAd, scene.Menu.BrokeReasonText!.Text);
 
         scene.Menu.ShowAd();
         Assert.False(scene.Menu.ShowAdButton.Owner.ActiveSelf);
@@ -268,7 +268,7 @@ public sealed class MainMenuTests
 
         scene.Host.RunFrame();
 
-        Assert.Equal("Balance: 1250$", scene.Menu.PlayerBalanceText.Text);
+        Assert.Equal("Balance: 1,250 $", scene.Menu.PlayerBalanceText.Text);
     }
 
     [Fact]

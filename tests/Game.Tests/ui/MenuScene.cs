@@ -14,7 +14,7 @@ internal sealed class MenuScene : IDisposable
 
     private readonly TempFolder folder;
 
-    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false)
+    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false, string? page = null, int? truck = null, int? road = null)
     {
         folder = storage ?? new TempFolder();
         OwnsFolder = storage is null;
@@ -27,6 +27,9 @@ internal sealed class MenuScene : IDisposable
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
             FirstScene = GameScenes.MainMenu,
+            MenuPage = page,
+            Truck = truck,
+            Road = road,
             ConfigureStore = store =>
             {
                 store.PlayerBalance = balance;
