@@ -20,6 +20,19 @@ public sealed class GameCommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--page", "road", "--road", "2" }, "road", "MainMenu")]
+    [InlineData(new[] { "--scene", "MainMenu", "--page", "showroom" }, "showroom", "MainMenu")]
+    [InlineData(new[] { "--scene", "1" }, null, "MainMenu")]
+    public void PageOption_OpensTheMenu_AtThatPage(string[] args, string? page, string scene)
+    {
+        var parse = CommandLine.Build().Parse(args);
+
+        Assert.Empty(parse.Errors);
+        var setup = Launcher.SetupOf(CommandLine.Read(parse));
+        Assert.Equal((page, scene), (setup.MenuPage, setup.FirstScene));
+    }
+
+    [Theory]
     [InlineData(new[] { "--scene", "Garage" }, "--scene takes a scene's name or position")]
     [InlineData(new[] { "--scene", "3" }, "--scene takes a scene's name or position")]
     [InlineData(new[] { "--truck", "-1" }, "--truck takes a whole number from 0 to")]
@@ -38,6 +51,8 @@ public sealed class GameCommandLineTests
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "a.png" }, "give --frames too")]
     [InlineData(new[] { "--frames", "5", "--seconds", "2" }, "Give --frames or --seconds, not both")]
+    [InlineData(new[] { "--page", "garage" }, "--page takes one of start, showroom, road")]
+    [InlineData(new[] { "--page", "road", "--scene", "QVD_1" }, "--page opens a page of the menu")]
     public void OutOfRangeValues_AreRefused_InOurWords(string[] args, string message)
     {
         var parse = CommandLine.Build().Parse(args);

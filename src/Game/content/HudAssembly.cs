@@ -37,6 +37,7 @@ public static partial class HudAssembly
         hud.ConfirmQuitPanel = BuildConfirmQuit(t);
         BuildFinish(t, hud);
         hud.Navigator = root.Attach<MenuNavigator>();
+        InterfaceSounds.AddTo(root);
         root.Attach(hud);
         return (hud, pause, resume);
     }

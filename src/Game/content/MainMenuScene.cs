@@ -45,7 +45,10 @@ public static partial class MainMenuScene
             OpeningRoad = setup.Road,
             Look = look,
         };
-        menu.PlayerBalanceText = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
+        // The balance on a dark band of its own, so it reads over a white winter sky as over a blue one.
+        var band = UiStyle.Panel(root.Transform, "Balance band", new Vector2(1, 1), new Vector2(-20, -16), new Vector2(300, 52));
+        band.ReceivesPointer = false;
+        menu.PlayerBalanceText = UiStyle.Label(band.Transform, "Balance", "", 28, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(280, 40), TextAlign.Right, UiStyle.Money);
         var start = BuildStartPage(root.Transform, menu);
         var showroom = BuildShowroomPage(root.Transform, menu);
         var roads = BuildRoadPage(root.Transform, menu);

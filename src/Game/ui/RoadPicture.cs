@@ -73,6 +73,8 @@ public static class RoadPicture
         var sunX = Width * 0.72f;
         var sunY = Height * 0.7f;
         var asphalt = new Colour(0.22f, 0.23f, 0.25f);
+        // Sizes below are pixels of a picture 384 wide, scaled to this one's width.
+        const float K = Width / 384f;
         return Texture.Generate(Width, Height, (x, y) =>
         {
             if (y >= HorizonRow)
@@ -80,12 +82,12 @@ public static class RoadPicture
                 var t = (y - HorizonRow) / (Height - HorizonRow);
                 var sky = Colour.Lerp(horizon, zenith, MathF.Sqrt(t));
                 var d = MathF.Sqrt((x - sunX) * (x - sunX) + (y - sunY) * (y - sunY));
-                return d < 11f ? Colour.Lerp(sun, Colour.White, 0.4f) : Colour.Lerp(sky, sun, MathF.Max(0f, 1f - d / 60f) * 0.35f);
+                return d < 11f * K ? Colour.Lerp(sun, Colour.White, 0.4f) : Colour.Lerp(sky, sun, MathF.Max(0f, 1f - d / (60f * K)) * 0.35f);
             }
             // Below the horizon: depth 0 at the horizon to 1 at the bottom edge.
             var depth = 1f - y / HorizonRow;
             var centre = Width * 0.5f;
-            var half = 8f + depth * Width * 0.42f;
+            var half = (8f * K) + depth * Width * 0.42f;
             var offset = MathF.Abs(x - centre);
             var ground = Colour.Lerp(Colour.Lerp(horizon, land, 0.55f), land, depth);
             if (offset > half)
@@ -94,9 +96,9 @@ public static class RoadPicture
                 var stripe = (int)(MathF.Log(1f + depth * 40f) * 3f) % 2 == 0 ? 1f : 0.9f;
                 return new Colour(ground.R * stripe, ground.G * stripe, ground.B * stripe);
             }
-            var edge = half - offset < 1.5f + depth * 4f;
+            var edge = half - offset < (1.5f + depth * 4f) * K;
             var distance = 1f / (depth + 0.04f);
-            var dash = offset < 0.8f + depth * 3f && (int)(distance * 1.5f) % 2 == 0;
+            var dash = offset < (0.8f + depth * 3f) * K && (int)(distance * 1.5f) % 2 == 0;
             var surface = edge || dash ? new Colour(0.92f, 0.92f, 0.9f) : asphalt;
             return Colour.Lerp(surface, horizon, (1f - depth) * 0.5f);
         }, name);
