@@ -24,6 +24,10 @@ public sealed partial class MenuOrbit
     public Vector3 FrameExtents;
 
     private float turnedAside;
+    private float shownScale = -1f;
+
+    /// <summary>Rate at which the camera eases to a new rig's framing, 1/s, so stepping from truck to truck glides rather than jumps.</summary>
+    public const float FramingDamping = 3f;
 
     /// <summary>The panel down the left of the screen the rig must stay clear of; null when none.</summary>
     public Widget? SideCover;
@@ -77,8 +81,16 @@ public sealed partial class MenuOrbit
         return range;
     }
 
-    /// <summary>The factor on the player's distance and height: 1 without framing.</summary>
-    private float FrameScale()
+    /// <summary>The factor on the player's distance and height, eased towards the one the rig on show needs.</summary>
+    private float EasedFrameScale(float dt)
+    {
+        var wanted = FrameScale();
+        shownScale = shownScale < 0f ? wanted : shownScale + ((wanted - shownScale) * CameraGestures.Blend(FramingDamping, dt));
+        return shownScale;
+    }
+
+    /// <summary>The factor on the player's distance and height that frames the rig: 1 without framing.</summary>
+    public float FrameScale()
     {
         if (FrameExtents == Vector3.Zero)
         {

@@ -145,7 +145,7 @@ public sealed partial class MenuOrbit : Component
             Height += ClimbPerFrame;
         }
         TurnBack();
-        var scale = FrameScale();
+        var scale = EasedFrameScale(Clock.FrameDelta);
         LastPosition = CameraGestures.LinearFollow(Transform, aim, YawOffset, Height * scale, Distance * scale, RotationDamping, HeightDamping, Clock.FrameDelta);
         Transform.Position = LastPosition;
         Transform.LookAt(aim.Position);

@@ -139,7 +139,7 @@ public static partial class MainMenuScene
         var t = box.Transform;
         UiStyle.Label(t, "Heading", "Not enough money", 36, Top, new Vector2(0, -36), new Vector2(500, 48));
         menu.BrokeReasonText = UiStyle.Label(t, "Reason", "", 21, Top, new Vector2(0, -110), new Vector2(480, 92));
-        menu.ShowAdButton = UiStyle.Button(t, "Watch ad", "Watch video +1000$", Bottom, new Vector2(0, 100), new Vector2(320, 56), primary: true);
+        menu.ShowAdButton = UiStyle.Button(t, "Watch ad", $"Watch video +{Format.Money(RewardedAds.MenuReward)}", Bottom, new Vector2(0, 100), new Vector2(320, 56), primary: true);
         menu.ShowAdButton.FocusFirst = true;
         menu.ShowAdButton.Clicked += _ => menu.ShowAd();
         UiStyle.Button(t, "Close broke", "Close", Bottom, new Vector2(0, 32), new Vector2(200, 52)).Clicked += _ => veil.SetActive(false);

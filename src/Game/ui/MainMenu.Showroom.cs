@@ -17,6 +17,21 @@ public sealed partial class MainMenu
 
     private bool trailerPending;
     private bool rigPending;
+    private Vector3? rigCentre;
+
+    /// <summary>Rate at which the camera's target glides to the middle of a new rig, 1/s.</summary>
+    public const float TargetDamping = 4f;
+
+    /// <summary>Moves the camera's target towards the middle of the rig on show, so the view glides from truck to truck.</summary>
+    private void EaseTarget()
+    {
+        if (rigCentre is not { } centre || ShowroomCamera?.Target is not { } target)
+        {
+            return;
+        }
+        var at = target.Transform.Position;
+        target.Transform.Position = Vector3.Distance(at, centre) < 0.001f ? centre : Vector3.Lerp(at, centre, CameraGestures.Blend(TargetDamping, Clock.FrameDelta));
+    }
     private long spawnFrame;
 
     private void SpawnShowroomTruck(TruckRecord record)
@@ -48,7 +63,7 @@ public sealed partial class MainMenu
         if (ShowroomCamera?.Target is { } target)
         {
             var bounds = RigBounds(truck.Owner, trailer);
-            target.Transform.Position = bounds.Centre;
+            rigCentre = bounds.Centre;
             ShowroomCamera.FrameExtents = bounds.Extents;
         }
     }

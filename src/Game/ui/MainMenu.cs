@@ -91,7 +91,7 @@ public sealed partial class MainMenu : Component
     public Label? BrokeReasonText;
 
     public const string BrokeReason = "Deliver more loads to earn it.";
-    public const string BrokeReasonWithAd = "Deliver more loads to earn it, or watch a short video for 1000$.";
+    public static readonly string BrokeReasonWithAd = $"Deliver more loads to earn it, or watch a short video for {Format.Money(RewardedAds.MenuReward)}.";
 
     /// <summary>The page the menu opens at (<c>--page</c>); the start page unless a run asks for another.</summary>
     public int OpeningPage = StartPage;
@@ -156,6 +156,7 @@ public sealed partial class MainMenu : Component
         ShowBalance();
         FindShowroomTrailer();
         ShowRig();
+        EaseTarget();
     }
 
     /// <summary>Shows the balance.</summary>
@@ -242,7 +243,6 @@ public sealed partial class MainMenu : Component
         {
             return;
         }
-        Sounds?.Play(InterfaceSound.Back);
         if (ConfirmPanel?.ActiveSelf == true)
         {
             CancelPurchase();
@@ -263,6 +263,12 @@ public sealed partial class MainMenu : Component
         {
             ShowPanel(StartPage);
         }
+        else
+        {
+            // Already at the start page with nothing open: nothing went back, so nothing sounds.
+            return;
+        }
+        Sounds?.Play(InterfaceSound.Back);
     }
 
     /// <summary>A page's Back button: one page back towards the start page, with the back sound.</summary>

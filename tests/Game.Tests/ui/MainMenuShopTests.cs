@@ -164,4 +164,31 @@ public sealed class MainMenuShopTests
         Assert.True(orbit.PlayerHasDragged);
         Assert.Equal(dragged, orbit.YawOffset);
     }
+
+    [Fact]
+    public void StartJob_FromTheRoadPage_LoadsTheDrivingScene_WhileThePictureIsBeingDrawn()
+    {
+        using var scene = new MenuScene(balance: 0, gameCatalogue: true, page: "road");
+        scene.Host.RunFrames(RoadPictureStudio.SettleFrames + 1);
+
+        Widgets.Focus(scene.Menu.LoadGameButton);
+        Widgets.SubmitFocused();
+        scene.Host.RunFrames(3);
+
+        Assert.Equal(GameScenes.Driving, scene.Host.ActiveScene?.Name);
+    }
+
+    [Fact]
+    public void GoingBack_SoundsOnlyWhenSomethingWentBack()
+    {
+        using var scene = new MenuScene(balance: 0);
+        scene.Menu.GoBack();
+        Assert.Null(scene.Menu.Sounds!.Asked);
+
+        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.GoBack();
+
+        Assert.Equal(InterfaceSound.Back, scene.Menu.Sounds.Asked);
+        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
+    }
 }
