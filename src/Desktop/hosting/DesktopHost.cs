@@ -80,7 +80,18 @@ public sealed partial class DesktopHost : EngineHost
         using var host = new DesktopHost(settings);
         // The window takes multisampling only as it opens, so the player's choice is read first.
         host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.Multisampling;
-        if (!host.OpenWindow())
+        bool opened;
+        try
+        {
+            opened = host.OpenWindow();
+        }
+        catch (DllNotFoundException error)
+        {
+            // A release missing its native window library, or a system without the libraries it needs.
+            Console.Error.WriteLine($"truck-delivery: cannot open a window: the window library did not load ({FirstLine(error.Message)}).");
+            return NoDisplayExitCode;
+        }
+        if (!opened)
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
             return NoDisplayExitCode;
@@ -91,6 +102,8 @@ public sealed partial class DesktopHost : EngineHost
         host.RunLoop();
         return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
+
+    private static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();
 
     /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
     public bool OpenWindow()
@@ -113,6 +126,7 @@ public sealed partial class DesktopHost : EngineHost
             return false;
         }
         WindowOpen = true;
+        WindowIcon.Apply();
         GetService<ShutdownHook>().Action = CloseWindow;
         // Escape belongs to the game (its pause action), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
