@@ -88,7 +88,7 @@ public sealed partial class DesktopHost : EngineHost
         catch (DllNotFoundException error)
         {
             // A release missing its native window library, or a system without the libraries it needs.
-            Console.Error.WriteLine($"truck-delivery: cannot open a window: the window library did not load ({FirstLine(error.Message)}).");
+            Console.Error.WriteLine($"truck-delivery: cannot open a window: the window library did not load ({FirstSentence(error.Message)}).");
             return NoDisplayExitCode;
         }
         if (!opened)
@@ -103,7 +103,8 @@ public sealed partial class DesktopHost : EngineHost
         return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
 
-    private static string FirstLine(string text) => text.Split('\n', 2)[0].Trim();
+    /// <summary>The loader's first sentence: what failed to load, without its page of advice.</summary>
+    private static string FirstSentence(string text) => text.Split('\n', 2)[0].Split(". ", 2)[0].Trim().TrimEnd('.');
 
     /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
     public bool OpenWindow()
