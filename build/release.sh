@@ -101,6 +101,7 @@ archive() {
 }
 
 built=()
+unpacked=()
 for rid in "${rids[@]}"; do
   name="truck-delivery-$version-$rid"
   log "$name"
@@ -128,14 +129,16 @@ for rid in "${rids[@]}"; do
   esac
   cp LICENSE "$top/LICENSE.txt"
   sed "s/@VERSION@/$version/g" build/README-release.txt >"$top/README.txt"
+  unpacked+=("$(du -sb "$top" | cut -f1)")
   built+=("$(archive "$rid" "$name")")
 done
 
 echo
 echo "Truck Delivery $version: archives in $out"
-printf '| archive | size |\n| --- | ---: |\n'
-for file in "${built[@]}"; do
-  awk -v name="$(basename "$file")" -v bytes="$(stat -c %s "$file")" 'BEGIN { printf "| %s | %.1f MB |\n", name, bytes / 1e6 }'
+printf '| archive | size | unpacked |\n| --- | ---: | ---: |\n'
+for i in "${!built[@]}"; do
+  awk -v name="$(basename "${built[$i]}")" -v bytes="$(stat -c %s "${built[$i]}")" -v whole="${unpacked[$i]}" \
+    'BEGIN { printf "| %s | %.1f MB | %.1f MB |\n", name, bytes / 1e6, whole / 1e6 }'
 done
 
 linux="$out/truck-delivery-$version-linux-x64.tar.gz"
