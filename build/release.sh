@@ -51,8 +51,8 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 log "icons"
-dotnet run --project src/Desktop -c Release -v quiet -- icon "$work/icon" >/dev/null \
-  || fail "the icon files could not be drawn"
+dotnet run --project src/Desktop -c Release -v quiet -- icon "$work/icon" >"$work/icon.log" 2>&1 \
+  || { tail -30 "$work/icon.log" >&2; fail "the icon files could not be drawn"; }
 
 packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
 
