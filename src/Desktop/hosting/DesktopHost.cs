@@ -163,8 +163,8 @@ public sealed partial class DesktopHost : EngineHost
             }
             Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight, window.HasFocus);
             frames++;
-            PlayKeyScript(frames);
-            var isLast = settings.Frames > 0 && frames >= settings.Frames;
+            // A replay's last frame is its recording's, so its picture is of the frame the recording ended on.
+            var isLast = settings.Frames > 0 ? frames >= settings.Frames : Replay is { Finished: true };
             if (isLast && settings.ScreenshotPath is not null)
             {
                 pendingScreenshot = settings.ScreenshotPath;
