@@ -85,6 +85,6 @@ public static class Launcher
         {
             return diverged;
         }
-        return RunSummary.Errors(host) == 0 ? 0 : 1;
+        return host.Log.Count(LogLevel.Error) == 0 ? 0 : 1;
     }
 }
