@@ -63,7 +63,7 @@ public static class ReplayRun
                     summary = mirror?.Summary() ?? SummaryOf(host);
                     end = ReplayEnd.Of(host, summary);
                 };
-            });
+            }, prepare: PlayerWindowChoices.Prepare);
             if (code != 0)
             {
                 return code;
