@@ -49,6 +49,8 @@ public static partial class MainMenuScene
         var band = UiStyle.Panel(root.Transform, "Balance band", new Vector2(1, 1), new Vector2(-20, -16), new Vector2(300, 52));
         band.ReceivesPointer = false;
         menu.PlayerBalanceText = UiStyle.Label(band.Transform, "Balance", "", 28, new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(280, 40), TextAlign.Right, UiStyle.Money);
+        // The version line in the bottom right corner: the side panel takes the bottom left.
+        UiStyle.Label(root.Transform, "Version", GameVersion.MenuLine, 14, new Vector2(1, 0), new Vector2(-12, 8), new Vector2(260, 20), TextAlign.Right, UiStyle.Muted);
         var start = BuildStartPage(root.Transform, menu);
         var showroom = BuildShowroomPage(root.Transform, menu);
         var roads = BuildRoadPage(root.Transform, menu);
