@@ -124,10 +124,10 @@ public static partial class MainMenuScene
         Box(paint, new Vector3(0f, 0.012f, CentreZ + (Length / 2f)), new Vector3(4.6f, 0.01f, 0.16f));
     }
 
-    /// <summary>Lamp posts round the yard: a pole, an arm and a glowing head.</summary>
+    /// <summary>Lamp posts along the warehouse walls, out of the circle the camera goes round: a pole, an arm and a glowing head.</summary>
     private static void BuildLamps(MeshBuilder poles, MeshBuilder heads)
     {
-        Vector2[] places = [new(-14f, 20f), new(-14f, -30f), new(14f, -30f), new(24f, 14f), new(-6f, 34f), new(34f, -14f)];
+        Vector2[] places = [new(WallX + 3f, 20f), new(WallX + 3f, -4f), new(WallX + 3f, -28f), new(0f, WallZ + 3f), new(24f, WallZ + 3f)];
         foreach (var p in places)
         {
             Box(poles, new Vector3(p.X, 4.5f, p.Y), new Vector3(0.25f, 9f, 0.25f));
