@@ -73,6 +73,21 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void InterfaceSource_IsHeard_WhileTheListenerVolumeIsZero()
+    {
+        var source = Source(Vector3.Zero, loop: true);
+        source.Spatial = false;
+        source.IgnoresListenerVolume = true;
+        source.Play();
+        Audio.ListenerVolume = 0f;
+        var buffer = new float[200];
+
+        host.GetService<SoundWorld>().Mix(buffer, 1000);
+
+        Assert.Equal(0.5f * MathF.Sqrt(0.5f), buffer[10], 3);
+    }
+
+    [Fact]
     public void DisablingASource_StopsIt_AndPlayOnStartStartsIt()
     {
         var o = new SceneObject("radio");

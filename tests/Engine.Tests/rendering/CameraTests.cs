@@ -60,6 +60,19 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void TargetTexture_IsMeasuredInItsOwnPixels_WhateverTheScreen_AndIsMarkedForTheCard()
+    {
+        var picture = new Texture(960, 540, "picture");
+        camera.TargetTexture = picture;
+        Screen.SetSize(800, 800);
+
+        Assert.Equal(new ScreenRect(0, 0, 960, 540), camera.PixelRect);
+        Assert.Equal(960f / 540f, camera.Aspect, 4);
+        Assert.True(picture.IsRenderTarget);
+        Assert.Equal(0, picture.TimesDrawn);
+    }
+
+    [Fact]
     public void RenderWorld_TracksActiveDrawersLightsAndCameras_AndPicksTheTaggedMainCamera()
     {
         var world = host.GetService<RenderWorld>();
