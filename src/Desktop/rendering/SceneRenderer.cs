@@ -18,7 +18,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
-    private readonly RenderTargets targets = new();
     private readonly List<Camera> cameras = [];
     private readonly List<MeshDrawer> transparent = [];
     private readonly Vector4[] pointLights = new Vector4[MaxPointLights * 2];
@@ -55,24 +54,23 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(Color.Black);
         }
-        // Views into textures first, so the screen shows this frame's picture.
+        // Cameras that draw into textures go first, so the screen shows this frame's pictures of them.
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } texture)
+            if (camera.TargetTexture is { } target)
             {
-                Raylib.BeginTextureMode(targets.Get(texture));
-                DrawCamera(world, camera);
+                Raylib.BeginTextureMode(textures.Target(target));
+                DrawCamera(world, camera, target.Width, target.Height);
                 Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
                 Raylib.EndTextureMode();
-                texture.MarkDrawn();
             }
         }
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is null)
             {
-                DrawCamera(world, camera);
+                DrawCamera(world, camera, screenWidth, screenHeight);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -81,21 +79,18 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>The card's copy of a texture: what a camera drew into it, else its own pixels.</summary>
-    public Texture2D TextureOf(TruckDelivery.Engine.Texture texture) =>
-        texture.IsRenderTarget && targets.Has(texture) ? targets.Get(texture).Texture : textures.Get(texture);
+    public Texture2D TextureOf(TruckDelivery.Engine.Texture texture) => textures.Get(texture);
 
     public void Dispose()
     {
         meshes.Dispose();
         textures.Dispose();
-        targets.Dispose();
         Raylib.UnloadMesh(skyDome);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(sky);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera)
+    private void DrawCamera(RenderWorld world, Camera camera, int screenWidth, int screenHeight)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
@@ -176,6 +171,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GlSpace.CullClockwise);
         Raylib.EndMode3D();
+        camera.TargetTexture?.MarkDrawn();
     }
 
     private void DrawMesh(MeshDrawer drawer)
@@ -188,7 +184,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var colour = m?.Colour ?? Colour.White;
         material.Shader = lit;
         material.Maps[0].Color = new Color(colour.ByteOf(0), colour.ByteOf(1), colour.ByteOf(2), colour.ByteOf(3));
-        material.Maps[0].Texture = m?.MainTexture is { } texture ? TextureOf(texture) : white;
+        material.Maps[0].Texture = m?.MainTexture is { } texture ? textures.Get(texture) : white;
         var offset = m?.MainTextureOffset ?? Vector2.Zero;
         var scale = m?.MainTextureScale ?? Vector2.One;
         var uv = new Vector4(offset.X, offset.Y, scale.X, scale.Y);

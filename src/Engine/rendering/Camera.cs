@@ -18,6 +18,13 @@ public sealed class Camera : Component, IRenderListItem
 
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>
+    /// A render-target texture to draw into instead of the screen, whole (the viewport is then
+    /// not used); such cameras draw before the screen's, so what shows their texture this frame
+    /// shows this frame's view.
+    /// </summary>
+    public Texture? TargetTexture { get; set; }
+
     /// <summary>Part of the screen drawn into, as fractions, origin bottom-left.</summary>
     public ScreenRect Viewport { get; set; } = ScreenRect.Full;
 
@@ -30,23 +37,6 @@ public sealed class Camera : Component, IRenderListItem
     public CameraClear Clear { get; set; } = CameraClear.Sky;
 
     public Colour BackgroundColour { get; set; } = new(0.19f, 0.3f, 0.47f);
-
-    private Texture? targetTexture;
-
-    /// <summary>
-    /// A texture to draw into instead of the screen (a picture of another place, a mirror); the
-    /// viewport is then a part of the texture. Null draws on the screen. Setting one marks the
-    /// texture as drawn by a camera, so the backend keeps it on the graphics card.
-    /// </summary>
-    public Texture? TargetTexture
-    {
-        get => targetTexture;
-        set
-        {
-            targetTexture = value;
-            value?.MarkAsRenderTarget();
-        }
-    }
 
     /// <summary>Sky, fog, ambient light and sun of this camera's own, for a view of a place with another look than the scene's; null uses the scene's.</summary>
     public RenderSettingsState? Environment { get; set; }
@@ -61,9 +51,9 @@ public sealed class Camera : Component, IRenderListItem
     {
         get
         {
-            if (targetTexture is { } target)
+            if (TargetTexture is { } target)
             {
-                return Viewport.ToPixels(target.Width, target.Height);
+                return new ScreenRect(0, 0, target.Width, target.Height);
             }
             var world = Owner.Host.GetService<RenderWorld>();
             return Viewport.ToPixels(world.ScreenWidth, world.ScreenHeight);

@@ -17,6 +17,23 @@ public sealed class Texture
         Array.Fill(Pixels, Colour.White);
     }
 
+    private Texture(int width, int height, string name, bool renderTarget)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = [];
+        IsRenderTarget = renderTarget;
+    }
+
+    /// <summary>A texture a camera draws into (its <see cref="Camera.TargetTexture"/>); it has no pixels of its own here.</summary>
+    public static Texture RenderTarget(int width, int height, string name = "") => new(width, height, name, renderTarget: true);
+
+    /// <summary>True for a texture a camera draws into rather than one painted in code.</summary>
+    public bool IsRenderTarget { get; }
+
     public string Name { get; set; }
 
     public int Width { get; }
@@ -34,13 +51,8 @@ public sealed class Texture
 
     public int Version { get; private set; }
 
-    /// <summary>Drawn into by a camera: the backend draws it on the graphics card, and <see cref="Pixels"/> stays what was made here (what a host without a screen shows).</summary>
-    public bool IsRenderTarget { get; private set; }
-
-    /// <summary>How many times a camera has drawn into it; the backend counts. Always 0 on a host that draws nothing.</summary>
+    /// <summary>How many times a camera has drawn into this render target; the backend counts. Always 0 on a host that draws nothing.</summary>
     public int TimesDrawn { get; private set; }
-
-    public void MarkAsRenderTarget() => IsRenderTarget = true;
 
     /// <summary>The backend has drawn a camera's view into the texture.</summary>
     public void MarkDrawn() => TimesDrawn++;
