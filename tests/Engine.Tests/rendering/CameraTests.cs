@@ -60,9 +60,9 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void TargetTexture_IsMeasuredInItsOwnPixels_WhateverTheScreen_AndIsMarkedForTheCard()
+    public void TargetTexture_IsMeasuredInItsOwnPixels_WhateverTheScreen_AndStartsUndrawn()
     {
-        var picture = new Texture(960, 540, "picture");
+        var picture = Texture.RenderTarget(960, 540, "picture");
         camera.TargetTexture = picture;
         Screen.SetSize(800, 800);
 
