@@ -77,7 +77,6 @@ public sealed partial class PlayerCamera : Component
     protected override void OnFirstFrame()
     {
         EventManager.Instance.PlayerVehicleResetFinished += PlayerVehicleIsReset;
-        MoveWorld.WorldMoved += WorldMoved;
         if (PlayerStore.Instance.OrNull()?.SelectedTruck is { } truck)
         {
             Distance = truck.CameraDistance;
@@ -94,7 +93,6 @@ public sealed partial class PlayerCamera : Component
         {
             hub.PlayerVehicleResetFinished -= PlayerVehicleIsReset;
         }
-        MoveWorld.WorldMoved -= WorldMoved;
     }
 
     protected override void OnFrame()
@@ -145,6 +143,6 @@ public sealed partial class PlayerCamera : Component
     /// <summary>The truck is back on the road: the camera starts from the driver's seat and, in the chase view, swings out from there.</summary>
     public void PlayerVehicleIsReset() => standAtCockpit = true;
 
-    /// <summary>The camera is placed afresh after every frame; only what its blends remember must move with the world.</summary>
-    private void WorldMoved(Vector3 shift) => chase.Shift(shift);
+    /// <summary>The world was shifted back to the origin: the camera is placed afresh after every frame, so only what its blends remember moves with it.</summary>
+    public void ShiftWithWorld(Vector3 shift) => chase.Shift(shift);
 }
