@@ -9,8 +9,12 @@ namespace TruckDelivery.Game.Tests;
 /// loaded rig rolls over at about half a g; the roads' bends are laid to stay under 0.4 g.
 /// </summary>
 [Collection("Engine")]
-public sealed class RoadBendTests
+public sealed class RoadBendTests : IDisposable
 {
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     private const float MaxLateralG = 0.4f;
     private const float Gravity = 9.81f;
 
