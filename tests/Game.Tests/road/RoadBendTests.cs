@@ -9,12 +9,8 @@ namespace TruckDelivery.Game.Tests;
 /// loaded rig rolls over at about half a g; the roads' bends are laid to stay under 0.4 g.
 /// </summary>
 [Collection("Engine")]
-public sealed class RoadBendTests : IDisposable
+public sealed class RoadBendTests
 {
-    private readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     private const float MaxLateralG = 0.4f;
     private const float Gravity = 9.81f;
 
@@ -23,6 +19,8 @@ public sealed class RoadBendTests : IDisposable
     public void EveryBend_TakenAtTheCornerRulesSafeSpeed_PullsUnderFourTenthsOfAG(int road)
     {
         var adjust = FastestCornerAdjust();
+        // The sections' parts hold meshes, which a host builds.
+        using var host = new HeadlessHost();
         foreach (var kit in RoadContentTests.Libraries()[road].Sections)
         {
             var (g, at) = HardestPull(kit.Parts.Spline, adjust);
