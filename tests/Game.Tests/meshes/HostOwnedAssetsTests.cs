@@ -42,6 +42,9 @@ public sealed class HostOwnedAssetsTests
             Add(found, drawers[i].Material);
             Add(found, drawers[i].Material?.MainTexture);
         }
+        Add(found, RenderSettings.SkyMaterial);
+        Add(found, RenderSettings.ReflectionCubeMap);
+        Add(found, RoadPicture.For(Catalogue.Roads[0]));
         var widgets = new List<Widget>();
         scene.Host.GetService<WidgetSystem>().CollectDrawOrder(widgets);
         foreach (var widget in widgets)
@@ -70,6 +73,7 @@ public sealed class HostOwnedAssetsTests
         Mesh mesh => $"mesh {mesh.Name}",
         Material material => $"material {material.Name}",
         Texture texture => $"picture {texture.Name}",
+        CubeMap cube => $"reflection {cube.Name}",
         _ => item.ToString() ?? "",
     };
 }

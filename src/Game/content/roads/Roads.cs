@@ -50,11 +50,12 @@ public static class Roads
     {
         RoadName = name,
         Price = price,
-        Picture = Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+        Look = new(() => new RoadLook(
+            Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+            CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
+            SkyColours.Make(zenith, horizon, ground, $"{name} sky"))),
         StartSection = library.Start.Template,
         SectionTemplates = library.Templates,
-        ReflectionCubeMap = CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
-        Skybox = SkyColours.Make(zenith, horizon, ground, $"{name} sky"),
         FogColor = horizon,
         SunColor = sun,
         FogEnd = fogEnd,
