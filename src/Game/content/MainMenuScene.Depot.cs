@@ -18,7 +18,7 @@ public static partial class MainMenuScene
     private const float WallZ = -36f;
     private const float WallHeight = 9f;
 
-    private static Texture? concrete;
+    private static readonly HostAsset<Texture> Concrete = new(ConcreteTexture);
 
     private static ShowroomLook BuildDepot(RoadRecord road)
     {
@@ -32,7 +32,7 @@ public static partial class MainMenuScene
         yard.Attach(new MeshDrawer
         {
             Mesh = Meshes.Ground(YardHalf * 2f, YardHalf * 2f, 1, 1, tile: 6f, name: "Yard"),
-            Material = new Material(Shader.Standard, "Yard concrete") { MainTexture = concrete ??= ConcreteTexture(), Smoothness = 0.1f },
+            Material = new Material(Shader.Standard, "Yard concrete") { MainTexture = Concrete.Value, Smoothness = 0.1f },
         });
 
         var walls = new MeshBuilder();

@@ -19,8 +19,8 @@ public static partial class MainMenuScene
         UiStyle.Label(box, "Tagline", "Deliver on time, drive clean, get paid", 18, Top, new Vector2(0, -98), new Vector2(400, 28), colour: UiStyle.Muted);
         var play = UiStyle.Button(box, "Play", "Play", Top, new Vector2(0, -150), new Vector2(360, 62), primary: true, fontSize: 30);
         play.FocusFirst = true;
-        play.Clicked += _ => menu.ShowPanel(MainMenu.ShowroomPage);
-        UiStyle.Button(box, "Settings", "Settings", Top, new Vector2(0, -228), new Vector2(360, 52)).Clicked += _ => menu.ShowPanel(MainMenu.SettingsPage);
+        play.Clicked += _ => menu.ShowPanel(MenuPage.Showroom);
+        UiStyle.Button(box, "Settings", "Settings", Top, new Vector2(0, -228), new Vector2(360, 52)).Clicked += _ => menu.ShowPanel(MenuPage.Settings);
         UiStyle.Button(box, "Help", "Help", Top, new Vector2(0, -290), new Vector2(360, 52)).Clicked += _ => menu.HelpPanel.SetActive(true);
         menu.PrivacyButton = UiStyle.Button(box, "Privacy", "Privacy", Top, new Vector2(0, -352), new Vector2(360, 52));
         menu.PrivacyButton.Clicked += _ => menu.ShowPrivacyOptions();

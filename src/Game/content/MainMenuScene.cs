@@ -69,11 +69,11 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The page <c>--page</c> asked for, or the start page.</summary>
-    public static int OpeningPageOf(GameSetup setup) => setup.MenuPage switch
+    public static MenuPage OpeningPageOf(GameSetup setup) => setup.MenuPage switch
     {
-        GameSetup.ShowroomPageName => MainMenu.ShowroomPage,
-        GameSetup.RoadPageName => MainMenu.RoadPage,
-        _ => MainMenu.StartPage,
+        GameSetup.ShowroomPageName => MenuPage.Showroom,
+        GameSetup.RoadPageName => MenuPage.Road,
+        _ => MenuPage.Start,
     };
 
     private static MenuOrbit BuildCamera(Widget sideCover)

@@ -5,15 +5,15 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The interface's five sounds, made in code once per run: short, soft-edged (each fades in and
 /// out over a few milliseconds, so none clicks), and pitched in the 0.4–3 kHz band that small
-/// speakers carry.
+/// speakers carry. Each host makes its own, as it does its pictures.
 /// </summary>
 public static class InterfaceSoundClips
 {
     public const int Count = 5;
 
-    private static readonly SoundClip?[] Made = new SoundClip?[Count];
+    private static readonly HostAsset<SoundClip[]> Made = new(static () => [.. Enumerable.Range(0, Count).Select(static i => Make((InterfaceSound)i))]);
 
-    public static SoundClip Of(InterfaceSound sound) => Made[(int)sound] ??= Make(sound);
+    public static SoundClip Of(InterfaceSound sound) => Made.Value[(int)sound];
 
     private static SoundClip Make(InterfaceSound sound) => sound switch
     {

@@ -7,9 +7,9 @@ public static class LockIcon
 {
     public const int Size = 32;
 
-    private static Texture? texture;
+    private static readonly HostAsset<Texture> Made = new(Paint);
 
-    public static Texture Texture => texture ??= Paint();
+    public static Texture Texture => Made.Value;
 
     private static Texture Paint() => Texture.Generate(Size, Size, static (x, y) =>
     {

@@ -77,7 +77,7 @@ public sealed partial class MainMenu
         }
         PlayerStore.Instance.SelectedTruck = SelectableVehicles[SelectedVehicleIndex];
         RemoveShowroomTruck();
-        ShowPanel(RoadPage);
+        ShowPanel(MenuPage.Road);
     }
 
     /// <summary>The truck page's Buy button: asks once before spending, or says at once what is missing.</summary>
@@ -186,7 +186,7 @@ public sealed partial class MainMenu
         var ready = RewardedAds.Instance.IsRewardedAdReady();
         if (ready)
         {
-            RewardedAds.Instance.RequestedReward = 0;
+            RewardedAds.Instance.RequestedReward = RewardKind.MenuMoney;
         }
         ShowAdButton.Owner.SetActive(ready);
         BrokeReasonText?.Text = ShortBy(price - PlayerStore.Instance.PlayerBalance, ready);

@@ -10,22 +10,7 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class MainMenu : Component
 {
-    public const int StartPage = 0;
-    public const int ShowroomPage = 1;
-    public const int RoadPage = 2;
-    public const int SettingsPage = 3;
-
-    public static readonly string[] SteerTypeDescriptions =
-    [
-        "Tilt steer, throttle and brake on left side",
-        "Tilt steer, throttle and brake on right side",
-        "Steer by wheel, throttle and brake on left side",
-        "Steer by wheel, throttle and brake on right side",
-        "Steer by buttons, throttle and brake on left side",
-        "Steer by buttons, throttle and brake on right side",
-    ];
-
-    /// <summary>The menu's pages; exactly one is shown. 0 start, 1 showroom, 2 roads, 3 settings.</summary>
+    /// <summary>The menu's pages in the order of <see cref="MenuPage"/>; exactly one is shown.</summary>
     public SceneObject[] MenuPanels = [];
 
     [Wired]
@@ -94,7 +79,7 @@ public sealed partial class MainMenu : Component
     public static readonly string BrokeReasonWithAd = $"Deliver more loads to earn it, or watch a short video for {Format.Money(RewardedAds.MenuReward)}.";
 
     /// <summary>The page the menu opens at (<c>--page</c>); the start page unless a run asks for another.</summary>
-    public int OpeningPage = StartPage;
+    public MenuPage OpeningPage = MenuPage.Start;
 
     /// <summary>This run's truck and road (<c>--truck</c>, <c>--road</c>) to show first; null shows the first truck and the chosen road.</summary>
     public int? OpeningTruck;
@@ -124,7 +109,7 @@ public sealed partial class MainMenu : Component
         SetSteerType(0);
         ShowPanel(OpeningPage);
         // A page asked for on the command line is a picture or a test of that page, not a first visit.
-        if (store.FirstLaunch && OpeningPage == StartPage)
+        if (store.FirstLaunch && OpeningPage == MenuPage.Start)
         {
             HelpPanel.SetActive(true);
             store.FirstLaunch = false;
@@ -169,20 +154,23 @@ public sealed partial class MainMenu : Component
         PlayerBalanceText.SetText(writer.Written);
     }
 
-    /// <summary>Shows page <paramref name="pnlN"/> alone, removing the showroom truck; the showroom and road pages show their current choice.</summary>
-    public void ShowPanel(int pnlN)
+    /// <summary>The page's object.</summary>
+    public SceneObject Page(MenuPage page) => MenuPanels[(int)page];
+
+    /// <summary>Shows <paramref name="page"/> alone, removing the showroom truck; the showroom and road pages show their current choice.</summary>
+    public void ShowPanel(MenuPage page)
     {
-        foreach (var page in MenuPanels)
+        foreach (var panel in MenuPanels)
         {
-            page.SetActive(false);
+            panel.SetActive(false);
         }
-        MenuPanels[pnlN].SetActive(true);
+        Page(page).SetActive(true);
         RemoveShowroomTruck();
-        if (pnlN == RoadPage)
+        if (page == MenuPage.Road)
         {
             ViewSelectableRoad(0);
         }
-        if (pnlN == ShowroomPage)
+        if (page == MenuPage.Showroom)
         {
             ViewSelectableVehicle(0);
         }
@@ -194,7 +182,7 @@ public sealed partial class MainMenu : Component
         var store = PlayerStore.Instance;
         var v = store.ControlsLayout + t;
         store.ControlsLayout = v <= 0 ? 1 : v >= 7 ? 6 : v;
-        SteerTypeText.Text = SteerTypeDescriptions[store.ControlsLayout - 1];
+        SteerTypeText.Text = ControlLayouts.Text(store.ControlsLayout);
     }
 
     /// <summary>Steps the delivery distance by 500 m within 1000..10000.</summary>
@@ -255,13 +243,13 @@ public sealed partial class MainMenu : Component
         {
             HelpPanel.SetActive(false);
         }
-        else if (MenuPanels[RoadPage].ActiveSelf)
+        else if (Page(MenuPage.Road).ActiveSelf)
         {
-            ShowPanel(ShowroomPage);
+            ShowPanel(MenuPage.Showroom);
         }
-        else if (!MenuPanels[StartPage].ActiveSelf)
+        else if (!Page(MenuPage.Start).ActiveSelf)
         {
-            ShowPanel(StartPage);
+            ShowPanel(MenuPage.Start);
         }
         else
         {
@@ -275,7 +263,7 @@ public sealed partial class MainMenu : Component
     public void GoBackOnePage()
     {
         Sounds?.Play(InterfaceSound.Back);
-        ShowPanel(MenuPanels[RoadPage].ActiveSelf ? ShowroomPage : StartPage);
+        ShowPanel(Page(MenuPage.Road).ActiveSelf ? MenuPage.Showroom : MenuPage.Start);
     }
 
     /// <summary>The catalogue position of the store's chosen road, or 0.</summary>

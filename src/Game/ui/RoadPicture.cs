@@ -17,7 +17,8 @@ public static class RoadPicture
     public const float ShownWidth = 720f;
     public const float ShownHeight = 405f;
 
-    private static readonly Dictionary<RoadRecord, Texture> Pictures = [];
+    // Each host keeps its own: a render target lives on its host's graphics card.
+    private static readonly HostAsset<Dictionary<RoadRecord, Texture>> Pictures = new(() => []);
 
     public static Texture For(RoadRecord road)
     {
@@ -25,16 +26,17 @@ public static class RoadPicture
         {
             return sprite;
         }
-        if (!Pictures.TryGetValue(road, out var texture))
+        var pictures = Pictures.Value;
+        if (!pictures.TryGetValue(road, out var texture))
         {
             texture = Texture.RenderTarget(Width, Height, $"{road.RoadName} picture");
-            Pictures[road] = texture;
+            pictures[road] = texture;
         }
         return texture;
     }
 
     /// <summary>Whether the road's view has been drawn into its picture (never, on a host without a screen).</summary>
-    public static bool IsDrawn(RoadRecord road) => road.Picture is not null || (Pictures.TryGetValue(road, out var texture) && texture.TimesDrawn > 0);
+    public static bool IsDrawn(RoadRecord road) => road.Picture is not null || (Pictures.Value.TryGetValue(road, out var texture) && texture.TimesDrawn > 0);
 
     /// <summary>A road's colours: sky top, horizon, land (the showroom's land beyond the yard takes the last).</summary>
     public static (Colour Zenith, Colour Horizon, Colour Land) PaletteOf(RoadRecord road)

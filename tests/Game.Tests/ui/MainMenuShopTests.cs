@@ -18,7 +18,7 @@ public sealed class MainMenuShopTests
     public void BuyButton_AsksOnceBeforeSpending_AndBuysOnlyWhenConfirmed()
     {
         using var scene = new MenuScene(balance: 800);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.ViewSelectableVehicle(1);
 
         scene.Menu.AskToBuyTruck();
@@ -44,7 +44,7 @@ public sealed class MainMenuShopTests
     public void BuyButton_SaysWhatIsMissing_WithoutAsking_WhenTheBalanceIsShort()
     {
         using var scene = new MenuScene(balance: 100);
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Menu.ViewSelectableRoad(2);
 
         scene.Menu.AskToBuyRoad();
@@ -60,7 +60,7 @@ public sealed class MainMenuShopTests
     public void LockedItem_ShowsALockBeforeItsPrice_AndOwnedItemSaysOwned()
     {
         using var scene = new MenuScene(balance: 0);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         Assert.True(MenuScene.Shown(scene.Menu.VehicleOwnedText!));
         Assert.False(MenuScene.Shown(scene.Menu.VehicleLockIcon!));
 
@@ -75,7 +75,7 @@ public sealed class MainMenuShopTests
     public void RefusedPurchase_Buzzes_InsteadOfClicking_AndPlaysThroughAPause()
     {
         using var scene = new MenuScene(balance: 0);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.ViewSelectableVehicle(1);
         Audio.ListenerVolume = 0f;
 
@@ -92,14 +92,14 @@ public sealed class MainMenuShopTests
     }
 
     [Theory]
-    [InlineData("showroom", MainMenu.ShowroomPage, 2, null)]
-    [InlineData("road", MainMenu.RoadPage, null, 2)]
-    [InlineData("start", MainMenu.StartPage, null, null)]
-    public void PageOption_OpensThatPage_ShowingTheRunsTruckAndRoad_WithoutTheHelp(string page, int expected, int? truck, int? road)
+    [InlineData("showroom", MenuPage.Showroom, 2, null)]
+    [InlineData("road", MenuPage.Road, null, 2)]
+    [InlineData("start", MenuPage.Start, null, null)]
+    public void PageOption_OpensThatPage_ShowingTheRunsTruckAndRoad_WithoutTheHelp(string page, MenuPage expected, int? truck, int? road)
     {
         using var scene = new MenuScene(withSave: page != "start", gameCatalogue: true, page: page, truck: truck, road: road);
 
-        Assert.True(scene.Menu.MenuPanels[expected].ActiveSelf);
+        Assert.True(scene.Menu.Page(expected).ActiveSelf);
         Assert.Equal(truck ?? 0, scene.Menu.SelectedVehicleIndex);
         if (road is { } j)
         {
@@ -185,10 +185,10 @@ public sealed class MainMenuShopTests
         scene.Menu.GoBack();
         Assert.Null(scene.Menu.Sounds!.Asked);
 
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Menu.GoBack();
 
         Assert.Equal(InterfaceSound.Back, scene.Menu.Sounds.Asked);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Showroom).ActiveSelf);
     }
 }

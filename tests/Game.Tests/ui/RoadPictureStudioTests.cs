@@ -12,7 +12,7 @@ public sealed class RoadPictureStudioTests
         RoadName = "Test desert",
         StartSection = Roads.Desert.StartSection,
         SectionTemplates = Roads.Desert.SectionTemplates,
-        Skybox = Roads.Desert.Skybox,
+        Look = Roads.Desert.Look,
         FogColor = Roads.Desert.FogColor,
         SunColor = Roads.Desert.SunColor,
         FogEnd = Roads.Desert.FogEnd,
@@ -23,7 +23,7 @@ public sealed class RoadPictureStudioTests
     {
         var road = FreshDesert();
         scene.Menu.SelectableRoads = [road];
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         return road;
     }
 
@@ -61,8 +61,8 @@ public sealed class RoadPictureStudioTests
         Assert.DoesNotContain(scene.Host.Objects, o => o.Get<RoadSection>() is { IsAlive: true });
         Assert.DoesNotContain(scene.Host.Objects, o => o.Get<Camera>() is { IsAlive: true, TargetTexture: not null });
 
-        scene.Menu.ShowPanel(MainMenu.StartPage);
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Start);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Host.RunFrames(RoadPictureStudio.SettleFrames + 2);
         Assert.DoesNotContain(scene.Host.Objects, o => o.Get<RoadSection>() is { IsAlive: true });
     }
