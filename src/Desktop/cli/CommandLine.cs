@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using TruckDelivery.DevTools;
 using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;

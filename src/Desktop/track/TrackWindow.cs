@@ -1,5 +1,5 @@
 using TruckDelivery.Engine;
-using TruckDelivery.Game;
+using TruckDelivery.DevTools;
 
 namespace TruckDelivery.Desktop;
 
@@ -9,7 +9,7 @@ internal static class TrackWindow
     public static int Run(LaunchOptions options, TextWriter errors)
     {
         _ = errors;
-        var scene = new SceneDefinition(TrackMode.SceneName, () => TrackScene.Build(options.Autopilot));
+        var scene = new SceneDefinition(TrackDrive.SceneName, () => TrackScene.Build(options.Autopilot));
         return DesktopHost.Run(DesktopSettings.From(options), [scene]);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 using TruckDelivery.VehicleSim;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>
 /// A development stand for the road world alone: a start-up scene with the store on the given
