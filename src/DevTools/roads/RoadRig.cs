@@ -47,10 +47,10 @@ public sealed class RoadRig
     {
         host.SetBuildList(
             new SceneDefinition(BootScene, BuildBoot),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, BuildDriving));
+            new SceneDefinition(GameScenes.MainMenu, static () => { }),
+            new SceneDefinition(GameScenes.Driving, BuildDriving));
         host.Load(BootScene);
-        host.Load(GameplayControl.DrivingScene);
+        host.Load(GameScenes.Driving);
     }
 
     /// <summary>Puts the truck this far along the road, facing along it, on the sections laid so far.</summary>

@@ -40,8 +40,8 @@ internal sealed class ConsentScene : IDisposable
                 ConsentPanels.Build(manager);
                 new SceneObject("RewardedAds", cmp.Transform).Attach<RewardedAds>();
             }),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
+            new SceneDefinition(GameScenes.MainMenu, static () => { }),
+            new SceneDefinition(GameScenes.Driving, static () => { }));
         Host.Load(0);
     }
 

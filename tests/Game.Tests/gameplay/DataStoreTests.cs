@@ -39,8 +39,8 @@ public sealed class DataStoreTests : IDisposable
                 store.FailureOutput = output;
                 new SceneObject("Loader").Attach<LoadGame>();
             }),
-            new SceneDefinition(LoadGame.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
+            new SceneDefinition(GameScenes.MainMenu, static () => { }),
+            new SceneDefinition(GameScenes.Driving, static () => { }));
         host.Load("Boot");
         var data = PlayerStore.Instance;
         host.RunFrame();
@@ -222,11 +222,11 @@ public sealed class DataStoreTests : IDisposable
     {
         var data = Start();
         host!.RunFrame();
-        Assert.Equal(LoadGame.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
 
         data.DeliveryDistance = 5500;
-        host.Load(GameplayControl.DrivingScene);
-        host.Load(LoadGame.MainMenuScene);
+        host.Load(GameScenes.Driving);
+        host.Load(GameScenes.MainMenu);
         host.RunFrame();
 
         Assert.True(data.IsAlive);

@@ -44,7 +44,7 @@ internal sealed class DrivingScene : IDisposable
             ConfigureDrivingScene = Attach,
         }));
         Host.Load(GameScenes.StartUp);
-        Host.Load(GameplayControl.DrivingScene);
+        Host.Load(GameScenes.Driving);
     }
 
     public HeadlessHost Host { get; }

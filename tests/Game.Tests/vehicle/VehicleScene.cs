@@ -41,11 +41,11 @@ internal sealed class VehicleScene : IDisposable
                 ads.KeepAcrossScenes = true;
                 ads.Attach<RewardedAds>();
             }),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, Build));
+            new SceneDefinition(GameScenes.MainMenu, static () => { }),
+            new SceneDefinition(GameScenes.Driving, Build));
         DrivingBindings.Apply();
         Host.Load(BootScene);
-        Host.Load(GameplayControl.DrivingScene);
+        Host.Load(GameScenes.Driving);
     }
 
     public HeadlessHost Host { get; }
