@@ -6,50 +6,54 @@ using TruckDelivery.VehicleSim;
 namespace TruckDelivery.DevTools;
 
 /// <summary>
-/// A development stand for the road world alone: a start-up scene with the store on the given
-/// road, and a "QVD_1" with the gameplay controller and what it talks to, the traffic manager,
-/// and the road world as the driving scene gets it (<see cref="RoadWorld.Add"/>). Its truck is a kinematic body placed along the
-/// road by <see cref="PlaceTruckAt"/>, handing the steering assistant the section it is on as
-/// the truck's own assistant would. Tests and the road benchmark run it.
+/// A development stand for the road world: the game's own scenes, started on the given road and
+/// distance, with a kinematic stand-in for the truck that <see cref="PlaceTruckAt"/> puts along
+/// the road, handing the steering assistant the section it is on as the truck's own assistant
+/// would. Tests and the road benchmark run it.
 /// </summary>
 public sealed class RoadRig
 {
-    public const string BootScene = "Road rig start-up";
+    private readonly GameSetup setup;
 
-    private readonly RoadRecord road;
-    private readonly int distance;
-    private readonly bool withTraffic;
-    private readonly Action? addToScene;
-    private readonly TruckRecord? truckType;
-
+    /// <param name="withTraffic">False leaves the traffic manager out altogether; with it the road is still empty of traffic.</param>
+    /// <param name="addToScene">Runs at the end of the driving scene's assembly.</param>
     /// <param name="truckType">A real truck to spawn instead of the rig's kinematic stand-in.</param>
     public RoadRig(RoadRecord road, int distance = 3000, bool withTraffic = true, Action? addToScene = null, TruckRecord? truckType = null)
     {
-        this.road = road;
-        this.truckType = truckType;
-        this.distance = distance;
-        this.withTraffic = withTraffic;
-        this.addToScene = addToScene;
+        setup = new GameSetup
+        {
+            FirstScene = GameScenes.Driving,
+            RoadStandIn = road,
+            TruckStandIn = truckType ?? StandIn,
+            Distance = distance,
+            WithoutTraffic = true,
+            WithoutTrafficManager = !withTraffic,
+            ConfigureDrivingScene = parts =>
+            {
+                Parts = parts;
+                addToScene?.Invoke();
+            },
+        };
     }
 
-    public RoadManager Manager { get; private set; } = null!;
+    /// <summary>The driving scene as the game assembled it.</summary>
+    public DrivingSceneParts Parts { get; private set; } = null!;
 
-    public MoveWorld World { get; private set; } = null!;
+    public RoadManager Manager => Parts.RoadWorld.Manager;
 
-    public SceneObject Marker { get; private set; } = null!;
+    public MoveWorld World => Parts.RoadWorld.World;
+
+    public SceneObject Marker => Parts.Control.FinishMarker!.Owner;
 
     public static GameplayControl Control => GameplayControl.Instance;
 
     public static PlayerVehicle Truck => Control.PlayerVehicle;
 
-    /// <summary>Loads the rig's scenes into a host, ending in the driving scene.</summary>
+    /// <summary>Loads the game's scenes into a host, ending in the driving scene.</summary>
     public void Start(HeadlessHost host)
     {
-        host.SetBuildList(
-            new SceneDefinition(BootScene, BuildBoot),
-            new SceneDefinition(GameScenes.MainMenu, static () => { }),
-            new SceneDefinition(GameScenes.Driving, BuildDriving));
-        host.Load(BootScene);
+        host.SetBuildList(GameScenes.BuildList(setup));
+        host.Load(GameScenes.StartUp);
         host.Load(GameScenes.Driving);
     }
 
@@ -72,65 +76,26 @@ public sealed class RoadRig
         }
     }
 
-    private static Template TruckTemplate { get; } = new("Rig truck", static () =>
+    /// <summary>The rig's truck: a kinematic body with the road tracker and steering sensor the game's trucks carry.</summary>
+    public static TruckRecord StandIn { get; } = new()
     {
-        var root = new SceneObject("Truck") { Tag = MoveWorld.MoveTag };
-        root.Attach(new RigidBody { Mass = 8000f, IsKinematic = true });
-        var vehicle = root.Attach(new Vehicle { DrivetrainSettings = new DrivetrainSettings() });
-        var head = new SceneObject("Head", root.Transform);
-        head.Transform.LocalPosition = new Vector3(0, 0, 3f);
-        var tail = new SceneObject("Tail", root.Transform);
-        tail.Transform.LocalPosition = new Vector3(0, 0, -5f);
-        // The assistant turns the sensor to aim it, so it is a child of its own, at the truck's origin.
-        var sensor = new SceneObject("Steer sensor", root.Transform);
-        var nav = root.Attach(new RoadTracker { IsPlayer = true, HeadPoint = head, TailPoint = tail });
-        root.Attach(new PlayerVehicle { Vehicle = vehicle, RoadTracker = nav, GearLeverIndex = 0, SteerSensor = sensor });
-        return root;
-    });
-
-    private void BuildBoot()
-    {
-        var type = truckType ?? new TruckRecord { TruckTemplate = TruckTemplate, Price = 0, TargetAverageSpeed = 60, CameraDistance = 12 };
-        new SceneObject("Data").Attach(new PlayerStore
+        TruckTemplate = new("Rig truck", static () =>
         {
-            OwnedTruckFlags = [true],
-            OwnedRoadFlags = [true],
-            SelectedTruck = type,
-            SelectedRoad = road,
-            DeliveryDistance = distance,
-        });
-    }
-
-    private void BuildDriving()
-    {
-        new SceneObject("EventManager").Attach<EventManager>();
-        var ui = new SceneObject("UI");
-        var pause = new SceneObject("Pause", ui.Transform);
-        pause.SetActive(false);
-        ui.Attach(new UIManager { PausePanel = pause });
-        var audio = new SceneObject("Audio");
-        audio.Attach(new AudioGeneral { PenaltySound = audio.Attach(new SoundSource { Spatial = false }) });
-        if (withTraffic)
-        {
-            new SceneObject("TrafficManager").Attach<TrafficManager>();
-        }
-        var steer = new SceneObject("AutoSteer").Attach<AutoSteer>();
-        var lever = new SceneObject("Lever");
-        lever.SetActive(false);
-        Marker = new SceneObject("Finish marker") { Tag = MoveWorld.MoveTag };
-        new SceneObject("GameplayControl").Attach(new GameplayControl
-        {
-            DebugTruck = TruckTemplate,
-            CarControl = new SceneObject("CarControl").Attach<CarControl>(),
-            PlayerSpawnPoint = new SceneObject("Spawn").Transform,
-            AutoSteer = steer,
-            GearLevers = [lever.Attach<GearLever>()],
-            FinishMarker = Marker.Transform,
-            PauseAction = DrivingSceneAssembly.PauseAction(),
-        });
-        var world = RoadWorld.Add(road);
-        Manager = world.Manager;
-        World = world.World;
-        addToScene?.Invoke();
-    }
+            var root = new SceneObject("Truck") { Tag = MoveWorld.MoveTag };
+            root.Attach(new RigidBody { Mass = 8000f, IsKinematic = true });
+            var vehicle = root.Attach(new Vehicle { DrivetrainSettings = new DrivetrainSettings() });
+            var head = new SceneObject("Head", root.Transform);
+            head.Transform.LocalPosition = new Vector3(0, 0, 3f);
+            var tail = new SceneObject("Tail", root.Transform);
+            tail.Transform.LocalPosition = new Vector3(0, 0, -5f);
+            // The assistant turns the sensor to aim it, so it is a child of its own, at the truck's origin.
+            var sensor = new SceneObject("Steer sensor", root.Transform);
+            var nav = root.Attach(new RoadTracker { IsPlayer = true, HeadPoint = head, TailPoint = tail });
+            root.Attach(new PlayerVehicle { Vehicle = vehicle, RoadTracker = nav, GearLeverIndex = 0, SteerSensor = sensor });
+            return root;
+        }),
+        Price = 0,
+        TargetAverageSpeed = 60,
+        CameraDistance = 12,
+    };
 }

@@ -24,13 +24,13 @@ public static class DrivingSceneAssembly
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<CarControl>();
         // Every navigation record joins its list; without one the records stay idle.
-        TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
+        var traffic = setup.WithoutTrafficManager ? null : TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
         var spawn = new SceneObject("Spawn point");
         spawn.Transform.Position = SpawnPosition;
         var finish = RoadWorld.FinishMarker();
         var control = new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            DebugTruck = setup.TruckTemplate ?? Catalogue.Trucks[0].TruckTemplate,
+            DebugTruck = (setup.TruckStandIn ?? Catalogue.Trucks[0]).TruckTemplate,
             CarControl = carControl,
             PlayerSpawnPoint = spawn.Transform,
             AutoSteer = autoSteer,
@@ -40,13 +40,13 @@ public static class DrivingSceneAssembly
         });
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
-        var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
+        var roadWorld = RoadWorld.Add(setup.RoadStandIn ?? Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer);
         var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
         // The camera swings only for the fingers that went down on its pad, never one on the wheel or a pedal.
         camera.Owner.Get<PlayerCamera>()!.TouchPad = controls.TouchPad;
         WireResume(control, pausePanel, resume);
-        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
+        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, traffic, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
     }

@@ -30,14 +30,20 @@ public sealed record GameSetup
     /// <summary>An empty road: no traffic is spawned, for tests that watch the truck alone.</summary>
     public bool WithoutTraffic { get; init; }
 
+    /// <summary>No traffic manager at all, for tests of what the road's records do without one.</summary>
+    public bool WithoutTrafficManager { get; init; }
+
     /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
     public bool WithStore { get; init; } = true;
 
     /// <summary>Runs on the new store before its first frame, for tests that start from set figures.</summary>
     public Action<PlayerStore>? ConfigureStore { get; init; }
 
-    /// <summary>A truck template to drive instead of the catalogue's, for tests.</summary>
-    public Template? TruckTemplate { get; init; }
+    /// <summary>A truck to drive instead of the catalogue's: the store's choice, or the one spawned without a store. For tests and tools.</summary>
+    public TruckRecord? TruckStandIn { get; init; }
+
+    /// <summary>A road to lay instead of the catalogue's: the store's choice, or the one laid without a store. For tests and tools.</summary>
+    public RoadRecord? RoadStandIn { get; init; }
 
     /// <summary>Runs at the end of the driving scene's assembly, for tests that add or swap parts.</summary>
     public Action<DrivingSceneParts>? ConfigureDrivingScene { get; init; }

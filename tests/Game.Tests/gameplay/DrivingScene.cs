@@ -33,12 +33,11 @@ internal sealed class DrivingScene : IDisposable
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
             WithStore = withStore,
-            TruckTemplate = TruckTemplate,
+            TruckStandIn = TruckType,
             FirstScene = GameScenes.MainMenu,
             ConfigureStore = store =>
             {
                 store.PlayerBalance = balance;
-                store.SelectedTruck = TruckType;
                 store.DeliveryDistance = distance;
             },
             ConfigureDrivingScene = Attach,
