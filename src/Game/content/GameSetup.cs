@@ -45,6 +45,9 @@ public sealed record GameSetup
     /// <summary>A road to lay instead of the catalogue's: the store's choice, or the one laid without a store. For tests and tools.</summary>
     public RoadRecord? RoadStandIn { get; init; }
 
+    /// <summary>Where the truck is spawned instead of the road's start, for tests on a road of their own.</summary>
+    public SpawnPose? Spawn { get; init; }
+
     /// <summary>Runs at the end of the driving scene's assembly, for tests that add or swap parts.</summary>
     public Action<DrivingSceneParts>? ConfigureDrivingScene { get; init; }
 

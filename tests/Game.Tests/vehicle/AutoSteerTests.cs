@@ -23,7 +23,7 @@ public sealed class AutoSteerTests
     public void HandOver_TakesNextSection_OnlyWithinTheSectionsLastMetre(float sensorZ, int expectedSection)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
 
@@ -35,7 +35,7 @@ public sealed class AutoSteerTests
     public void Reversing_StepsBackToThePreviousSection_AndKeepsThePositionAlongTheRoad()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         PlaceSensor(scene, new Vector3(0f, 0f, 203f));
         Assert.Same(scene.Sections[1], scene.Steer.Section);
 
@@ -52,7 +52,7 @@ public sealed class AutoSteerTests
     public void Reversing_StaysOnTheSection_UntilAMetreBehindItsStart(float sensorZ, int expectedSection)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         PlaceSensor(scene, new Vector3(0f, 0f, 205f));
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
@@ -76,7 +76,7 @@ public sealed class AutoSteerTests
     public void SteeringLookAhead_IsAMetreAhead_AtAStandstill()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         scene.Steer.Course = 0f;
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), frames: 6);
@@ -90,7 +90,7 @@ public sealed class AutoSteerTests
     public void LookAhead_PastTheSectionsEnd_LandsAtOnePercentOfTheNextSection()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         scene.Steer.Course = 0f;
         PlaceSensor(scene, new Vector3(0f, 0f, 188f), frames: 1);
         scene.Truck.Body.Velocity = new Vector3(0f, 0f, 20f);
@@ -111,7 +111,7 @@ public sealed class AutoSteerTests
     public void Hazard_IsRaised_WhenTheTruckIsMoreThan30DegreesOffTheRoadsHeading(float yaw, bool hazard)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), yaw, frames: 2);
 
@@ -124,7 +124,7 @@ public sealed class AutoSteerTests
     public void Hazard_IsRaised_WhenTheCabIsRightOfTheCentreLineAndTheTailIsNotYet(float tailX, bool hazard)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         scene.Steer.Course = 1f;
         scene.Truck.RoadTracker.TailPoint!.Transform.LocalPosition = scene.Truck.RoadTracker.TailPoint.Transform.LocalPosition with { X = tailX };
 
@@ -139,7 +139,7 @@ public sealed class AutoSteerTests
     public void SteerInput_ExceedsFullLock_ButTheTruckIsHandedAtMostFullLock()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         // A course far to the right at a standstill aims the sensor well past the steering's full lock.
         scene.Steer.Course = 2.5f;
 
