@@ -76,7 +76,7 @@ public sealed class AutoSteerTests
     public void SteeringLookAhead_IsAMetreAhead_AtAStandstill()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.LayRoadAhead();
+        scene.Host.RunFrames(2);
         scene.Steer.Course = 0f;
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), frames: 6);
@@ -111,7 +111,7 @@ public sealed class AutoSteerTests
     public void Hazard_IsRaised_WhenTheTruckIsMoreThan30DegreesOffTheRoadsHeading(float yaw, bool hazard)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.LayRoadAhead();
+        scene.Host.RunFrames(2);
 
         PlaceSensor(scene, new Vector3(0f, 0f, 100f), yaw, frames: 2);
 
@@ -124,7 +124,7 @@ public sealed class AutoSteerTests
     public void Hazard_IsRaised_WhenTheCabIsRightOfTheCentreLineAndTheTailIsNotYet(float tailX, bool hazard)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.LayRoadAhead();
+        scene.Host.RunFrames(2);
         scene.Steer.Course = 1f;
         scene.Truck.RoadTracker.TailPoint!.Transform.LocalPosition = scene.Truck.RoadTracker.TailPoint.Transform.LocalPosition with { X = tailX };
 
@@ -139,7 +139,7 @@ public sealed class AutoSteerTests
     public void SteerInput_ExceedsFullLock_ButTheTruckIsHandedAtMostFullLock()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.LayRoadAhead();
+        scene.Host.RunFrames(2);
         // A course far to the right at a standstill aims the sensor well past the steering's full lock.
         scene.Steer.Course = 2.5f;
 
