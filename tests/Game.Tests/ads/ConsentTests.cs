@@ -15,7 +15,7 @@ public sealed class ConsentTests
 
         Assert.True(scene.PopupShown);
         Assert.False(scene.SettingsShown);
-        Assert.Equal(ConsentScene.ConsentSceneName, Scenes.ActiveName);
+        Assert.Equal(GameScenes.StartUp, Scenes.ActiveName);
         Assert.Equal(AdNetworkState.NotStarted, scene.Network.State);
     }
 
