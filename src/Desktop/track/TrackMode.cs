@@ -23,7 +23,7 @@ public static class TrackMode
 
     private static int RunHeadless(LaunchOptions options, TextWriter output, TextWriter errors)
     {
-        if (!options.Autopilot)
+        if (!options.Choices.Autopilot)
         {
             errors.WriteLine("A headless track run needs --autopilot: nobody would be driving.");
             return 1;

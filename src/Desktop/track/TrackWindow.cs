@@ -9,7 +9,7 @@ internal static class TrackWindow
     public static int Run(LaunchOptions options, TextWriter errors)
     {
         _ = errors;
-        var scene = new SceneDefinition(TrackDrive.SceneName, () => TrackScene.Build(options.Autopilot));
+        var scene = new SceneDefinition(TrackDrive.SceneName, () => TrackScene.Build(options.Choices.Autopilot));
         return DesktopHost.Run(DesktopSettings.From(options), [scene]);
     }
 }

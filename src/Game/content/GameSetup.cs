@@ -55,6 +55,9 @@ public sealed record GameSetup
     public const int MaximumDistance = 10000;
     public const int DistanceStep = 500;
 
+    /// <summary>The first scene for a run asked to start at a scene: none for the start-up scene itself, which goes on to the menu.</summary>
+    public static string? FirstSceneFor(string? scene) => scene == GameScenes.StartUp ? null : scene;
+
     /// <summary>True for a distance the menu could choose: 1000 to 10000 m in steps of 500.</summary>
     public static bool IsValidDistance(int metres) =>
         metres is >= MinimumDistance and <= MaximumDistance && metres % DistanceStep == 0;
