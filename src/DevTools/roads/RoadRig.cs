@@ -7,7 +7,7 @@ namespace TruckDelivery.DevTools;
 
 /// <summary>
 /// A development stand for the road world: the game's own scenes, started on the given road and
-/// distance, with a kinematic stand-in for the truck that <see cref="PlaceTruckAt"/> puts along
+/// distance, with a kinematic stand-in for the truck, driven by nobody, that <see cref="PlaceTruckAt"/> puts along
 /// the road, handing the steering assistant the section it is on as the truck's own assistant
 /// would. Tests and the road benchmark run it.
 /// </summary>
@@ -31,6 +31,8 @@ public sealed class RoadRig
             ConfigureDrivingScene = parts =>
             {
                 Parts = parts;
+                // The rig places its truck itself: nobody drives it.
+                parts.CarControl.Owner.Get<DrivingInputProvider>()!.Enabled = false;
                 addToScene?.Invoke();
             },
         };
