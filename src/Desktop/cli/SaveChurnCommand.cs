@@ -24,6 +24,6 @@ public static class SaveChurnCommand
         host.Log.Writer = errors;
         host.Log.MinimumWritten = LogLevel.Warning;
         SaveChurn.Run(host, rounds, output, errors);
-        return RunSummary.Errors(host) == 0 ? 0 : 1;
+        return host.Log.Count(LogLevel.Error) == 0 ? 0 : 1;
     }
 }

@@ -1,5 +1,5 @@
-using TruckDelivery.Engine;
 using TruckDelivery.DevTools;
+using TruckDelivery.Engine;
 
 namespace TruckDelivery.Desktop;
 
@@ -10,6 +10,6 @@ internal static class TrackWindow
     {
         _ = errors;
         var scene = new SceneDefinition(TrackDrive.SceneName, () => TrackScene.Build(options.Choices.Autopilot));
-        return DesktopHost.Run(DesktopSettings.From(options), [scene]);
+        return DesktopHost.Run(DesktopSettings.From(options), [scene], prepare: PlayerWindowChoices.Prepare);
     }
 }
