@@ -18,7 +18,7 @@ internal sealed class ShowroomScene : IDisposable
     public ShowroomScene()
     {
         menu = new MenuScene();
-        menu.Menu.ShowPanel(MainMenu.ShowroomPage);
+        menu.Menu.ShowPanel(MenuPage.Showroom);
         Orbit = SceneObject.FindByName("Menu camera")!.Get<MenuOrbit>()!;
         Feed.TouchScreenPresent = true;
         Host.RunFrames(2);
