@@ -67,7 +67,7 @@ public sealed partial class GameplayControl
     public void RestartLevel()
     {
         CreditOnce(Finished);
-        Scenes.Load(DrivingScene);
+        Scenes.Load(GameScenes.Driving);
         SetPause(false);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameplayControl
     public void Quit(bool reachedFinish)
     {
         CreditOnce(reachedFinish);
-        Scenes.Load(MainMenuScene);
+        Scenes.Load(GameScenes.MainMenu);
     }
 
     /// <summary>Toggles the truck's forced induction, at ten times the charger's usual gain.</summary>

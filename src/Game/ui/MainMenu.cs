@@ -202,7 +202,7 @@ public sealed partial class MainMenu : Component
             return;
         }
         PlayerStore.Instance.SelectedRoad = SelectableRoads[SelectedRoadIndex];
-        Scenes.Load(GameplayControl.DrivingScene);
+        Scenes.Load(GameScenes.Driving);
     }
 
     /// <summary>Asks for the money advertisement; the offer goes away once taken.</summary>
