@@ -5,22 +5,26 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// Tells the player on screen, not only in the log, when the save, the settings or the consent
-/// answer could not be written: a banner across the top of whatever scene is up, saying what
-/// stood in the way and that the previous file is kept. It lives for the whole run, stays
-/// <see cref="ShowSeconds"/> on the unscaled clock (a paused game still shows it) and goes at a
-/// click. The latest problem replaces an earlier one rather than stacking them.
+/// answer could not be written, or could not be read: a banner across the top of whatever scene
+/// is up, saying what stood in the way and that the previous file is kept (or where the damaged
+/// one went). It lives for the whole run, stays <see cref="ShowSeconds"/> on the unscaled clock
+/// (a paused game still shows it) and goes at a click. The latest failed write replaces an
+/// earlier one rather than stacking them; unreadable files are each told once, in turn.
 /// </summary>
 public sealed class StorageNotice : Component
 {
     public const float ShowSeconds = 10f;
     public const int SortOrder = 9_000;
     public const string Heading = "Not saved";
+    public const string UnreadableHeading = "Could not be read";
 
     private float hideAt;
 
     public static StorageNotice? Instance => Published<StorageNotice>.Current;
 
     public Panel Banner { get; private set; } = null!;
+
+    public Label HeadingLabel { get; private set; } = null!;
 
     public Label MessageLabel { get; private set; } = null!;
 
@@ -40,7 +44,8 @@ public sealed class StorageNotice : Component
             CornerRadius = 14f,
         });
         banner.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1000, 104), new Vector2(0.5f, 1f));
-        UiStyle.Label(banner.Transform, "Heading", Heading, 22, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(960, 28), colour: UiStyle.Money).ReceivesPointer = false;
+        notice.HeadingLabel = UiStyle.Label(banner.Transform, "Heading", Heading, 22, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(960, 28), colour: UiStyle.Money);
+        notice.HeadingLabel.ReceivesPointer = false;
         notice.Banner = banner;
         notice.MessageLabel = UiStyle.Label(banner.Transform, "Message", string.Empty, 18, new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(960, 52));
         notice.MessageLabel.ReceivesPointer = false;
@@ -53,7 +58,13 @@ public sealed class StorageNotice : Component
     /// Shows the problem to the player when the notice is up (tests and headless runs without it
     /// only have the log line the caller wrote).
     /// </summary>
-    public static void Report(string message) => Instance?.Show(message);
+    public static void Report(string message) => Instance?.Show(Heading, message);
+
+    /// <summary>
+    /// A file that could not be read, told once: at once when nothing else is up, else after
+    /// what is on screen goes; kept for the notice when it does not exist yet.
+    /// </summary>
+    public static void ReportUnreadable(string message) => StorageNoticeQueue.Current?.Add(message);
 
     /// <summary>A failed write's own message (it names the file and what stood in the way), as a sentence.</summary>
     public static void Report(Exception error)
@@ -67,8 +78,9 @@ public sealed class StorageNotice : Component
         Report(message.Length == 0 ? message : char.ToUpperInvariant(message[0]) + message[1..]);
     }
 
-    public void Show(string message)
+    public void Show(string heading, string message)
     {
+        HeadingLabel.Text = heading;
         MessageLabel.Text = message;
         Banner.Owner.SetActive(true);
         hideAt = Clock.UnscaledNow + ShowSeconds;
@@ -83,6 +95,10 @@ public sealed class StorageNotice : Component
         if (Banner.Owner.ActiveSelf && Clock.UnscaledNow >= hideAt)
         {
             Hide();
+        }
+        if (!Banner.Owner.ActiveSelf && StorageNoticeQueue.Current is { } queue && queue.TryTake(out var unreadable))
+        {
+            Show(UnreadableHeading, unreadable);
         }
     }
 }
