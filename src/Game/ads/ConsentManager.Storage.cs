@@ -25,7 +25,7 @@ public sealed partial class ConsentManager
         {
             record = ConsentFile.Read(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error(LoadFailedLine);
             DamagedFile.KeepAndTell(path, $"The consent answer in {ConsentFile.FileName}", "the question is asked again");
