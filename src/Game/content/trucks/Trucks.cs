@@ -23,6 +23,7 @@ public static class Trucks
         }, cornerSpeedAdjust: 1f),
         Trailer = null,
         Price = 0,
+        PayFactor = 1f,
         TargetAverageSpeed = 65,
         CameraDistance = 12f,
     };
@@ -38,7 +39,8 @@ public static class Trucks
             Rim = new Colour(0.15f, 0.15f, 0.16f),
         }),
         Trailer = Trailers.Flatbed,
-        Price = 15000,
+        Price = 2200,
+        PayFactor = 1.3f,
         TargetAverageSpeed = 60,
         CameraDistance = 16f,
     };
@@ -55,7 +57,8 @@ public static class Trucks
             ChromeDetail = true,
         }),
         Trailer = Trailers.Tanker,
-        Price = 40000,
+        Price = 2950,
+        PayFactor = 1.6f,
         TargetAverageSpeed = 58,
         CameraDistance = 17f,
     };
@@ -72,7 +75,8 @@ public static class Trucks
             ChromeDetail = true,
         }, cornerSpeedAdjust: -1f),
         Trailer = Trailers.Box,
-        Price = 90000,
+        Price = 3800,
+        PayFactor = 2f,
         TargetAverageSpeed = 55,
         CameraDistance = 19f,
     };
