@@ -9,7 +9,8 @@ namespace TruckDelivery.Game;
 /// is up, saying what stood in the way and that the previous file is kept (or where the damaged
 /// one went). It lives for the whole run, stays <see cref="ShowSeconds"/> on the unscaled clock
 /// (a paused game still shows it) and goes at a click. The latest failed write replaces an
-/// earlier one rather than stacking them; unreadable files are each told once, in turn.
+/// earlier one rather than stacking them; the unreadable files found at a start are told once,
+/// together, so quitting early cannot leave one of them untold.
 /// </summary>
 public sealed class StorageNotice : Component
 {
@@ -17,6 +18,10 @@ public sealed class StorageNotice : Component
     public const int SortOrder = 9_000;
     public const string Heading = "Not saved";
     public const string UnreadableHeading = "Could not be read";
+
+    private const float Width = 1000f;
+    private const float HeadingHeight = 56f;
+    private const float MessageHeight = 48f;
 
     private float hideAt;
 
@@ -43,11 +48,13 @@ public sealed class StorageNotice : Component
             BorderColour = UiStyle.Bad,
             CornerRadius = 14f,
         });
-        banner.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1000, 104), new Vector2(0.5f, 1f));
+        banner.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(Width, HeadingHeight + MessageHeight), new Vector2(0.5f, 1f));
         notice.HeadingLabel = UiStyle.Label(banner.Transform, "Heading", Heading, 22, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(960, 28), colour: UiStyle.Money);
         notice.HeadingLabel.ReceivesPointer = false;
         notice.Banner = banner;
-        notice.MessageLabel = UiStyle.Label(banner.Transform, "Message", string.Empty, 18, new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(960, 52));
+        notice.MessageLabel = UiStyle.Label(banner.Transform, "Message", string.Empty, 18, new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(Width - 40, MessageHeight));
+        // Hung from the banner's top, so more lines grow it downward under the heading.
+        notice.MessageLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -42), new Vector2(Width - 40, MessageHeight), new Vector2(0.5f, 1f));
         notice.MessageLabel.ReceivesPointer = false;
         banner.Clicked += _ => notice.Hide();
         banner.Owner.SetActive(false);
@@ -78,10 +85,13 @@ public sealed class StorageNotice : Component
         Report(message.Length == 0 ? message : char.ToUpperInvariant(message[0]) + message[1..]);
     }
 
-    public void Show(string heading, string message)
+    /// <summary>Shows the banner with a heading and one message of up to two lines, or several, one after another.</summary>
+    public void Show(string heading, string message, int messages = 1)
     {
         HeadingLabel.Text = heading;
         MessageLabel.Text = message;
+        MessageLabel.Size = new Vector2(Width - 40, MessageHeight * messages);
+        Banner.Size = new Vector2(Width, HeadingHeight + (MessageHeight * messages));
         Banner.Owner.SetActive(true);
         hideAt = Clock.UnscaledNow + ShowSeconds;
     }
@@ -96,9 +106,10 @@ public sealed class StorageNotice : Component
         {
             Hide();
         }
-        if (!Banner.Owner.ActiveSelf && StorageNoticeQueue.Current is { } queue && queue.TryTake(out var unreadable))
+        if (!Banner.Owner.ActiveSelf && StorageNoticeQueue.Current is { Count: > 0 } queue)
         {
-            Show(UnreadableHeading, unreadable);
+            var messages = queue.Count;
+            Show(UnreadableHeading, queue.TakeAll(), messages);
         }
     }
 }

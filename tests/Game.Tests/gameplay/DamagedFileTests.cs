@@ -93,21 +93,22 @@ public sealed class DamagedFileTests : IDisposable
     }
 
     [Fact]
-    public void TwoUnreadableFiles_AreToldInTurn_EachOnce()
+    public void TwoUnreadableFiles_AreToldTogetherOnce_SoQuittingEarlyLeavesNeitherUntold()
     {
         File.WriteAllBytes(Path.Combine(folder.Path, PlayerSettings.FileName), Noise);
         File.WriteAllBytes(Path.Combine(folder.Path, SaveFileFormat.FileName), Noise);
 
         Launch();
-        var first = StorageNotice.Instance!.Shown;
+        var shown = StorageNotice.Instance!.Shown;
+        var height = StorageNotice.Instance.Banner.Size.Y;
         StorageNotice.Instance.Hide();
-        host!.RunFrame();
-        var second = StorageNotice.Instance.Shown;
-        StorageNotice.Instance.Hide();
-        host.RunSeconds(1f);
+        host!.RunSeconds(1f);
 
-        Assert.Contains(PlayerSettings.FileName, first, StringComparison.Ordinal);
-        Assert.Contains(SaveFileFormat.FileName, second, StringComparison.Ordinal);
+        var lines = shown!.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(PlayerSettings.FileName + ".damaged-1", lines[0], StringComparison.Ordinal);
+        Assert.Contains(SaveFileFormat.FileName + ".damaged-1", lines[1], StringComparison.Ordinal);
+        Assert.True(height > StorageNotice.Instance.MessageLabel.FontSize * 6, "the banner has room for both");
         Assert.Null(StorageNotice.Instance.Shown);
     }
 
