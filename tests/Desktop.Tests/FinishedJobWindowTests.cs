@@ -10,8 +10,10 @@ namespace TruckDelivery.Desktop.Tests;
 /// A delivery driven to the finish panel in the real window and then left without any of the
 /// panel's buttons: by the window's close request (the close button and Alt+F4 send the same)
 /// and by a polite kill. Each is paid exactly the total the panel showed, and saved. The two
-/// games run side by side, each on an X server of its own, as the drive takes a while.
+/// games run side by side, each on an X server of its own, as the drive takes a while; the
+/// other window tests wait meanwhile, as two games drawing flat out leave them little time.
 /// </summary>
+[Collection("Window")]
 public sealed partial class FinishedJobWindowTests : IDisposable
 {
     private const int DriveSeconds = 400;
