@@ -36,7 +36,7 @@ public sealed class StorageNotice : Component
     /// <summary>The message on screen, or null while the banner is hidden.</summary>
     public string? Shown => Banner.Owner.ActiveSelf ? MessageLabel.Text : null;
 
-    /// <summary>Builds the notice on its own surviving root; hidden until a write fails.</summary>
+    /// <summary>Builds the notice on its own surviving root; hidden until a file cannot be written or read.</summary>
     public static StorageNotice Build()
     {
         var root = UiStyle.Root("StorageNotice", SortOrder);
