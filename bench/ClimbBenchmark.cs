@@ -27,6 +27,11 @@ public static class ClimbBenchmark
                 $"{kind} {item.Index} {item.Name,-15} {item.Price,7} $  at {step.Minutes,6:F1} min (+{step.Minutes - previous,4:F1})  {step.Jobs,2} jobs with {Catalogue.Trucks[step.DrivenWith].TruckTemplate.Name} ({step.Delivery.Pay} $ in {step.Delivery.Seconds:F0} s)"));
             previous = step.Minutes;
         }
+        Console.WriteLine("in catalogue order:");
+        foreach (var step in steps.OrderBy(static s => s.Item.IsTruck ? 0 : 1).ThenBy(static s => s.Item.Index))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {(step.Item.IsTruck ? "truck" : "road")} {step.Item.Index} {step.Item.Name,-15} affordable at {step.Minutes,6:F1} min"));
+        }
         var last = steps.Last(static s => s.Item.IsTruck);
         Measure.Print("minutes-to-last-truck", last.Minutes);
         return 0;

@@ -6,7 +6,9 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The trucks of the catalogue in the menu's order, from a light rigid truck to a heavy tractor
 /// with the long box trailer. Each starts from the tractor rig's settings and changes only its
-/// engine, so the rig's brakes and axle loads reach them all.
+/// engine, so the rig's brakes and axle loads reach them all. Prices and pay factors, with the
+/// roads' prices, make the climb that the bench's "climb" prints: the next truck or road some 35
+/// minutes of autopilot play after the one before.
 /// </summary>
 public static class Trucks
 {
