@@ -53,6 +53,12 @@ public sealed class GameCommandLineTests
     [InlineData(new[] { "--frames", "5", "--seconds", "2" }, "Give --frames or --seconds, not both")]
     [InlineData(new[] { "--page", "garage" }, "--page takes one of start, showroom, road")]
     [InlineData(new[] { "--page", "road", "--scene", "QVD_1" }, "--page opens a page of the menu")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "save", "show", "--data-dir", "" }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "--replay", ".", "--headless" }, "--replay reads a file recorded with --record, but . is a folder")]
+    [InlineData(new[] { "--record", "." }, "--record writes a file, but . is a folder")]
+    [InlineData(new[] { "--replay", "" }, "--replay reads a file recorded with --record: give its path")]
     public void OutOfRangeValues_AreRefused_InOurWords(string[] args, string message)
     {
         var parse = CommandLine.Build().Parse(args);

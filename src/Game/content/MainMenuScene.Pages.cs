@@ -47,6 +47,7 @@ public static partial class MainMenuScene
             menu.VehicleFacts[i] = FactRow(box, TruckFacts.Names[i], -200f - (i * 56f));
         }
         (menu.VehicleLockIcon, menu.VehiclePriceText, menu.VehicleOwnedText) = PriceRow(box, -440f);
+        menu.VehiclePayText = UiStyle.Label(box, "Truck pay", "", 17, Top, new Vector2(0, -478), new Vector2(392, 24), colour: UiStyle.Muted);
         menu.BuyVehicleButton = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 96), new Vector2(392, 54), primary: true);
         menu.BuyVehicleButton.Clicked += _ => menu.AskToBuyTruck();
         UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-101, 26), new Vector2(190, 54)).Clicked += _ => menu.GoBackOnePage();

@@ -5,6 +5,7 @@ namespace TruckDelivery.Game;
 public sealed partial class MainMenu
 {
     public const string UnlockPrice = "Unlock Price: ";
+    public const string PayFactorText = "Pay factor: ×";
 
     public const string OwnedText = "Owned";
 
@@ -48,6 +49,10 @@ public sealed partial class MainMenu
         SpawnShowroomTruck(record);
         VehicleNameText?.Text = record.TruckTemplate.Name;
         VehicleCharacterText?.Text = record.Character;
+        if (VehiclePayText is not null)
+        {
+            VehiclePayText.Text = PayFactorText + Format.Float(record.PayFactor);
+        }
         var owned = IsOwned(PlayerStore.Instance.OwnedTruckFlags, SelectedVehicleIndex);
         ShowPrice(owned, record.Price, VehiclePriceText, BuyVehicleButton, VehicleLockIcon, VehicleOwnedText);
         SelectTruckButton?.Interactable = owned;

@@ -6,7 +6,9 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The trucks of the catalogue in the menu's order, from a light rigid truck to a heavy tractor
 /// with the long box trailer. Each starts from the tractor rig's settings and changes only its
-/// engine, so the rig's brakes and axle loads reach them all.
+/// engine, so the rig's brakes and axle loads reach them all. Prices and pay factors, with the
+/// roads' prices, make the climb that the bench's "climb" prints: the next truck or road some 35
+/// minutes of autopilot play after the one before.
 /// </summary>
 public static class Trucks
 {
@@ -24,6 +26,7 @@ public static class Trucks
         Character = "Light and nimble: a rigid box truck for quick town-to-town runs.",
         Trailer = null,
         Price = 0,
+        PayFactor = 1f,
         TargetAverageSpeed = 65,
         CameraDistance = 12f,
     };
@@ -40,7 +43,8 @@ public static class Trucks
         }),
         Character = "A day cab with a flatbed: steady, forgiving, and pays by the load.",
         Trailer = Trailers.Flatbed,
-        Price = 15000,
+        Price = 2200,
+        PayFactor = 1.3f,
         TargetAverageSpeed = 60,
         CameraDistance = 16f,
     };
@@ -58,7 +62,8 @@ public static class Trucks
         }),
         Character = "A sleeper with a full tanker: heavy in the bends, calm on the long straights.",
         Trailer = Trailers.Tanker,
-        Price = 40000,
+        Price = 2950,
+        PayFactor = 1.6f,
         TargetAverageSpeed = 58,
         CameraDistance = 17f,
     };
@@ -76,7 +81,8 @@ public static class Trucks
         }, cornerSpeedAdjust: -1f),
         Character = "The big one: a high sleeper with the long box trailer and the most power of all.",
         Trailer = Trailers.Box,
-        Price = 90000,
+        Price = 3800,
+        PayFactor = 2f,
         TargetAverageSpeed = 55,
         CameraDistance = 19f,
     };
