@@ -20,6 +20,9 @@ public sealed partial class MenuOrbit
     /// <summary>How much of the free part of the screen the rig may fill, across and up (the near end of a long rig looms larger).</summary>
     public const float FrameFill = 0.84f;
 
+    /// <summary>Whether the camera frames the rig beside the panel at all; off, it is the spec's plain orbit.</summary>
+    public bool FrameRig;
+
     /// <summary>Half the size of the box round the rig to keep in view, m; zero frames nothing (the spec's plain orbit).</summary>
     public Vector3 FrameExtents;
 
@@ -92,7 +95,7 @@ public sealed partial class MenuOrbit
     /// <summary>The factor on the player's distance and height that frames the rig: 1 without framing.</summary>
     public float FrameScale()
     {
-        if (FrameExtents == Vector3.Zero)
+        if (!FrameRig || FrameExtents == Vector3.Zero)
         {
             return 1f;
         }
@@ -107,7 +110,7 @@ public sealed partial class MenuOrbit
     /// </summary>
     private void TurnAside()
     {
-        var share = CoveredShare;
+        var share = FrameRig ? CoveredShare : 0f;
         turnedAside = share <= 0f ? 0f : MathF.Atan((share - SeenMiddle()) * HalfTanHorizontal) * Angles.RadToDeg;
         if (turnedAside != 0f)
         {

@@ -84,6 +84,7 @@ public static partial class MainMenuScene
         camera.Transform.LookAt(CameraTarget);
         var orbit = ShowroomCameraAssembly.Add(camera, CameraTarget);
         orbit.SideCover = sideCover;
+        orbit.FrameRig = true;
         orbit.IdleTurnSpeed = IdleTurnSpeed;
         // An empty bay is framed as a long rig would be, so the yard keeps its size between pages.
         orbit.FrameExtents = EmptyBayExtents;

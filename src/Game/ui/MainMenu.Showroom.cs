@@ -62,9 +62,12 @@ public sealed partial class MainMenu
         ShowFacts(facts);
         if (ShowroomCamera?.Target is { } target)
         {
-            var bounds = RigBounds(truck.Owner, trailer);
-            rigCentre = bounds.Centre;
-            ShowroomCamera.FrameExtents = bounds.Extents;
+            // A rig with nothing drawn (a test's bare body) leaves the camera where it was put.
+            if (RigBounds(truck.Owner, trailer) is { } bounds)
+            {
+                rigCentre = bounds.Centre;
+                ShowroomCamera.FrameExtents = bounds.Extents;
+            }
         }
     }
 
@@ -81,7 +84,7 @@ public sealed partial class MainMenu
     }
 
     /// <summary>The box round everything drawn of the truck and its trailer.</summary>
-    private static Bounds RigBounds(SceneObject truck, SceneObject? trailer)
+    private static Bounds? RigBounds(SceneObject truck, SceneObject? trailer)
     {
         var drawers = new List<MeshDrawer>();
         truck.GetAllInChildren(drawers);
@@ -103,7 +106,7 @@ public sealed partial class MainMenu
             min = Vector3.Min(min, b.Min);
             max = Vector3.Max(max, b.Max);
         }
-        return min.X <= max.X ? Bounds.FromMinMax(min, max) : new Bounds(truck.Transform.Position, Vector3.One);
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : null;
     }
 
     /// <summary>

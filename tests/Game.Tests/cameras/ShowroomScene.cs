@@ -17,7 +17,12 @@ internal sealed class ShowroomScene : IDisposable
 
     public ShowroomScene()
     {
-        menu = new MenuScene();
+        // The orbit of the spec alone: the showroom's own framing and slow turn are tested with the menu.
+        menu = new MenuScene(beforeFirstFrame: static m =>
+        {
+            m.ShowroomCamera!.FrameRig = false;
+            m.ShowroomCamera.IdleTurnSpeed = 0f;
+        });
         menu.Menu.ShowPanel(MenuPage.Showroom);
         Orbit = SceneObject.FindByName("Menu camera")!.Get<MenuOrbit>()!;
         Feed.TouchScreenPresent = true;

@@ -14,7 +14,7 @@ internal sealed class MenuScene : IDisposable
 
     private readonly TempFolder folder;
 
-    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false, string? page = null, int? truck = null, int? road = null)
+    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false, string? page = null, int? truck = null, int? road = null, Action<MainMenu>? beforeFirstFrame = null)
     {
         folder = storage ?? new TempFolder();
         OwnsFolder = storage is null;
@@ -39,6 +39,7 @@ internal sealed class MenuScene : IDisposable
         Host.Load(GameScenes.StartUp);
         Host.Load(GameScenes.MainMenu);
         Menu = FindMenu();
+        beforeFirstFrame?.Invoke(Menu);
         if (gameCatalogue)
         {
             Host.RunFrame();
