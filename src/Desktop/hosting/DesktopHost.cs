@@ -126,7 +126,7 @@ public sealed partial class DesktopHost : EngineHost
         renderer = new SceneRenderer();
         font = new InterfaceFont();
         painter = new WidgetPainter(font, renderer);
-        audio = new DesktopAudio(GetService<SoundWorld>(), settings.Sound);
+        audio = new DesktopAudio(GetService<SoundWorld>(), window, settings.Sound);
         return true;
     }
 

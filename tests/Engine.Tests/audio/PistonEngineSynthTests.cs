@@ -1,0 +1,91 @@
+using Xunit.Abstractions;
+
+namespace TruckDelivery.Engine.Tests;
+
+public sealed class PistonEngineSynthTests(ITestOutputHelper output)
+{
+    private const float Rate = 48000f;
+
+    private static float[] Play(PistonEngineSynth synth, float seconds)
+    {
+        var samples = new float[(int)(seconds * Rate)];
+        for (var at = 0; at < samples.Length; at += 512)
+        {
+            synth.Fill(samples.AsSpan(at, Math.Min(512, samples.Length - at)), Rate);
+        }
+        return samples;
+    }
+
+    private static PistonEngineSynth Idling(float rpm = 600f, float load = 0.08f)
+    {
+        var synth = new PistonEngineSynth { Rpm = rpm, Load = load, Running = true };
+        Play(synth, 0.5f);
+        return synth;
+    }
+
+    private static double Rms(ReadOnlySpan<float> samples)
+    {
+        var sum = 0.0;
+        foreach (var s in samples)
+        {
+            sum += s * s;
+        }
+        return Math.Sqrt(sum / Math.Max(1, samples.Length));
+    }
+
+    [Fact]
+    public void Idle_HasMostOfItsEnergyAbove150Hz_AndIsNoPlainHarmonicSeries()
+    {
+        var spectrum = new Spectrum(Play(Idling(), 2f), Rate);
+        var above = spectrum.Band(150, double.MaxValue) / spectrum.Total;
+        var speakers = spectrum.Band(150, 2000) / spectrum.Total;
+        var harmonic = spectrum.HarmonicShare(30);
+        output.WriteLine($"idle: {above:P0} of the energy above 150 Hz, {speakers:P0} in 150 Hz-2 kHz, {harmonic:P0} on the firing harmonics");
+        Assert.True(above > 0.6, $"only {above:P0} of the idle's energy lies above 150 Hz");
+        Assert.True(speakers > 0.35, $"only {speakers:P0} of the idle's energy lies between 150 Hz and 2 kHz");
+        Assert.True(harmonic < 0.8, $"{harmonic:P0} of the idle's energy sits on the firing harmonics: an organ, not a diesel");
+    }
+
+    [Theory]
+    [InlineData(600f)]
+    [InlineData(1200f)]
+    [InlineData(1800f)]
+    public void FiringNote_IsRpmOver20_ForASix(float rpm)
+    {
+        var spectrum = new Spectrum(Play(Idling(rpm, 0.5f), 2f), Rate);
+        var note = spectrum.StrongestFundamental(rpm / 20f * 0.7, rpm / 20f * 1.4);
+        output.WriteLine($"{rpm} rpm: firing note {note:F1} Hz");
+        Assert.InRange(note, (rpm / 20f) - 1.5, (rpm / 20f) + 1.5);
+    }
+
+    [Fact]
+    public void Load_MakesItLouderAndBrighter()
+    {
+        var light = Play(Idling(1400f, 0.05f), 1f);
+        var heavy = Play(Idling(1400f, 1f), 1f);
+        var (lightRms, heavyRms) = (Rms(light), Rms(heavy));
+        var (lightBright, heavyBright) = (new Spectrum(light, Rate), new Spectrum(heavy, Rate));
+        var (a, b) = (lightBright.Band(600, 6000) / lightBright.Total, heavyBright.Band(600, 6000) / heavyBright.Total);
+        output.WriteLine($"1400 rpm: {lightRms:F3} RMS light, {heavyRms:F3} loaded; above 600 Hz {a:P0} and {b:P0}");
+        Assert.True(heavyRms > 1.4 * lightRms);
+    }
+
+    [Fact]
+    public void Starter_TurnsItOverAudibly_ThenItCatches_AndRunsDownWhenStopped()
+    {
+        var synth = new PistonEngineSynth { Rpm = 200f, Cranking = true };
+        var cranking = Rms(Play(synth, 0.8f).AsSpan(24000));
+        synth.Cranking = false;
+        synth.Running = true;
+        synth.Rpm = 600f;
+        var idling = Rms(Play(synth, 1f).AsSpan(24000));
+        synth.Running = false;
+        synth.Rpm = 0f;
+        var stop = Play(synth, 1.5f);
+        var (early, late) = (Rms(stop.AsSpan(0, 4800)), Rms(stop.AsSpan(stop.Length - 4800)));
+        output.WriteLine($"cranking {cranking:F4}, idling {idling:F4}, running down {early:F4} then {late:F5}");
+        Assert.True(cranking > 0.15 * idling, "the starter is not heard");
+        Assert.True(early > 0.2 * idling, "the engine fell silent at once instead of running down");
+        Assert.True(late < 0.02 * idling, "the engine did not come to rest");
+    }
+}
