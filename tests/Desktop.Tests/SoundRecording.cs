@@ -179,6 +179,37 @@ public sealed class SoundRecording
     }
 
     /// <summary>
+    /// The fundamental, to 0.5 Hz, whose first eight harmonics hold the most power over a
+    /// stretch: the firing note of an engine whose resonances make some harmonic the strongest.
+    /// </summary>
+    public double FiringNote(double start, double length, double low, double high)
+    {
+        var steps = (int)Math.Floor((high - low) / 0.5) + 1;
+        var power = new double[steps];
+        for (var piece = start; piece + 1.0 <= start + length + 1e-9; piece += 0.5)
+        {
+            var part = Windowed(Stretch(piece, 1.0));
+            for (var b = 0; b < steps; b++)
+            {
+                for (var h = 1; h <= 8; h++)
+                {
+                    var (re, im) = Transform(part, h * (low + (0.5 * b)));
+                    power[b] += (re * re) + (im * im);
+                }
+            }
+        }
+        var best = 0;
+        for (var b = 1; b < steps; b++)
+        {
+            if (power[b] > power[best])
+            {
+                best = b;
+            }
+        }
+        return low + (0.5 * best);
+    }
+
+    /// <summary>
     /// How much of a stretch's sound is one tone: the power within 10 Hz of the frequency as a
     /// share of the stretch's whole power, 0..1 (a pure tone gives nearly 1, noise nearly 0).
     /// </summary>

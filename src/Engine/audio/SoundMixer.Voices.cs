@@ -17,7 +17,7 @@ public sealed partial class SoundMixer
         var (toLeft, toRight) = (voice.TargetLeft, voice.TargetRight);
         if (voice.Synth is { } synth)
         {
-            var pitch = MathF.Max(0.05f, 0.5f * (voice.Pitch + voice.TargetPitch));
+            var pitch = MathF.Max(0.5f, voice.Doppler);
             var done = 0;
             while (done < count)
             {

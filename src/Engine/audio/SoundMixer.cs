@@ -188,6 +188,7 @@ public sealed partial class SoundMixer
             voice.Synth = order.Synth;
             voice.Loop = order.Loop;
             voice.TargetPitch = order.Pitch;
+            voice.Doppler = order.Doppler;
             if (voice.Loop && !order.Playing)
             {
                 voice.Stopping = true;

@@ -17,6 +17,7 @@ internal struct SoundOrder
     public int Stops;
     public int Resumes;
     public float Pitch;
+    public float Doppler;
     public float Left;
     public float Right;
 }

@@ -24,7 +24,7 @@ public sealed class SoundSource : Component, IRenderListItem
 
     public bool Loop { get; set; }
 
-    /// <summary>Playback speed: 1 as recorded, 2 an octave up; held within 0..4.</summary>
+    /// <summary>Playback speed of a clip: 1 as recorded, 2 an octave up; held within 0..4. A synth makes its own pitch, and only the Doppler shift bends it.</summary>
     public float Pitch
     {
         get => pitch;

@@ -19,6 +19,9 @@ internal sealed class SoundVoice
     public double Cursor;
     public float Pitch = 1f;
     public float TargetPitch = 1f;
+
+    /// <summary>The Doppler shift alone: a synth makes its own pitch, and only this bends it.</summary>
+    public float Doppler = 1f;
     public float Left;
     public float Right;
     public float TargetLeft;

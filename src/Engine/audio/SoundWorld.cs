@@ -135,6 +135,7 @@ public sealed partial class SoundWorld : EngineService
             Stops = source.Stops,
             Resumes = source.Resumes,
             Pitch = source.Pitch * doppler,
+            Doppler = doppler,
             Left = gain * MathF.Sqrt(0.5f * (1 - pan)),
             Right = gain * MathF.Sqrt(0.5f * (1 + pan)),
         };
