@@ -210,13 +210,15 @@ public sealed partial class DesktopHost : EngineHost
         painter!.Draw(widgets, height);
         if (pendingScreenshot is not null)
         {
-            var saved = ScreenshotTaker.Save(pendingScreenshot);
+            // F12's pictures are written in the background; the picture a run was asked for is written before it ends.
+            var saved = ScreenshotTaker.Save(pendingScreenshot, inBackground: pendingScreenshot != settings.ScreenshotPath);
             if (!saved && pendingScreenshot == settings.ScreenshotPath)
             {
                 ScreenshotFailed = true;
             }
             pendingScreenshot = null;
         }
+        ScreenshotTaker.ReportWritten();
         world.MeasuredFrameRate = Raylib.GetFPS();
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
@@ -246,6 +248,7 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>Closes the sound device and the window once the engine has shut down (run by the host's disposal).</summary>
     private void CloseWindow()
     {
+        ScreenshotTaker.FinishWriting();
         audio?.Dispose();
         painter?.Dispose();
         font?.Dispose();
