@@ -9,12 +9,12 @@ public sealed partial class PistonEngineSynth
         var uneven = 1f + (Roughness * ((0.5f * imbalance[cylinder]) + (0.35f * NextNoise())));
         var turning = Scalar.Clamp01(rpm / 300f);
         // A firing burns harder with load; without fuel only the compression is heard, much softer.
-        var burning = combustion * (0.45f + (0.55f * load)) * uneven;
+        var burning = combustion * (1f + (0.2f * load)) * uneven;
         var compressing = (1f - combustion) * 0.3f * turning;
         var kick = burning + compressing;
         pulseSlow += kick;
         pulseFast += kick;
-        knockEnvelope += Clatter * combustion * (1f - (0.4f * load)) * uneven * 0.9f;
+        knockEnvelope += Clatter * combustion * (1f - (0.3f * load)) * uneven * 1.3f;
         barkEnvelope += brake * turning * uneven * 0.8f;
     }
 

@@ -138,11 +138,11 @@ public sealed partial class PistonEngineSynth : SoundSynth
             var body = (0.5f * exhaust1.Next(pressure)) + (0.9f * exhaust2.Next(pressure)) + (0.8f * exhaust3.Next(pressure)) + (0.6f * intake.Next(pressure)) + (0.1f * pressure);
             var white = NextNoise();
             var burn = 4f * knock.Next(white * knockEnvelope) * (0.7f + (0.3f * load));
-            var breath = 2f * rasp.Next(white * pressure) * (0.4f + (1.2f * load));
+            var breath = 2f * rasp.Next(white * pressure) * (0.8f + (0.5f * load));
             var bark = (brakeBark.Next(white * barkEnvelope) + (0.6f * brakeThroat.Next(white * barkEnvelope))) * brake;
             var value = body + burn + breath + (1.6f * bark) + Whistle(white, dt) + Starter(white, dt);
             lowPass += (value - lowPass) * lowPassCoefficient;
-            samples[i] = Math.Clamp(lowPass * 0.55f, -1f, 1f);
+            samples[i] = Math.Clamp(lowPass * 0.8f, -1f, 1f);
         }
     }
 }

@@ -13,7 +13,7 @@ public static partial class TruckSounds
     public static SoundClip GearShift { get; } = SoundClip.Generate("Gear shift", 0.35f, static t => Hiss(t) * Attack(t) * MathF.Exp(-t * 9f) * 0.5f);
 
     public static SoundClip Horn { get; } = SoundClip.Generate("Horn", 1f, static t =>
-        0.3f * (Square(t * 311f) + Square(t * 392f)) * 0.5f + 0.1f * MathF.Sin(MathF.Tau * 622f * t));
+        0.45f * (Square(t * 311f) + Square(t * 392f)) * 0.5f + 0.15f * MathF.Sin(MathF.Tau * 622f * t));
 
     public static SoundClip Tick { get; } = SoundClip.Generate("Indicator tick", 0.04f, static t =>
         MathF.Sin(MathF.Tau * 2400f * t) * Attack(t, 0.0005f) * MathF.Exp(-t * 160f) * 0.6f);

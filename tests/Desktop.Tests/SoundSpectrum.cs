@@ -1,11 +1,11 @@
-namespace TruckDelivery.Engine.Tests;
+namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>The power spectrum of a stretch of samples (Hann window, radix-2 transform), and the shares the sound tests judge by.</summary>
-internal sealed class Spectrum
+public sealed class SoundSpectrum
 {
     private readonly double[] power;
 
-    public Spectrum(ReadOnlySpan<float> samples, float rate)
+    public SoundSpectrum(ReadOnlySpan<float> samples, float rate)
     {
         var n = 1;
         while (n * 2 <= samples.Length)
