@@ -89,4 +89,14 @@ public sealed class SoundEngineVoiceTests(ITestOutputHelper output)
         Assert.True(early > 0.2 * idling, "the engine fell silent at once instead of running down");
         Assert.True(late < 0.02 * idling, "the engine did not come to rest");
     }
+
+    [Fact]
+    public void Idle_NeverFallsSilentBetweenItsFirings()
+    {
+        var idle = Play(Idling(), 1f);
+        var level = Rms(idle);
+        var quietest = Enumerable.Range(0, idle.Length / 96).Min(i => Rms(idle.AsSpan(i * 96, 96)));
+        output.WriteLine($"idle {level:F4} RMS, quietest 2 ms {quietest:F5}");
+        Assert.True(quietest > 0.04 * level, $"the idle drops to {quietest / level:P1} of its level between firings: a pulse train, not an engine");
+    }
 }

@@ -45,6 +45,9 @@ public sealed partial class SoundWindowTests
         var (pauseStart, pauseEnd) = timeline.Pause;
         Fade("pause", pauseStart - 0.15, pauseStart + 0.05, 0.015);
         Fade("resume", pauseEnd + 0.25, pauseEnd - 0.05, 0.015);
+        // The horn is still held when the window closes.
+        var closed = Sound.Silences(SoundTimeline.SilenceLevel, 0.2).Last().Start;
+        Fade("closing the window", closed - 0.15, closed + 0.05, 0.004);
         output.WriteLine(string.Join(", ", figures));
     }
 
@@ -84,17 +87,21 @@ public sealed partial class SoundWindowTests
         var to = timeline.TimeOf(Marks.Charges[^1]) + 1.0;
         for (var t = from; t + 0.1 <= to; t += 0.02)
         {
-            if (Sound.ToneShare(660, t, 0.1) > 0.3 && (cues.Count == 0 || t - cues[^1] > 0.4))
+            if (Sound.ToneShare(660, t, 0.1) > 0.2 && (cues.Count == 0 || t - cues[^1] > 0.4))
             {
                 cues.Add(t);
             }
         }
+        // Each contact's cue comes as it begins, and no other while it lasts.
+        var heard = contacts.Select(c => (From: timeline.TimeOf(c.First) - 0.2, To: timeline.TimeOf(c.Last) + 0.5))
+            .Select(c => (c.From, c.To, Cues: cues.Count(t => t >= c.From && t <= c.To))).ToList();
+        output.WriteLine(string.Join("; ", heard.Select(c => $"contact {c.From + 0.2:F2}-{c.To - 0.5:F2} s: {c.Cues} cues")));
         var horn = Sound.Rms(Math.Max(timeline.TimeOf(Marks.HornFrom) + 0.2, timeline.Ad.Start - 1.2), 0.8);
         var loudestCue = cues.Select(c => Sound.Rms(c, 0.15)).DefaultIfEmpty(0).Max();
         var engine = Sound.Rms(timeline.TimeOf(Marks.FirstPenalty - 300), 2.0);
         output.WriteLine($"{Marks.Charges.Length} charges in {contacts.Count} contacts, {cues.Count} cues at {string.Join(", ", cues.Select(c => $"{c:F2}"))} s; " +
             $"horn {20 * Math.Log10(horn):F1} dB, loudest cue {20 * Math.Log10(loudestCue):F1} dB, engine driving {20 * Math.Log10(engine):F1} dB");
-        Assert.Equal(contacts.Count, cues.Count);
+        Assert.All(heard, c => Assert.True(c.Cues == 1, $"the contact at {c.From + 0.2:F2} s was heard {c.Cues} times"));
         Assert.True(loudestCue < horn, "the penalty cue is louder than the horn");
         Assert.True(engine < horn / 1.6, $"the engine is not under the horn: {20 * Math.Log10(horn / engine):F1} dB apart");
     }

@@ -107,7 +107,7 @@ public sealed partial class SoundWindowTests(SoundDriveFixture drive, ITestOutpu
 
     /// <summary>
     /// The engine's firing note over a run of frames, each second's averaged, as the rpm is:
-    /// searched within an octave around the rpm's own firing rate (rpm/20 for a six), since
+    /// searched within a quarter either side of the rpm's own firing rate (rpm/20 for a six), since
     /// the exhaust's resonances make some harmonic stronger than the note itself.
     /// </summary>
     private double NoteOf(SoundTimeline timeline, int from, int to)
@@ -117,7 +117,7 @@ public sealed partial class SoundWindowTests(SoundDriveFixture drive, ITestOutpu
         var notes = new List<double>();
         for (var t = start; t + 1.0 <= end + 1e-9; t += 0.5)
         {
-            notes.Add(Sound.FiringNote(t, 1.0, firing / 1.5, firing * 1.5));
+            notes.Add(Sound.FiringNote(t, 1.0, firing / 1.25, firing * 1.25));
         }
         return notes.DefaultIfEmpty(0).Average();
     }

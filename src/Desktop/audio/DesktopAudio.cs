@@ -14,7 +14,7 @@ namespace TruckDelivery.Desktop;
 /// sound device the game runs silent: one log line, no errors, playback positions still
 /// advance with real time.
 /// </summary>
-internal sealed unsafe class DesktopAudio : IDisposable
+internal sealed unsafe partial class DesktopAudio : IDisposable
 {
     public const int SampleRate = 48000;
 
@@ -26,6 +26,9 @@ internal sealed unsafe class DesktopAudio : IDisposable
 
     /// <summary>Longest wait for the fade-out at closing, after which the device closes regardless.</summary>
     private static readonly TimeSpan FadeWait = TimeSpan.FromMilliseconds(80);
+
+    private const string ServerLatencyVariable = "PULSE_LATENCY_MSEC";
+    private const string ServerLatency = "40";
 
     /// <summary>The one open stream's player, which the device thread's callback reaches.</summary>
     private static DesktopAudio? playing;
@@ -46,6 +49,12 @@ internal sealed unsafe class DesktopAudio : IDisposable
         {
             Log.Info("Sound is off.");
             return;
+        }
+        // A sound server's client keeps a buffer of this many milliseconds unless told otherwise:
+        // enough that a busy machine's scheduler does not starve the device thread into a gap.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(ServerLatencyVariable) is null)
+        {
+            _ = setenv(ServerLatencyVariable, ServerLatency, 0);
         }
         using (QuietStandardError.Begin())
         {
@@ -129,4 +138,8 @@ internal sealed unsafe class DesktopAudio : IDisposable
             Console.Error.WriteLine("The sound mixer failed and the game goes on silent: " + error.Message);
         }
     }
+
+    /// <summary>The native environment, which the sound server's client library reads (.NET keeps its own copy).</summary>
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
 }

@@ -59,6 +59,7 @@ public sealed partial class PistonEngineSynth
         brakeThroat.Tune(sampleRate);
         whistleBand.Tune(sampleRate);
         starterBody.Tune(sampleRate);
+        valves.Tune(sampleRate);
     }
 
     /// <summary>−1..1 from a xorshift: repeatable, and safe on the mixing thread.</summary>

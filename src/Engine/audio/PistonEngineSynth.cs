@@ -22,6 +22,7 @@ public sealed partial class PistonEngineSynth : SoundSynth
     private Resonator brakeThroat;
     private Resonator whistleBand;
     private Resonator starterBody;
+    private Resonator valves;
     private uint noise;
     private double crank;
     private long firings;
@@ -65,6 +66,7 @@ public sealed partial class PistonEngineSynth : SoundSynth
         brakeThroat = new Resonator(exhaustFrequency * 5.5f, 1.8f);
         whistleBand = new Resonator(3000f, 6f);
         starterBody = new Resonator(700f, 1.2f);
+        valves = new Resonator(2600f, 1.2f);
     }
 
     public int Cylinders { get; }
@@ -134,13 +136,17 @@ public sealed partial class PistonEngineSynth : SoundSynth
             knockEnvelope *= knockDecay;
             barkEnvelope *= barkDecay;
             var pressure = pulseSlow - pulseFast;
-
-            var body = (0.5f * exhaust1.Next(pressure)) + (0.9f * exhaust2.Next(pressure)) + (0.8f * exhaust3.Next(pressure)) + (0.6f * intake.Next(pressure)) + (0.1f * pressure);
             var white = NextNoise();
+            // Between the firings the gas still rushes through the pipe and the valves still tick.
+            var turning = Scalar.Clamp01(rpm / 400f);
+            var flow = pressure + (white * turning * (0.05f + (0.1f * load)));
+
+            var body = (0.5f * exhaust1.Next(flow)) + (0.9f * exhaust2.Next(flow)) + (0.8f * exhaust3.Next(flow)) + (0.6f * intake.Next(flow)) + (0.1f * pressure);
+            var mechanical = 0.04f * turning * valves.Next(white);
             var burn = 4f * knock.Next(white * knockEnvelope) * (0.7f + (0.3f * load));
             var breath = 2f * rasp.Next(white * pressure) * (0.8f + (0.5f * load));
             var bark = (brakeBark.Next(white * barkEnvelope) + (0.6f * brakeThroat.Next(white * barkEnvelope))) * brake;
-            var value = body + burn + breath + (1.6f * bark) + Whistle(white, dt) + Starter(white, dt);
+            var value = body + burn + breath + mechanical + (1.6f * bark) + Whistle(white, dt) + Starter(white, dt);
             lowPass += (value - lowPass) * lowPassCoefficient;
             samples[i] = Math.Clamp(lowPass * 0.8f, -1f, 1f);
         }

@@ -11,7 +11,7 @@ public sealed partial class SoundMixer
             return;
         }
         var count = frames - first;
-        var ramp = 1f / (RampSeconds * outputRate);
+        var (rampLeft, rampRight) = (voice.StepLeft, voice.StepRight);
         var pitchStep = (voice.TargetPitch - voice.Pitch) / count;
         var (left, right) = (voice.Left, voice.Right);
         var (toLeft, toRight) = (voice.TargetLeft, voice.TargetRight);
@@ -26,8 +26,8 @@ public sealed partial class SoundMixer
                 synth.Fill(mono, outputRate / pitch);
                 for (var f = 0; f < piece; f++)
                 {
-                    left = Toward(left, toLeft, ramp);
-                    right = Toward(right, toRight, ramp);
+                    left = Toward(left, toLeft, rampLeft);
+                    right = Toward(right, toRight, rampRight);
                     var at = 2 * (first + done + f);
                     stereo[at] += mono[f] * left;
                     stereo[at + 1] += mono[f] * right;
@@ -55,8 +55,8 @@ public sealed partial class SoundMixer
                     }
                     cursor %= length;
                 }
-                left = Toward(left, toLeft, ramp);
-                right = Toward(right, toRight, ramp);
+                left = Toward(left, toLeft, rampLeft);
+                right = Toward(right, toRight, rampRight);
                 var value = Sample(samples, cursor, voice.Loop);
                 stereo[2 * f] += value * left;
                 stereo[(2 * f) + 1] += value * right;
@@ -81,7 +81,7 @@ public sealed partial class SoundMixer
     {
         var clip = voice.TailClip!;
         var samples = clip.Samples;
-        var ramp = 1f / (RampSeconds * outputRate);
+        var ramp = voice.TailStep;
         var step = voice.TailPitch * (double)clip.SampleRate / outputRate;
         var cursor = voice.TailCursor;
         var (left, right) = (voice.TailLeft, voice.TailRight);
@@ -113,10 +113,14 @@ public sealed partial class SoundMixer
         {
             master = target;
         }
-        var ramp = 1f / (RampSeconds * outputRate);
+        if (target != rampingTo)
+        {
+            rampingTo = target;
+            masterStep = MathF.Max(MathF.Abs(target - master), MinimumStep) / (RampSeconds * outputRate);
+        }
         for (var f = 0; f < frames; f++)
         {
-            master = Toward(master, target, ramp);
+            master = Toward(master, target, masterStep);
             stereo[2 * f] = Math.Clamp(stereo[2 * f] * master, -1f, 1f);
             stereo[(2 * f) + 1] = Math.Clamp(stereo[(2 * f) + 1] * master, -1f, 1f);
         }

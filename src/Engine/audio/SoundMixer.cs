@@ -15,8 +15,11 @@ public sealed partial class SoundMixer
     /// <summary>How far a spatial source at the listener's side leans to that side (1 would be hard left or right).</summary>
     internal const float PanWidth = 0.7f;
 
-    /// <summary>Seconds a change of loudness takes from nothing to full.</summary>
+    /// <summary>Seconds a change of loudness takes, from any level to any other.</summary>
     public const float RampSeconds = 0.015f;
+
+    /// <summary>The least change a ramp is timed for, so a tiny change still arrives in a ramp's time.</summary>
+    private const float MinimumStep = 0.01f;
 
     private readonly Lock gate = new();
     private SoundOrder[] pending = new SoundOrder[64];
@@ -31,6 +34,8 @@ public sealed partial class SoundMixer
     private readonly float[] scratch = new float[4096];
     private float master = -1f;
     private float targetMaster = 1f;
+    private float masterStep;
+    private float rampingTo = -1f;
     private long rendered;
     private double renderedAt;
     private bool fadingOut;
@@ -161,7 +166,7 @@ public sealed partial class SoundMixer
                 voice.Reset(order);
                 if (order.Playing)
                 {
-                    Start(voice, order, startAt);
+                    Start(voice, order, startAt, outputRate);
                 }
             }
             else if (order.Starts != voice.Starts)
@@ -169,7 +174,7 @@ public sealed partial class SoundMixer
                 // Started and stopped again within the frame: nothing to hear.
                 if (order.Playing || order.Stops == voice.Stops)
                 {
-                    Start(voice, order, startAt);
+                    Start(voice, order, startAt, outputRate);
                 }
                 voice.Starts = order.Starts;
             }
@@ -196,9 +201,16 @@ public sealed partial class SoundMixer
             voice.TargetLeft = voice.Stopping ? 0 : order.Left;
             voice.TargetRight = voice.Stopping ? 0 : order.Right;
         }
+        var samples = RampSeconds * outputRate;
+        for (var v = 0; v < voices.Length; v++)
+        {
+            var voice = voices[v];
+            voice.StepLeft = MathF.Max(MathF.Abs(voice.TargetLeft - voice.Left), MinimumStep) / samples;
+            voice.StepRight = MathF.Max(MathF.Abs(voice.TargetRight - voice.Right), MinimumStep) / samples;
+        }
     }
 
-    private static void Start(SoundVoice voice, in SoundOrder order, long startAt)
+    private static void Start(SoundVoice voice, in SoundOrder order, long startAt, int outputRate)
     {
         if (voice.Active && voice.Synth is null && voice.Clip is not null && (voice.Left > 0 || voice.Right > 0))
         {
@@ -208,6 +220,7 @@ public sealed partial class SoundMixer
             voice.TailPitch = voice.Pitch;
             voice.TailLeft = voice.Left;
             voice.TailRight = voice.Right;
+            voice.TailStep = MathF.Max(voice.Left, voice.Right) / (RampSeconds * outputRate);
         }
         voice.Starts = order.Starts;
         voice.Active = true;

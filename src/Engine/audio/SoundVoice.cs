@@ -27,6 +27,10 @@ internal sealed class SoundVoice
     public float TargetLeft;
     public float TargetRight;
 
+    /// <summary>Gain moved per sample on the way to the targets: each change takes the same time, however large.</summary>
+    public float StepLeft;
+    public float StepRight;
+
     /// <summary>The mixer's frame from which a new start is heard.</summary>
     public long StartAt;
 
@@ -36,6 +40,7 @@ internal sealed class SoundVoice
     public float TailPitch;
     public float TailLeft;
     public float TailRight;
+    public float TailStep;
 
     public void Reset(in SoundOrder order)
     {

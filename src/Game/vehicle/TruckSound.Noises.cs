@@ -144,9 +144,10 @@ public sealed partial class TruckSound
         GravelSound.Volume = 0.35f * loose * Scalar.Clamp01(speed / 12f);
         GravelSound.Pitch = (snow ? 0.6f : 0.8f) + Math.Min(0.6f, speed / 40f);
         var slip = 0f;
-        foreach (var wheel in Vehicle.Wheels)
+        var wheels = Vehicle.Wheels;
+        for (var i = 0; i < wheels.Count; i++)
         {
-            if (wheel.Collider.TryGetGroundContact(out var ground))
+            if (wheels[i].Collider.TryGetGroundContact(out var ground))
             {
                 slip = MathF.Max(slip, MathF.Max(MathF.Abs(ground.SidewaysSlip), MathF.Abs(ground.ForwardSlip)));
             }
