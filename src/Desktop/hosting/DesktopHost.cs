@@ -69,8 +69,11 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>
     /// Opens a window with the given scenes and runs until it is closed (or the settings' frame
     /// count is reached). Returns the process exit code: 0, or 2 when no display can be opened.
+    /// <paramref name="prepare"/> runs before the window opens, so what it puts in the window
+    /// model (multisampling) is the window's from the start; <paramref name="configure"/> runs
+    /// once it is open, before the first scene loads.
     /// </summary>
-    public static int Run(DesktopSettings settings, IEnumerable<SceneDefinition> buildList, int firstScene = 0, Action<DesktopHost>? configure = null)
+    public static int Run(DesktopSettings settings, IEnumerable<SceneDefinition> buildList, int firstScene = 0, Action<DesktopHost>? configure = null, Action<DesktopHost>? prepare = null)
     {
         if (!DisplayProbe.Available(out var reason))
         {
@@ -78,8 +81,7 @@ public sealed partial class DesktopHost : EngineHost
             return NoDisplayExitCode;
         }
         using var host = new DesktopHost(settings);
-        // The window takes multisampling only as it opens, so the player's choice is read first.
-        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.Multisampling;
+        prepare?.Invoke(host);
         if (!host.OpenWindow())
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
@@ -92,7 +94,10 @@ public sealed partial class DesktopHost : EngineHost
         return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
 
-    /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
+    /// <summary>
+    /// Opens the window, the renderer and the sound device, multisampled when the settings or the
+    /// window model ask for it; false when the window could not be opened.
+    /// </summary>
     public bool OpenWindow()
     {
         var flags = ConfigFlags.HighDpiWindow;
@@ -163,8 +168,8 @@ public sealed partial class DesktopHost : EngineHost
             }
             Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight, window.HasFocus);
             frames++;
-            PlayKeyScript(frames);
-            var isLast = settings.Frames > 0 && frames >= settings.Frames;
+            // A replay's last frame is its recording's, so its picture is of the frame the recording ended on.
+            var isLast = settings.Frames > 0 ? frames >= settings.Frames : Replay is { Finished: true };
             if (isLast && settings.ScreenshotPath is not null)
             {
                 pendingScreenshot = settings.ScreenshotPath;
