@@ -100,7 +100,8 @@ public sealed class SoundRecording
     /// <summary>
     /// How long a change of level took, s: walking from the loud moment toward the quiet one in
     /// 1 ms steps, the time from the first window quieter than half the level to the first
-    /// quieter than a hundredth of it. A cut takes about the window; a fade, its own length more.
+    /// quieter than a hundredth of it. A cut takes a quarter of the window; a fade, about half
+    /// its own length more.
     /// </summary>
     public double FadeLength(double loudAt, double quietAt, double level, double window)
     {
