@@ -22,13 +22,19 @@ internal sealed unsafe partial class DesktopAudio : IDisposable
     public const int BufferFrames = 512;
 
     /// <summary>A sound starts this long after the frame that started it: more than one device buffer, so its moment is still to come.</summary>
-    private const float StartLatency = 0.035f;
+    private const float StartLatency = 0.02f;
 
     /// <summary>Longest wait for the fade-out at closing, after which the device closes regardless.</summary>
-    private static readonly TimeSpan FadeWait = TimeSpan.FromMilliseconds(80);
+    private static readonly TimeSpan FadeWait = TimeSpan.FromMilliseconds(300);
+
+    /// <summary>
+    /// Silence mixed after the fade before the device may close, s: the server still holds the
+    /// fade in its buffer, and closing drops what it holds, so the fade must have played first.
+    /// </summary>
+    private const double DrainSeconds = 0.12;
 
     private const string ServerLatencyVariable = "PULSE_LATENCY_MSEC";
-    private const string ServerLatency = "40";
+    private const string ServerLatency = "60";
 
     /// <summary>The one open stream's player, which the device thread's callback reaches.</summary>
     private static DesktopAudio? playing;
@@ -40,6 +46,7 @@ internal sealed unsafe partial class DesktopAudio : IDisposable
     private AudioStream stream;
     private bool open;
     private bool failed;
+    private long silentFrames;
 
     public DesktopAudio(SoundWorld world, WindowModel window, bool enabled)
     {
@@ -124,7 +131,7 @@ internal sealed unsafe partial class DesktopAudio : IDisposable
         try
         {
             player.world.Mixer.Render(samples, SampleRate, player.Now);
-            if (player.world.Mixer.Silent)
+            if (player.world.Mixer.Silent && (player.silentFrames += frames) >= DrainSeconds * SampleRate)
             {
                 player.faded.Set();
             }
