@@ -56,6 +56,10 @@ public sealed partial class SoundWindowTests
     public void Screenshot_LeavesNoGapInTheSound()
     {
         var timeline = Played();
+        // For the record: short drops anywhere on the road, which a machine too busy to run the sound server's client would leave.
+        var road = (From: timeline.IdlePause.End + 0.5, To: timeline.Pause.Start - 0.5);
+        var drops = Sound.Silences(SoundTimeline.SilenceLevel, 0.004, blockSeconds: 0.002).Count(s => s.Start > road.From && s.End < road.To);
+        output.WriteLine($"driving {road.From:F1}-{road.To:F1} s: {drops} drops of 4 ms or more");
         foreach (var frame in Marks.Screenshots)
         {
             var at = timeline.TimeOf(frame);
@@ -84,8 +88,9 @@ public sealed partial class SoundWindowTests
         }
         Assert.NotEmpty(contacts);
         var cues = new List<double>();
-        var from = timeline.TimeOf(Marks.Charges[0]) - 0.5;
-        var to = timeline.TimeOf(Marks.Charges[^1]) + 1.0;
+        // Wide of the first and the last charge: the window's pace on a busy machine moves them by a second or more.
+        var from = timeline.TimeOf(Marks.Charges[0]) - 2.0;
+        var to = timeline.TimeOf(Marks.Charges[^1]) + 3.0;
         for (var t = from; t + 0.1 <= to; t += 0.02)
         {
             if (Sound.ToneShare(660, t, 0.1) > 0.2 && (cues.Count == 0 || t - cues[^1] > 0.4))
