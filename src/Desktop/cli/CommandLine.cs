@@ -63,6 +63,7 @@ public static class CommandLine
         save.Subcommands.Add(show);
         save.Subcommands.Add(SaveChurnOptions.Build(dataDir));
         root.Subcommands.Add(save);
+        root.Subcommands.Add(IconCommand.Build());
         dataDir.Recursive = true;
         return root;
     }

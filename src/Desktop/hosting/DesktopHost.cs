@@ -82,7 +82,18 @@ public sealed partial class DesktopHost : EngineHost
         }
         using var host = new DesktopHost(settings);
         prepare?.Invoke(host);
-        if (!host.OpenWindow())
+        bool opened;
+        try
+        {
+            opened = host.OpenWindow();
+        }
+        catch (DllNotFoundException error)
+        {
+            // A release missing its native window library, or a system without the libraries it needs.
+            Console.Error.WriteLine($"truck-delivery: cannot open a window: the window library did not load ({FirstSentence(error.Message)}).");
+            return NoDisplayExitCode;
+        }
+        if (!opened)
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
             return NoDisplayExitCode;
@@ -93,6 +104,9 @@ public sealed partial class DesktopHost : EngineHost
         host.RunLoop();
         return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
+
+    /// <summary>The loader's first sentence: what failed to load, without its page of advice.</summary>
+    private static string FirstSentence(string text) => text.Split('\n', 2)[0].Split(". ", 2)[0].Trim().TrimEnd('.');
 
     /// <summary>
     /// Opens the window, the renderer and the sound device, multisampled when the settings or the
@@ -118,6 +132,7 @@ public sealed partial class DesktopHost : EngineHost
             return false;
         }
         WindowOpen = true;
+        WindowIcon.Apply();
         GetService<ShutdownHook>().Action = CloseWindow;
         // Escape belongs to the game (its pause action), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
