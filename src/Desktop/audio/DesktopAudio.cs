@@ -18,7 +18,7 @@ internal sealed unsafe partial class DesktopAudio : IDisposable
 {
     public const int SampleRate = 48000;
 
-    /// <summary>Frames per device buffer asked of raylib: 10.7 ms at 48 kHz, so a sound starts soon after its frame.</summary>
+    /// <summary>Frames of the stream's own buffer; the device thread asks the mixer for its samples instead, so it can stay small.</summary>
     public const int BufferFrames = 512;
 
     /// <summary>A sound starts this long after the frame that started it: more than one device buffer, so its moment is still to come.</summary>
