@@ -43,8 +43,10 @@ public static class DrivingSceneAssembly
         var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer);
         var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
+        var playerCamera = camera.Owner.Get<PlayerCamera>()!;
         // The camera swings only for the fingers that went down on its pad, never one on the wheel or a pedal.
-        camera.Owner.Get<PlayerCamera>()!.TouchPad = controls.TouchPad;
+        playerCamera.TouchPad = controls.TouchPad;
+        roadWorld.World.WorldMoved += playerCamera.ShiftWithWorld;
         WireResume(control, pausePanel, resume);
         var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);

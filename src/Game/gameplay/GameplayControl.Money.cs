@@ -90,14 +90,14 @@ public sealed partial class GameplayControl
     }
 
     /// <summary>The double-pay offer of the finish panel.</summary>
-    public void ShowDoublePayAd() => ShowAd(1);
+    public void ShowDoublePayAd() => ShowAd(RewardKind.DoublePay);
 
     /// <summary>The no-penalty offer of the finish panel.</summary>
-    public void ShowPenaltyWaiverAd() => ShowAd(2);
+    public void ShowPenaltyWaiverAd() => ShowAd(RewardKind.PenaltyWaiver);
 
-    private static void ShowAd(int type)
+    private static void ShowAd(RewardKind kind)
     {
-        RewardedAds.Instance.RequestedReward = type;
+        RewardedAds.Instance.RequestedReward = kind;
         RewardedAds.Instance.ShowRewardedAd();
     }
 

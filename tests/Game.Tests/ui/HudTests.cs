@@ -127,7 +127,7 @@ public sealed class HudTests
         scene.Host.RunSeconds(2.1f);
         var hud = UIManager.Instance;
 
-        AdSteps.WatchAd(scene.Host, 1);
+        AdSteps.WatchAd(scene.Host, RewardKind.DoublePay);
 
         Assert.True(scene.Ads.DoublePayWatched);
         Assert.Equal("You earned: 1200$", hud.RewardText.Text);

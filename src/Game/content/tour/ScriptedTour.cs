@@ -100,7 +100,7 @@ public sealed partial class ScriptedTour
     {
         var menu = Menu();
         var store = PlayerStore.Instance;
-        menu.ShowPanel(MainMenu.ShowroomPage);
+        menu.ShowPanel(MenuPage.Showroom);
         menu.ViewSelectableVehicle(1);
         host.RunFrame();
         var price = menu.SelectableVehicles[menu.SelectedVehicleIndex].Price;
@@ -118,7 +118,7 @@ public sealed partial class ScriptedTour
     {
         var menu = Menu();
         var store = PlayerStore.Instance;
-        menu.ShowPanel(MainMenu.RoadPage);
+        menu.ShowPanel(MenuPage.Road);
         menu.ViewSelectableRoad(1);
         host.RunFrame();
         var price = menu.SelectableRoads[menu.SelectedRoadIndex].Price;

@@ -7,7 +7,8 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The template of one traffic kind: a rigid body on four wheel colliders with the vehicle
 /// body, two anti-roll bars, the driver, its navigation record, engine sound, paint and lamps.
-/// Meshes and paints are made once on the first copy and shared by all; each copy has an engine of its own.
+/// Meshes and paints are made on a host's first copy and shared by its others; each copy has
+/// an engine of its own, made live.
 /// </summary>
 public sealed class TrafficTemplate
 {
@@ -15,13 +16,13 @@ public sealed class TrafficTemplate
     private const float RestingTravel = 0.4f;
 
     private readonly TrafficKind kind;
-    private readonly Lazy<(TrafficModel Model, Material[] Paints)> made;
+    private readonly HostAsset<TrafficMake> made;
     private uint copies;
 
     public TrafficTemplate(TrafficKind kind)
     {
         this.kind = kind;
-        made = new(() => (
+        made = new(() => new TrafficMake(
             TrafficModelBuilder.Build(kind.Name, kind.Shape),
             [.. kind.Paints.Select((c, i) => TruckPalette.Paint(c, $"{kind.Name} paint {i}"))]));
         Template = new Template(kind.Name, Build);
