@@ -99,4 +99,23 @@ public sealed class SoundEngineVoiceTests(ITestOutputHelper output)
         output.WriteLine($"idle {level:F4} RMS, quietest 2 ms {quietest:F5}");
         Assert.True(quietest > 0.04 * level, $"the idle drops to {quietest / level:P1} of its level between firings: a pulse train, not an engine");
     }
+
+    [Fact]
+    public void EngineBrake_Rumbles_AndTheTurboWhistles_WithTheBoost()
+    {
+        var coaster = Idling(1500f, 0f);
+        coaster.FuelCut = true;
+        var coasting = Rms(Play(coaster, 1f).AsSpan(24000));
+        var braking = Idling(1500f, 0f);
+        (braking.FuelCut, braking.EngineBrake) = (true, 1f);
+        var rumble = Rms(Play(braking, 1f).AsSpan(24000));
+        var (calm, boosted) = (Idling(1600f, 1f), Idling(1600f, 1f));
+        boosted.Boost = 1f;
+        Play(boosted, 0.5f);
+        var (plain, whistling) = (new SoundSpectrum(Play(calm, 1f), Rate), new SoundSpectrum(Play(boosted, 1f), Rate));
+        var (without, with) = (plain.Band(5000, 7500) / plain.Total, whistling.Band(5000, 7500) / whistling.Total);
+        output.WriteLine($"1500 rpm coasting {coasting:F3} RMS, engine brake {rumble:F3}; 5-7.5 kHz {without:P1} without boost, {with:P1} with it");
+        Assert.True(rumble > 1.3 * coasting, "the engine brake is not heard");
+        Assert.True(with > 2 * without, "no turbo whistle with the boost");
+    }
 }

@@ -29,7 +29,7 @@ public sealed partial class PistonEngineSynth
         whistlePhase += frequency * dt;
         whistlePhase -= MathF.Floor(whistlePhase);
         var level = boost * boost * combustion;
-        return level * ((0.05f * MathF.Sin(2f * MathF.PI * whistlePhase)) + (0.05f * whistleBand.Next(white)));
+        return level * ((0.1f * MathF.Sin(2f * MathF.PI * whistlePhase)) + (0.08f * whistleBand.Next(white)));
     }
 
     /// <summary>The starter motor: the pinion's whine rising with the crank speed, and the brushes' hiss.</summary>

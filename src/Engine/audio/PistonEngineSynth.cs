@@ -90,6 +90,9 @@ public sealed partial class PistonEngineSynth : SoundSynth
     /// <summary>True while the starter motor turns it.</summary>
     public bool Cranking;
 
+    /// <summary>True while the crank turns faster than idle with no fuel (coasting in gear): the firings stop.</summary>
+    public bool FuelCut;
+
     /// <summary>0..1: the engine brake holding the crank back, throttle closed.</summary>
     public float EngineBrake;
 
@@ -108,7 +111,7 @@ public sealed partial class PistonEngineSynth : SoundSynth
         var barkDecay = MathF.Exp(-dt / 0.006f);
         var lowPassCoefficient = 1f - MathF.Exp(-2f * MathF.PI * 5000f * dt);
         var targetRpm = MathF.Max(0f, Rpm);
-        var targetCombustion = Running ? 1f : 0f;
+        var targetCombustion = Running ? (FuelCut ? 0.2f : 1f) : 0f;
         var targetStarter = Cranking && !Running ? 1f : 0f;
         var (targetLoad, targetBoost, targetBrake) = (Scalar.Clamp01(Load), Scalar.Clamp01(Boost), Running ? Scalar.Clamp01(EngineBrake) : 0f);
         var half = Cylinders / 2.0;

@@ -125,7 +125,9 @@ public sealed partial class TruckSound : Component
         Engine.Cranking = engine.Cranking;
         Engine.Load = engine.Running ? engine.Fuel : 0f;
         Engine.Boost = engine.ForcedInduction ? engine.Spool : Scalar.Clamp01((engine.Fuel - 0.4f) * engine.Rpm / 1500f);
-        var braking = engine.EngineBrakeOn && engine.Running && engine.Throttle <= 0.001f && engine.Fuel <= 0.001f;
+        var coasting = engine.Running && engine.Throttle <= 0.001f && engine.Fuel <= 0.001f;
+        Engine.FuelCut = coasting && engine.Rpm > engine.IdleRpm + 100f;
+        var braking = coasting && engine.EngineBrakeOn;
         Engine.EngineBrake = braking ? Scalar.Clamp01((engine.Rpm - engine.IdleRpm) / 600f) : 0f;
         // The synth runs down on its own once the crank has stopped; the source is stopped only when all is quiet.
         var turning = engine.Running || engine.Cranking || engine.Rpm > 30f;
