@@ -25,7 +25,30 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (replayed.ExitCode, ReplayEnd.Comparable(replayed.Output)));
         Assert.Contains("\"finished\":true", replayed.Output, StringComparison.Ordinal);
         Assert.True(ReplayFile.Load(file).End.HasPose);
-        Assert.Equal(3, ReplayFile.Load(file).Header.Controls);
+        Assert.Equal(3, ReplayFile.Load(file).Header.Run.Choices.Controls);
+    }
+
+    /// <summary>A drive recorded before the game's code took .NET names (seed 7, autopilot, 30 s).</summary>
+    private static string OldRecording => Path.Combine(AppContext.BaseDirectory, "fixtures", "recorded-before-rename.replay");
+
+    private const string OldRecordingVersion = "1.0.0.0";
+
+    [Fact]
+    public void RecordingFromBeforeTheRename_ReplaysToItsEnd_OrIsRefusedAsAnotherRelease()
+    {
+        var replayed = DesktopProcess.Run(["--headless", "--replay", OldRecording], withoutDisplay: true);
+
+        if (ReplayHeader.ThisGameVersion == OldRecordingVersion)
+        {
+            Assert.Equal(0, replayed.ExitCode);
+            Assert.Contains("\"distance_m\":426.05,", replayed.Output, StringComparison.Ordinal);
+            Assert.Contains("\"reward\":438,", replayed.Output, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(1, replayed.ExitCode);
+            Assert.Contains("another version of the game", replayed.Errors + replayed.Output, StringComparison.Ordinal);
+        }
     }
 
     [SkippableFact]
@@ -62,7 +85,7 @@ public sealed class ReplayTests : IDisposable
     public void ScriptedKeysAndFingers_ReplayToTheSameEnd()
     {
         var file = PathOf("scripted.rec");
-        var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = 5, Distance = 1000 };
+        var options = new LaunchOptions { Headless = true, Seed = 5, Choices = new GameSetup { FirstScene = GameScenes.Driving, Distance = 1000 } };
         var recordedSummary = RecordInProcess(options, file, 900, (host, feed, i) =>
         {
             // Uneven frames, some longer than the window lets a frame be, as a stalled window gives.
@@ -98,7 +121,7 @@ public sealed class ReplayTests : IDisposable
     public void ReplayEndingElsewhere_SaysSo_AndExitsWithOne()
     {
         var file = PathOf("moved.rec");
-        RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Distance = 1000 }, file, 200, (_, _, _) => { });
+        RecordInProcess(new LaunchOptions { Headless = true, Choices = new GameSetup { FirstScene = GameScenes.Driving, Distance = 1000 } }, file, 200, (_, _, _) => { });
         var saved = ReplayFile.Load(file);
         (saved with { End = saved.End with { Position = saved.End.Position + new System.Numerics.Vector3(0, 0, 1) } }).Save(file);
         var errors = new StringWriter();
@@ -120,7 +143,7 @@ public sealed class ReplayTests : IDisposable
         var file = PathOf("bad.rec");
         if (kind != "missing")
         {
-            RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.MainMenu, Frames = 30 }, file, 30, (_, _, _) => { });
+            RecordInProcess(new LaunchOptions { Headless = true, Frames = 30, Choices = new GameSetup { FirstScene = GameScenes.MainMenu } }, file, 30, (_, _, _) => { });
             var bytes = File.ReadAllBytes(file);
             switch (kind)
             {

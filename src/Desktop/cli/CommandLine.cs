@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using TruckDelivery.DevTools;
 using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;
@@ -10,6 +11,14 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Use DIR as the game's private storage (saves, screenshots); checked at start", HelpName = "DIR" };
+        // An empty name would quietly fall back to the default folder: the player's own saves.
+        dataDir.Validators.Add(static result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError("--data-dir takes a folder, not an empty name; leave it out to use the default folder.");
+            }
+        });
         var headless = new Option<bool>("--headless") { Description = "Run without a window and print one JSON summary" };
         var frames = Whole("--frames", "Run N frames (a fixed 1/60 s each), then exit; N from 1", "N", 1, int.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "With --frames or --replay, in the window: save a PNG of the last frame to PATH", HelpName = "PATH" };
@@ -79,17 +88,20 @@ public static class CommandLine
             ScreenshotPath = result.GetValue<string?>("--screenshot"),
             Seed = result.GetValue<int?>("--seed") ?? 1,
             Track = result.GetValue<bool>("--track"),
-            Autopilot = result.GetValue<bool>("--autopilot"),
             Seconds = result.GetValue<float?>("--seconds") ?? 0f,
             Demo = result.GetValue<bool>("--demo"),
             Msaa = result.GetValue<bool>("--msaa"),
-            Scene = result.GetValue<string?>("--scene") is { } scene ? GameScenes.Resolve(scene) : null,
-            Truck = result.GetValue<int?>("--truck"),
-            Road = result.GetValue<int?>("--road"),
-            Distance = result.GetValue<int?>("--distance"),
+            Choices = new GameSetup
+            {
+                FirstScene = GameSetup.FirstSceneFor(result.GetValue<string?>("--scene") is { } scene ? GameScenes.Resolve(scene) : null),
+                Truck = result.GetValue<int?>("--truck"),
+                Road = result.GetValue<int?>("--road"),
+                Distance = result.GetValue<int?>("--distance"),
+                Controls = result.GetValue<int?>("--controls"),
+                Autopilot = result.GetValue<bool>("--autopilot"),
+            },
             RecordPath = result.GetValue<string?>("--record"),
             ReplayPath = result.GetValue<string?>("--replay"),
-            Controls = result.GetValue<int?>("--controls"),
             Script = result.GetValue<string?>("--script"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))

@@ -24,13 +24,13 @@ public static class DrivingSceneAssembly
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<CarControl>();
         // Every navigation record joins its list; without one the records stay idle.
-        TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
+        var traffic = setup.WithoutTrafficManager ? null : TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
         var spawn = new SceneObject("Spawn point");
-        spawn.Transform.Position = SpawnPosition;
+        spawn.Transform.SetPositionAndRotation(setup.Spawn?.Position ?? SpawnPosition, setup.Spawn?.Rotation ?? Quaternion.Identity);
         var finish = RoadWorld.FinishMarker();
         var control = new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            DebugTruck = setup.TruckTemplate ?? Catalogue.Trucks[0].TruckTemplate,
+            DebugTruck = (setup.TruckStandIn ?? Catalogue.Trucks[0]).TruckTemplate,
             CarControl = carControl,
             PlayerSpawnPoint = spawn.Transform,
             AutoSteer = autoSteer,
@@ -40,7 +40,7 @@ public static class DrivingSceneAssembly
         });
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
-        var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
+        var roadWorld = RoadWorld.Add(setup.RoadStandIn ?? Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer);
         var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
         var playerCamera = camera.Owner.Get<PlayerCamera>()!;
@@ -48,14 +48,14 @@ public static class DrivingSceneAssembly
         playerCamera.TouchPad = controls.TouchPad;
         roadWorld.World.WorldMoved += playerCamera.ShiftWithWorld;
         WireResume(control, pausePanel, resume);
-        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
+        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, traffic, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
     }
 
     /// <summary>
-    /// The player's side of the scene: the authored driving bindings, the car control with its
-    /// input provider (the one path by which keys, pads, on-screen controls and the autopilot
+    /// The player's side of the scene: the authored driving bindings, the car control with the
+    /// player's gearbox and steering settings and its input provider (the one path by which keys, pads, on-screen controls and the autopilot
     /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
     /// couples its own trailer.
     /// </summary>
@@ -64,6 +64,7 @@ public static class DrivingSceneAssembly
         DrivingBindings.Apply();
         carControl.AutoSteer = autoSteer;
         carControl.AutopilotOn = setup.Autopilot;
+        ApplySettings(carControl, PlayerSettingsStore.Current.Settings);
         carControl.EngineStartHintMessage = DrivingBindings.EngineStartHint;
         var hints = new SceneObject("Driving hints");
         hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
@@ -76,6 +77,16 @@ public static class DrivingSceneAssembly
             .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
         carControl.EngineStartHintPanel = hint;
         carControl.Owner.Attach(new DrivingInputProvider { CarControl = carControl });
+    }
+
+    /// <summary>The player's gearbox and steering choices, as the car control takes them.</summary>
+    public static void ApplySettings(CarControl car, PlayerSettings settings)
+    {
+        car.AutomaticGearbox = settings.AutomaticGearbox;
+        car.KeySteerSpeed = settings.KeySteerSpeed;
+        car.PadSteerSpeed = settings.PadSteerSpeed;
+        car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
+        car.BrakeToReverse = settings.BrakeToReverse;
     }
 
     /// <summary>The pause action: Escape, or the pad's start button.</summary>

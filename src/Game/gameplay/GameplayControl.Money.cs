@@ -67,7 +67,7 @@ public sealed partial class GameplayControl
     public void RestartLevel()
     {
         CreditOnce(Finished);
-        Scenes.Load(DrivingScene);
+        Scenes.Load(GameScenes.Driving);
         SetPause(false);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameplayControl
     public void Quit(bool reachedFinish)
     {
         CreditOnce(reachedFinish);
-        Scenes.Load(MainMenuScene);
+        Scenes.Load(GameScenes.MainMenu);
     }
 
     /// <summary>Toggles the truck's forced induction, at ten times the charger's usual gain.</summary>
@@ -100,6 +100,13 @@ public sealed partial class GameplayControl
         RewardedAds.Instance.RequestedReward = kind;
         RewardedAds.Instance.ShowRewardedAd();
     }
+
+    /// <summary>
+    /// Credits the job if it reached the finish and has not been credited yet: for every way of
+    /// leaving that is not one of the panels' buttons (the window closed, the process asked to
+    /// end), which would otherwise lose pay the finish panel has already shown.
+    /// </summary>
+    public void CreditFinishedJob() => CreditOnce(Finished);
 
     // The scene is replaced only at the end of the frame, so a second tap on a leaving button
     // in the same frame reaches FinishLevel again, which then pays nothing.

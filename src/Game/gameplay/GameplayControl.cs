@@ -10,9 +10,6 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class GameplayControl : Component
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string DrivingScene = "QVD_1";
-
     public static GameplayControl Instance => Published<GameplayControl>.Current!;
 
     /// <summary>The truck spawned when the scene runs without a player data store.</summary>
@@ -103,5 +100,13 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnStep() => CheckOffRoad();
 
-    protected override void OnDestroyed() => PauseAction?.Disable();
+    /// <summary>
+    /// However the scene goes (a control, a scene load from elsewhere, the app quitting), a
+    /// finished job is paid: the pay is on the screen and the player has earned it.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        CreditFinishedJob();
+        PauseAction?.Disable();
+    }
 }

@@ -92,7 +92,7 @@ public sealed class RewardedAdsTests
             scene.Host.RunFrame();
         });
 
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
         Assert.False(scene.Ads.PenaltyWaived);
         Assert.Equal(0, redrawn);

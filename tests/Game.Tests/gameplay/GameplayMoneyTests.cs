@@ -150,7 +150,7 @@ public sealed class GameplayMoneyTests
         scene.Host.RunFrame();
 
         Assert.Equal(600, scene.Data.PlayerBalance);
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.False(control.IsAlive);
     }
 

@@ -146,7 +146,7 @@ public sealed class HudTests
     {
         using var scene = new DrivingScene();
         PlayerStore.Instance.ControlsLayout = layout;
-        scene.Host.Load(GameplayControl.DrivingScene);
+        scene.Host.Load(GameScenes.Driving);
         AdSteps.StartWithReadyAd(scene.Host);
         Finish(scene, 600, 100);
         scene.Host.RunSeconds(2.1f);

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>
 /// The whole game as a player meets it, run headless: the consent question at the first
