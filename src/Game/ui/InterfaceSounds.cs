@@ -8,7 +8,7 @@ namespace TruckDelivery.Game;
 /// going back, a chime for a purchase and a low double buzz for a refusal. Every button built
 /// by <see cref="UiStyle"/> asks for the press; screens ask for the others. Of the sounds asked
 /// for in one frame only the most telling plays (a Buy that is refused buzzes, it does not
-/// also click). They play at the player's volume, and on while the game is paused.
+/// also click). They play on the interface's bus, at the player's interface volume.
 /// </summary>
 public sealed class InterfaceSounds : Component
 {
@@ -40,7 +40,7 @@ public sealed class InterfaceSounds : Component
             {
                 Clip = InterfaceSoundClips.Of((InterfaceSound)i),
                 Spatial = false,
-                IgnoresListenerVolume = true,
+                Bus = SoundBus.Interface,
                 Volume = Volume,
             });
             sources[i] = source;

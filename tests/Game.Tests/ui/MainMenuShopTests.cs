@@ -72,12 +72,11 @@ public sealed class MainMenuShopTests
     }
 
     [Fact]
-    public void RefusedPurchase_Buzzes_InsteadOfClicking_AndPlaysThroughAPause()
+    public void RefusedPurchase_Buzzes_InsteadOfClicking_OnTheInterfaceBus()
     {
         using var scene = new MenuScene(balance: 0);
         scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.ViewSelectableVehicle(1);
-        Audio.ListenerVolume = 0f;
 
         Widgets.Focus(scene.Menu.BuyVehicleButton);
         Widgets.SubmitFocused();
@@ -87,7 +86,7 @@ public sealed class MainMenuShopTests
         var sources = new List<SoundSource>();
         scene.Menu.Sounds.Owner.GetAllInChildren(sources);
         Assert.Equal(["Interface sound Refusal"], sources.Where(s => s.IsPlaying).Select(s => s.Owner.Name));
-        Assert.All(sources, s => Assert.True(s.IgnoresListenerVolume));
+        Assert.All(sources, s => Assert.Equal(SoundBus.Interface, s.Bus));
         Assert.Null(scene.Menu.Sounds.Asked);
     }
 
