@@ -61,7 +61,9 @@ public static partial class ControlsAssembly
         var pedalsLeft = PedalsOnLeft(setup);
         var lever = BuildLeverFrame(root.Transform, levers, pedalsLeft);
         var name = BuildLayoutName(root.Transform);
-        return new ControlsParts(root, options, pad, start, autoSteer, lever, name);
+        // On an object of its own: it switches the controls' root off and must keep running.
+        var shown = new SceneObject("On-screen controls").Attach(new OnScreenControls { Root = root, Levers = levers });
+        return new ControlsParts(root, options, pad, start, autoSteer, lever, name, shown);
     }
 
     /// <summary>Odd layouts put the pedals on the left; the layout in force is the run's, else the store's, else the first.</summary>

@@ -67,18 +67,23 @@ public static class DrivingSceneAssembly
         hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
         var hint = new SceneObject("Engine start hint", hints.Transform);
         // Only words: a finger or click on it swings the camera as anywhere else on the road.
-        hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
+        // One line: the full key list is the HUD's, on F1 and in the pause panel, off the road ahead.
+        hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(460, 46), new Vector2(0f, 1f));
         carControl.EngineStartHintText = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White, ReceivesPointer = false });
-        carControl.EngineStartHintText.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
-        new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f), ReceivesPointer = false })
-            .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
+        carControl.EngineStartHintText.Fill(6);
         carControl.EngineStartHintPanel = hint;
         carControl.Owner.Attach(new DrivingInputProvider { CarControl = carControl });
     }
 
-    /// <summary>The pause action: Escape, or the pad's start button.</summary>
-    public static InputAction PauseAction() =>
-        Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
+    /// <summary>
+    /// The pause action: Escape, P or the pad's start button. The authored bindings go in
+    /// first: defined here alone, the action kept Escape and Start and never took P.
+    /// </summary>
+    public static InputAction PauseAction()
+    {
+        DrivingBindings.Apply();
+        return DrivingActions.Named(EscapeAction);
+    }
 
     /// <summary>The driving camera with its look-at point; it finds the truck the controller spawned.</summary>
     private static Camera BuildCamera()

@@ -36,6 +36,7 @@ public static partial class HudAssembly
         hud.PausePanel = pause;
         hud.ConfirmQuitPanel = BuildConfirmQuit(t);
         BuildFinish(t, hud);
+        BuildKeyHelp(t);
         hud.Navigator = root.Attach<MenuNavigator>();
         root.Attach(hud);
         return (hud, pause, resume);

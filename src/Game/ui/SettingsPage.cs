@@ -27,6 +27,9 @@ public sealed partial class SettingsPage : Component
     public Toggle SteerSlowsToggle = null!;
     public Toggle AutomaticGearboxToggle = null!;
     public Toggle BrakeToReverseToggle = null!;
+    public Slider OnScreenControlsSlider = null!;
+    public Label OnScreenControlsText = null!;
+    public Toggle ThrottleStartsEngineToggle = null!;
 
     /// <summary>Per control row: the button showing its key and the one showing its pad control.</summary>
     public Button[] KeyButtons = [];
@@ -62,6 +65,8 @@ public sealed partial class SettingsPage : Component
         SteerSlowsToggle.Changed += on => Change(s => s.SteerSlowsWithSpeed = on);
         AutomaticGearboxToggle.Changed += on => Change(s => s.AutomaticGearbox = on);
         BrakeToReverseToggle.Changed += on => Change(s => s.BrakeToReverse = on);
+        OnScreenControlsSlider.ValueChanged += v => Change(s => s.OnScreenControls = (OnScreenControlsChoice)(int)v);
+        ThrottleStartsEngineToggle.Changed += on => Change(s => s.ThrottleStartsEngine = on);
         for (var i = 0; i < ControlBindings.Rows.Length; i++)
         {
             var row = i;
@@ -166,6 +171,8 @@ public sealed partial class SettingsPage : Component
         SteerSlowsToggle.SetIsOnWithoutNotify(s.SteerSlowsWithSpeed);
         AutomaticGearboxToggle.SetIsOnWithoutNotify(s.AutomaticGearbox);
         BrakeToReverseToggle.SetIsOnWithoutNotify(s.BrakeToReverse);
+        OnScreenControlsSlider.SetValueWithoutNotify((int)s.OnScreenControls);
+        ThrottleStartsEngineToggle.SetIsOnWithoutNotify(s.ThrottleStartsEngine);
         ShowFigures();
     }
 
@@ -177,6 +184,7 @@ public sealed partial class SettingsPage : Component
         CameraSensitivityText.Text = FormatFactor(s.CameraSensitivity);
         KeySteerText.Text = FormatFactor(s.KeySteerSpeed);
         PadSteerText.Text = FormatFactor(s.PadSteerSpeed);
+        OnScreenControlsText.Text = OnScreenControlsNames.Caption(s.OnScreenControls);
         ShowBindings();
     }
 

@@ -125,6 +125,7 @@ public sealed partial class UIManager
             car.PadSteerSpeed = settings.PadSteerSpeed;
             car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
             car.BrakeToReverse = settings.BrakeToReverse;
+            car.ThrottleStartsEngine = settings.ThrottleStartsEngine;
         }
     }
 }
