@@ -13,7 +13,8 @@ public static class DrivingSceneAssembly
 {
     public const string EscapeAction = "escape";
 
-    public static readonly Vector3 SpawnPosition = new(0f, 0.05f, 30f);
+    /// <summary>On the right-hand lane's centre, where the assistant's course and the traffic of the truck's way run.</summary>
+    public static readonly Vector3 SpawnPosition = new(SectionParts.LaneOffset, 0.05f, 30f);
 
     public static DrivingSceneParts Build(GameSetup setup)
     {

@@ -46,8 +46,8 @@ public sealed partial class UIManager
     /// </summary>
     private void ShowFigures(long earned, int penalty)
     {
-        RewardText.Text = "You earned: " + Format.Dollars(Dollars.Clamp(earned));
-        PenaltyText.Text = "Penalty: " + Format.Dollars(penalty);
-        TotalText.Text = earned - penalty < 0 ? "Total: 0$" : "Total: " + Format.Dollars(Dollars.Clamp(earned - penalty));
+        RewardText.Text = "You earned: " + Format.Money(Dollars.Clamp(earned));
+        PenaltyText.Text = "Penalty: " + Format.Money(penalty);
+        TotalText.Text = earned - penalty < 0 ? "Total: 0$" : "Total: " + Format.Money(Dollars.Clamp(earned - penalty));
     }
 }

@@ -21,6 +21,9 @@ public sealed partial class UIManager : Component
     public SceneObject? PausePanel;
     public DashboardDisplay Dashboard = null!;
     public NeedleGauge RpmGauge = null!;
+
+    /// <summary>The rev counter's numbers, in hundreds of rpm, one per tick.</summary>
+    public Label[] RpmNumbers = [];
     public Label TimeLeftText = null!;
     public Label DistanceLeftText = null!;
     public Label AverageSpeedText = null!;
@@ -65,14 +68,31 @@ public sealed partial class UIManager : Component
         }
         if (GameplayControl.Instance.PlayerVehicle.Vehicle.Drivetrain is { } drivetrain)
         {
-            RpmGauge.Maximum = 1.2f * drivetrain.Engine.RevLimiterRpm;
+            RpmGauge.Maximum = RoundRevRange(1.2f * drivetrain.Engine.RevLimiterRpm, RpmNumbers.Length - 1);
         }
+        NumberRevCounter();
         if (Navigator is not null)
         {
             Navigator.Back = GoBack;
             Navigator.EscapeGoesBack = false;
         }
         HomeDrivingHints();
+    }
+
+    /// <summary>The rev counter's top, rounded up so each of its ticks falls on whole hundreds of rpm.</summary>
+    public static float RoundRevRange(float rpm, int ticks)
+    {
+        var step = 100f * Math.Max(1, ticks);
+        return MathF.Ceiling(rpm / step) * step;
+    }
+
+    private void NumberRevCounter()
+    {
+        var ticks = RpmNumbers.Length - 1;
+        for (var i = 0; i <= ticks; i++)
+        {
+            RpmNumbers[i].Text = Format.Int((int)MathF.Round((RpmGauge.Minimum + (RpmGauge.Maximum - RpmGauge.Minimum) * i / ticks) / 100f));
+        }
     }
 
     /// <summary>

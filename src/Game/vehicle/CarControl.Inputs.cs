@@ -82,7 +82,7 @@ public sealed partial class CarControl
             ChooseGear(truck, pedalThrottle);
             var cruiseThrottle = Cruise.Advance(truck, GearInput, pedalBrakes, dt);
             ThrottleInput = Math.Max(pedalThrottle, cruiseThrottle);
-            BrakeInput = pedalBrakes;
+            BrakeInput = Math.Max(pedalBrakes, Cruise.Brake);
             if (AutomaticGearbox && truck.Vehicle.Drivetrain is { } drivetrain
                 && (drivetrain.Gearbox.Shifting || GearInput != drivetrain.Gear))
             {
