@@ -125,11 +125,17 @@ public sealed class CruiseControl
         {
             return SetSpeed;
         }
-        var kept = MathF.Max(MinimumGap, KeptGapSeconds * leader.Speed);
-        var behind = Math.Clamp(leader.Speed + ((gap - kept) * CatchUpRate), 0f, SetSpeed);
+        var behind = SpeedBehind(gap, leader.Speed, SetSpeed);
         Following = behind < SetSpeed;
         GapSeconds = gap / MathF.Max(1f, speed);
         return behind;
+    }
+
+    /// <summary>The leader's speed at the two-second gap, more with room, less when nearer; the set speed at most.</summary>
+    public static float SpeedBehind(float gap, float leaderSpeed, float setSpeed)
+    {
+        var kept = MathF.Max(MinimumGap, KeptGapSeconds * leaderSpeed);
+        return Math.Clamp(leaderSpeed + ((gap - kept) * CatchUpRate), 0f, setSpeed);
     }
 
     private void Engage()
