@@ -36,9 +36,9 @@ public sealed class WiringTests : IDisposable
     }
 
     [Theory]
-    [InlineData("needle", "Gauge.needle is not set")]
-    [InlineData("panel", "Gauge.panel is not set")]
-    [InlineData("lamps", "Gauge.lamps[1] names the destroyed 'Old lamp'")]
+    [InlineData("needle", "Gauge.Needle is not set")]
+    [InlineData("panel", "Gauge.Panel is not set")]
+    [InlineData("lamps", "Gauge.Lamps[1] names the destroyed 'Old lamp'")]
     [InlineData("Spare", "Gauge.Spare is not set")]
     public void SceneWithoutOneReference_ReportsExactlyThatReferenceOnce_AndSwitchesTheComponentOff(string leftOut, string fault)
     {

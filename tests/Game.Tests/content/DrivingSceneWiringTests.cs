@@ -7,9 +7,9 @@ public sealed class DrivingSceneWiringTests
 {
     public static TheoryData<string, string, string> MissingReferences => new()
     {
-        { "penalty sound", "AudioGeneral.snd_Penalty", "'AudioGeneral'" },
-        { "car control", "GameplayControl.myCarControl", "'GameplayControl'" },
-        { "steering assistant", "GameplayControl.autoSteer", "'GameplayControl'" },
+        { "penalty sound", $"{nameof(AudioGeneral)}.{nameof(AudioGeneral.PenaltySound)}", "'AudioGeneral'" },
+        { "car control", $"{nameof(GameplayControl)}.{nameof(GameplayControl.CarControl)}", "'GameplayControl'" },
+        { "steering assistant", $"{nameof(GameplayControl)}.{nameof(GameplayControl.AutoSteer)}", "'GameplayControl'" },
     };
 
     [Theory]
