@@ -11,6 +11,11 @@ public static partial class HudAssembly
     public const float GearBoxWidth = 48f;
     public const int DialTicks = 6;
 
+    /// <summary>The lamp row's height under the dials; the dials and lamps end this far from the top, reference units.</summary>
+    public const float LampHeight = 20f;
+
+    public const float DashboardBottom = 12f + SpeedDialSize + 2f + LampHeight;
+
     private static readonly Colour BlinkerGreen = new(0.35f, 0.95f, 0.4f);
     private static readonly Colour MainBeamBlue = new(0.35f, 0.6f, 1f);
     private static readonly Colour WarningAmber = new(1f, 0.72f, 0.15f);
@@ -44,15 +49,15 @@ public static partial class HudAssembly
     {
         (string Name, string Text, float Width, Colour Lit, Func<DashboardDisplay, bool> State)[] lamps =
         [
-            ("Left blinker lamp", "←", 26f, BlinkerGreen, static d => d.Vehicle?.Lights.LeftIndicatorLit == true),
-            ("Hazards lamp", "HAZARD", 66f, WarningRed, static d => d.Vehicle?.Lights.Hazards == true),
-            ("Lights lamp", "LIGHTS", 58f, BlinkerGreen, static d => d.Vehicle?.Lights.LowBeam == true),
-            ("Main beam lamp", "MAIN", 46f, MainBeamBlue, static d => d.Vehicle?.Lights.HighBeam == true),
-            ("Automatic lamp", "AUTO", 44f, UiStyle.Text, static _ => GameplayControl.Instance.OrNull()?.CarControl.OrNull()?.AutomaticGearbox == true),
-            ("Cruise lamp", "CRUISE", 150f, BlinkerGreen, static _ => GameplayControl.Instance.OrNull()?.CarControl.OrNull()?.Cruise.Active == true),
-            ("Engine brake lamp", "ENGINE BRAKE", 106f, WarningAmber, static d => d.EngineBrakeLamp),
-            ("Anti-lock lamp", "ABS OFF", 64f, WarningRed, static d => d.AntiLockLamp),
-            ("Right blinker lamp", "→", 26f, BlinkerGreen, static d => d.Vehicle?.Lights.RightIndicatorLit == true),
+            ("Left blinker lamp", "←", 28f, BlinkerGreen, static d => d.Vehicle?.Lights.LeftIndicatorLit == true),
+            ("Hazards lamp", "HAZARD", 72f, WarningRed, static d => d.Vehicle?.Lights.Hazards == true),
+            ("Lights lamp", "LIGHTS", 64f, BlinkerGreen, static d => d.Vehicle?.Lights.LowBeam == true),
+            ("Main beam lamp", "MAIN", 50f, MainBeamBlue, static d => d.Vehicle?.Lights.HighBeam == true),
+            ("Automatic lamp", "AUTO", 50f, UiStyle.Text, static _ => GameplayControl.Instance.OrNull()?.CarControl.OrNull()?.AutomaticGearbox == true),
+            ("Cruise lamp", "CRUISE", 176f, BlinkerGreen, static _ => GameplayControl.Instance.OrNull()?.CarControl.OrNull()?.Cruise.Active == true),
+            ("Engine brake lamp", "ENGINE BRAKE", 118f, WarningAmber, static d => d.EngineBrakeLamp),
+            ("Anti-lock lamp", "ABS OFF", 70f, WarningRed, static d => d.AntiLockLamp),
+            ("Right blinker lamp", "→", 28f, BlinkerGreen, static d => d.Vehicle?.Lights.RightIndicatorLit == true),
         ];
         var total = 0f;
         foreach (var lamp in lamps)
@@ -62,7 +67,8 @@ public static partial class HudAssembly
         var x = -total / 2f;
         foreach (var (name, text, width, lit, state) in lamps)
         {
-            var label = UiStyle.Label(holder, name, text, text.Length == 1 ? 20 : 13, new Vector2(0.5f, 0), new Vector2(x + width / 2f, -12), new Vector2(width, 20), colour: Colour.Clear);
+            var label = UiStyle.Label(holder, name, text, text.Length == 1 ? 22 : 15, new Vector2(0.5f, 0), new Vector2(x + width / 2f, -2), new Vector2(width, LampHeight), colour: Colour.Clear);
+            label.Pivot = new Vector2(0.5f, 1f);
             label.Wrap = false;
             label.ReceivesPointer = false;
             holder.Owner.Attach(new DashboardLamp { Dashboard = dash, LampText = label, LampState = state, LitColour = lit, DimColour = Colour.Clear });
@@ -114,7 +120,7 @@ public static partial class HudAssembly
         {
             var angle = TickAngle(gauge, i) * MathF.PI / 180f;
             var at = new Vector2(MathF.Sin(angle) * radius, MathF.Cos(angle) * radius);
-            numbers[i] = UiStyle.Label(face.Transform, "Rpm number", "", size * 0.1f, Centre, at, new Vector2(28, 16), colour: UiStyle.Muted);
+            numbers[i] = UiStyle.Label(face.Transform, "Rpm number", "", size * 0.12f, Centre, at, new Vector2(30, 18), colour: UiStyle.Text);
             numbers[i].Wrap = false;
         }
         return numbers;

@@ -99,8 +99,8 @@ public sealed partial class UIManager : Component
     /// The car control's engine-start hint joins the HUD's look, between the top corners and
     /// under the dials and the layout's name, so it covers neither them nor the job's figures.
     /// </summary>
-    /// <summary>Reference units from the top: below the dials (to 160) and the layout's name (to 204).</summary>
-    public const float HintTop = 214f;
+    /// <summary>Reference units from the top: below the dials, their lamps and the layout's name.</summary>
+    public const float HintTop = ControlsAssembly.LayoutNameTop + ControlsAssembly.LayoutNameHeight + 10f;
 
     private static void HomeDrivingHints()
     {
