@@ -7,10 +7,30 @@ namespace TruckDelivery.Desktop;
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, RenderTexture2D> targets = new(ReferenceEqualityComparer.Instance);
     private byte[] scratch = [];
+
+    /// <summary>The framebuffer a render-target texture is drawn into, made at its size on first use.</summary>
+    public RenderTexture2D Target(EngineTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var target))
+        {
+            target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            // Repeat, as the painter's upside-down read of a picture lands one whole height past its edge.
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Repeat);
+            targets[texture] = target;
+        }
+        return target;
+    }
 
     public Texture2D Get(EngineTexture texture)
     {
+        if (texture.IsRenderTarget)
+        {
+            // Its rows lie bottom first, as an engine texture's do, so it is read the same way.
+            return Target(texture).Texture;
+        }
         if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {
             return entry.Texture;
@@ -55,5 +75,10 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.UnloadTexture(entry.Texture);
         }
         entries.Clear();
+        foreach (var target in targets.Values)
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+        targets.Clear();
     }
 }

@@ -54,9 +54,24 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(Color.Black);
         }
+        // Cameras that draw into textures go first, so the screen shows this frame's pictures of them.
         foreach (var camera in cameras)
         {
-            DrawCamera(world, camera, screenWidth, screenHeight);
+            if (camera.TargetTexture is { } target)
+            {
+                Raylib.BeginTextureMode(textures.Target(target));
+                DrawCamera(world, camera, target.Width, target.Height);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableScissorTest();
+                Raylib.EndTextureMode();
+            }
+        }
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is null)
+            {
+                DrawCamera(world, camera, screenWidth, screenHeight);
+            }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);

@@ -18,6 +18,13 @@ public sealed class Camera : Component, IRenderListItem
 
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>
+    /// A render-target texture to draw into instead of the screen, whole (the viewport is then
+    /// not used); such cameras draw before the screen's, so what shows their texture this frame
+    /// shows this frame's view.
+    /// </summary>
+    public Texture? TargetTexture { get; set; }
+
     /// <summary>Part of the screen drawn into, as fractions, origin bottom-left.</summary>
     public ScreenRect Viewport { get; set; } = ScreenRect.Full;
 
@@ -41,6 +48,10 @@ public sealed class Camera : Component, IRenderListItem
     {
         get
         {
+            if (TargetTexture is { } target)
+            {
+                return new ScreenRect(0, 0, target.Width, target.Height);
+            }
             var world = Owner.Host.GetService<RenderWorld>();
             return Viewport.ToPixels(world.ScreenWidth, world.ScreenHeight);
         }

@@ -17,6 +17,23 @@ public sealed class Texture
         Array.Fill(Pixels, Colour.White);
     }
 
+    private Texture(int width, int height, string name, bool renderTarget)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = [];
+        IsRenderTarget = renderTarget;
+    }
+
+    /// <summary>A texture a camera draws into (its <see cref="Camera.TargetTexture"/>); it has no pixels of its own here.</summary>
+    public static Texture RenderTarget(int width, int height, string name = "") => new(width, height, name, renderTarget: true);
+
+    /// <summary>True for a texture a camera draws into rather than one painted in code.</summary>
+    public bool IsRenderTarget { get; }
+
     public string Name { get; set; }
 
     public int Width { get; }

@@ -37,6 +37,7 @@ public static partial class HudAssembly
         hud.ConfirmQuitPanel = BuildConfirmQuit(t);
         BuildFinish(t, hud);
         BuildKeyHelp(t);
+        BuildMirrors(t);
         hud.Navigator = root.Attach<MenuNavigator>();
         root.Attach(hud);
         return (hud, pause, resume);

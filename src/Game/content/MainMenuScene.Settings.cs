@@ -78,6 +78,7 @@ public static partial class MainMenuScene
         (settings.OnScreenControlsSlider, settings.OnScreenControlsText) = SliderRow("On-screen controls", 0f, 2f);
         settings.OnScreenControlsSlider.WholeNumbers = true;
         settings.ThrottleStartsEngineToggle = ToggleRow("Throttle starts the engine");
+        settings.MirrorsToggle = ToggleRow("Mirrors");
         Column("Camera and driving", 630f);
         (settings.CameraSensitivitySlider, settings.CameraSensitivityText) = SliderRow("Camera sensitivity", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
         (settings.KeySteerSlider, settings.KeySteerText) = SliderRow("Steering speed, keys", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);

@@ -52,6 +52,9 @@ public sealed class PlayerSettings
     /// <summary>The throttle, with the engine off, starts the engine as the start key does.</summary>
     public bool ThrottleStartsEngine = true;
 
+    /// <summary>The truck's mirrors are drawn: insets in the chase view, the glass in the cockpit.</summary>
+    public bool Mirrors = true;
+
     /// <summary>Key chosen per control row (by the row's name), replacing the authored first key.</summary>
     public Dictionary<string, string> KeyBindings = new(StringComparer.Ordinal);
 

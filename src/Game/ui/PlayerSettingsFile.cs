@@ -92,6 +92,7 @@ public static class PlayerSettingsFile
             BrakeToReverse = s.BrakeToReverse ?? d.BrakeToReverse,
             OnScreenControls = OnScreenControlsNames.Parse(s.OnScreenControls, d.OnScreenControls),
             ThrottleStartsEngine = s.ThrottleStartsEngine ?? d.ThrottleStartsEngine,
+            Mirrors = s.Mirrors ?? d.Mirrors,
             KeyBindings = KnownBindings("keyBindings", s.KeyBindings, ControlBindings.IsKeyName),
             PadBindings = KnownBindings("padBindings", s.PadBindings, ControlBindings.IsPadName),
         };
@@ -112,6 +113,7 @@ public static class PlayerSettingsFile
         BrakeToReverse = p.BrakeToReverse,
         OnScreenControls = OnScreenControlsNames.Name(p.OnScreenControls),
         ThrottleStartsEngine = p.ThrottleStartsEngine,
+        Mirrors = p.Mirrors,
         KeyBindings = new Dictionary<string, string>(p.KeyBindings, StringComparer.Ordinal),
         PadBindings = new Dictionary<string, string>(p.PadBindings, StringComparer.Ordinal),
     };
@@ -188,6 +190,8 @@ public static class PlayerSettingsFile
         public string? OnScreenControls;
         [JsonPropertyName("throttleStartsEngine")]
         public bool? ThrottleStartsEngine;
+        [JsonPropertyName("mirrors")]
+        public bool? Mirrors;
         [JsonPropertyName("keyBindings")]
         public Dictionary<string, string>? KeyBindings;
         [JsonPropertyName("padBindings")]

@@ -30,6 +30,7 @@ public sealed partial class SettingsPage : Component
     public Slider OnScreenControlsSlider = null!;
     public Label OnScreenControlsText = null!;
     public Toggle ThrottleStartsEngineToggle = null!;
+    public Toggle MirrorsToggle = null!;
 
     /// <summary>Per control row: the button showing its key and the one showing its pad control.</summary>
     public Button[] KeyButtons = [];
@@ -67,6 +68,7 @@ public sealed partial class SettingsPage : Component
         BrakeToReverseToggle.Changed += on => Change(s => s.BrakeToReverse = on);
         OnScreenControlsSlider.ValueChanged += v => Change(s => s.OnScreenControls = (OnScreenControlsChoice)(int)v);
         ThrottleStartsEngineToggle.Changed += on => Change(s => s.ThrottleStartsEngine = on);
+        MirrorsToggle.Changed += on => Change(s => s.Mirrors = on);
         for (var i = 0; i < ControlBindings.Rows.Length; i++)
         {
             var row = i;
@@ -173,6 +175,7 @@ public sealed partial class SettingsPage : Component
         BrakeToReverseToggle.SetIsOnWithoutNotify(s.BrakeToReverse);
         OnScreenControlsSlider.SetValueWithoutNotify((int)s.OnScreenControls);
         ThrottleStartsEngineToggle.SetIsOnWithoutNotify(s.ThrottleStartsEngine);
+        MirrorsToggle.SetIsOnWithoutNotify(s.Mirrors);
         ShowFigures();
     }
 

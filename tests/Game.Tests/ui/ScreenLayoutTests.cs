@@ -13,7 +13,7 @@ public sealed class ScreenLayoutTests
         "Left blinker lamp", "Hazards lamp", "Lights lamp", "Main beam lamp", "Automatic lamp", "Cruise lamp",
         "Engine brake lamp", "Anti-lock lamp", "Right blinker lamp", "Engine start hint", "Key strip",
         "Brake", "Throttle", "Steering wheel", "Steer left", "Steer right", "Tilt", "Course",
-        "Engine start", "Auto-steer", "Gear lever", "Layout name",
+        "Engine start", "Auto-steer", "Gear lever", "Layout name", "Left mirror", "Right mirror",
     ];
 
     public static TheoryData<int, int, int> Sizes()

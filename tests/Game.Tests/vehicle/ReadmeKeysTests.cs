@@ -35,6 +35,7 @@ public sealed class ReadmeKeysTests
         ["Tab"] = [(Key.Tab, PlayerCamera.ViewAction)],
         ["Z"] = [(Key.Z, PlayerCamera.CentreAction)],
         ["F1"] = [(Key.F1, DrivingBindings.KeyListAction)],
+        ["N"] = [(Key.N, DrivingBindings.MirrorsAction)],
     };
 
     /// <summary>The key column of the README's driving table, rows that name no key (the mouse) left out.</summary>

@@ -11,6 +11,9 @@ public static class DrivingBindings
     /// <summary>What the engine-start hint tells a new player.</summary>
     public const string EngineStartHint = "Press I to start the engine";
 
+    /// <summary>Switches the truck's mirrors on and off.</summary>
+    public const string MirrorsAction = "mirrors";
+
     /// <summary>Shows and hides the full key list.</summary>
     public const string KeyListAction = "key list";
 
@@ -42,8 +45,8 @@ public static class DrivingBindings
         "[ / ]   auto-steer course left / right\n" +
         "Tab   chase or cockpit view\n" +
         "Z   centre the view\n" +
-        "Esc or P   pause\n" +
-        "F1   this list";
+        "N   mirrors on / off\n" +
+        "Esc or P   pause,  F1 this list";
 
     /// <summary>Defines every driving action with its default bindings; actions already bound keep theirs.</summary>
     public static void Apply()
@@ -75,6 +78,7 @@ public static class DrivingBindings
         Bind(DrivingActions.ResetName, InputBinding.OfKey(Key.Enter), InputBinding.OfGamepad(GamepadButton.East));
         Bind(DrivingActions.PauseName, InputBinding.OfKey(Key.Escape), InputBinding.OfKey(Key.P), InputBinding.OfGamepad(GamepadButton.Start));
         Bind(KeyListAction, InputBinding.OfKey(Key.F1));
+        Bind(MirrorsAction, InputBinding.OfKey(Key.N));
         Bind(PlayerCamera.ViewAction, InputBinding.OfKey(Key.Tab));
         Bind(PlayerCamera.CentreAction, InputBinding.OfKey(Key.Z));
         Bind(PlayerCamera.LookXAction, InputBinding.OfGamepad(GamepadAxis.RightX));
