@@ -1,5 +1,6 @@
 using TruckDelivery.Desktop;
 
+ParentConsole.Join();
 var parse = CommandLine.Build().Parse(args);
 if (parse.Errors.Count > 0)
 {

@@ -94,6 +94,29 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void Multisampling_ChosenInTheSettings_SmoothsTheWindowAsTheCommandLineOptionDoes()
+    {
+        Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
+        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+        string Shoot(string name, params string[] more)
+        {
+            var shot = Path.Combine(folder, name);
+            var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--frames", "60", "--screenshot", shot, "--data-dir", folder, .. more]);
+            Assert.True(code == 0, errors);
+            return shot;
+        }
+
+        var plain = Shoot("plain.png");
+        var option = Shoot("option.png", "--msaa");
+        File.WriteAllText(Path.Combine(folder, "settings.json"), "{ \"multisampling\": true }");
+        var chosen = Shoot("chosen.png");
+
+        // Multisampling softens every edge of the scene, and the player's stored choice softens them alike.
+        Assert.True(Picture.Differing(plain, option) > 2000, "--msaa changed next to nothing");
+        Assert.Equal(0, Picture.Differing(option, chosen));
+    }
+
+    [SkippableFact]
     public void AScreenshotThatCannotBeWritten_EndsTheRunWithCodeOne()
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");

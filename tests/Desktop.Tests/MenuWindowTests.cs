@@ -1,16 +1,13 @@
 using Raylib_cs;
+using TruckDelivery.Engine;
 
 namespace TruckDelivery.Desktop.Tests;
 
-/// <summary>The menu's pages and the HUD in a real window, reached by scripted key taps; skipped without a display.</summary>
+/// <summary>The menu's pages and the HUD in a real window, reached by replays of scripted key taps; skipped without a display.</summary>
 [Collection("Window")]
 public sealed class MenuWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("truck-delivery-menu-window-").FullName;
-
-    public MenuWindowTests() =>
-        // A stored consent answer, so the game opens on the menu rather than the consent question.
-        File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -20,7 +17,7 @@ public sealed class MenuWindowTests : IDisposable
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
 
         // The help closes, the focus goes down to Settings, Enter opens it.
-        var shot = Shoot("settings.png", "10:Enter,16:Down,22:Enter", 40);
+        var shot = Shoot("settings.png", new ScriptedReplay { Frames = 40, Taps = [new(10, Key.Enter), new(16, Key.Down), new(22, Key.Enter)] });
 
         // The chosen tab and the primary Back button, both in the accent, in the panel's top bar;
         // the start page has no accent up there.
@@ -34,9 +31,10 @@ public sealed class MenuWindowTests : IDisposable
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
 
-        var driving = Shoot("driving.png", "", 240, "--scene", "QVD_1", "--autopilot");
-        var paused = Shoot("paused.png", "200:Escape", 240, "--scene", "QVD_1", "--autopilot");
-        var resumed = Shoot("resumed.png", "200:Escape,220:Escape", 240, "--scene", "QVD_1", "--autopilot");
+        var drive = new ScriptedReplay { Scene = "QVD_1", Autopilot = true, Frames = 240 };
+        var driving = Shoot("driving.png", drive);
+        var paused = Shoot("paused.png", drive with { Taps = [new(200, Key.Escape)] });
+        var resumed = Shoot("resumed.png", drive with { Taps = [new(200, Key.Escape), new(220, Key.Escape)] });
 
         // The dials' needles sit at the top centre against the sky (the bottom corners are the
         // thumbs'), the job's figures in the top corners (the time bar still nearly full in
@@ -53,12 +51,14 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(Picture.Measure(resumed, IsResumeFocused).Count < 200);
     }
 
-    private string Shoot(string name, string keys, int frames, params string[] more)
+    /// <summary>Plays the script in the window and takes its last frame's picture; the replay must end where its recording did.</summary>
+    private string Shoot(string name, ScriptedReplay script)
     {
+        var replay = Path.Combine(folder, Path.ChangeExtension(name, ".rec"));
+        // A stored consent answer, so the game opens on the menu rather than the consent question.
+        (script with { StartingFiles = new() { ["cmp_data.dat"] = [1, 0, 0, 0, 1, 1, 0] } }).Write(replay);
         var shot = Path.Combine(folder, name);
-        var (code, _, errors) = DesktopProcess.Run(
-            ["--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", folder, .. more],
-            environment: new Dictionary<string, string> { [DesktopHost.KeyScriptVariable] = keys });
+        var (code, _, errors) = DesktopProcess.Run(["--replay", replay, "--screenshot", shot]);
         Assert.True(code == 0, errors);
         return shot;
     }

@@ -67,6 +67,36 @@ internal static class Picture
         }
     }
 
+    /// <summary>How many pixels two pictures of one size differ in.</summary>
+    public static unsafe int Differing(string first, string second)
+    {
+        var a = Raylib.LoadImage(first);
+        var b = Raylib.LoadImage(second);
+        try
+        {
+            Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+            var left = Raylib.LoadImageColors(a);
+            var right = Raylib.LoadImageColors(b);
+            var count = 0;
+            for (var i = 0; i < a.Width * a.Height; i++)
+            {
+                var (p, q) = (left[i], right[i]);
+                if (p.R != q.R || p.G != q.G || p.B != q.B)
+                {
+                    count++;
+                }
+            }
+            Raylib.UnloadImageColors(left);
+            Raylib.UnloadImageColors(right);
+            return count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
+        }
+    }
+
     /// <summary>Part of the picture as fractions of its width and height, y from the top.</summary>
     public readonly record struct Region(float Left, float Top, float Right, float Bottom);
 

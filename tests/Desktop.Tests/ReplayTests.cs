@@ -186,18 +186,8 @@ public sealed class ReplayTests : IDisposable
     /// <summary>Records a headless run the way --record does, with a script writing the feed before each frame; returns its summary.</summary>
     private static string RecordInProcess(LaunchOptions options, string file, int frames, Action<HeadlessHost, InputFeed, int> script)
     {
-        using var storage = HeadlessStorage.For(options.DataDirectory);
-        using var host = new HeadlessHost(options.Seed) { StoragePath = storage.Path, MaximumFrameDelta = 0.1f };
-        host.RethrowErrors = false;
-        // As on the desktop: the truck answers to its named actions (keys and pads).
-        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true, input => input.IsDevelopmentHost = true);
-        host.GetService<DriveWatch>();
-        host.SetBuildList(Launcher.PlayScenes(options));
-        host.Load(0);
-        var feed = host.GetService<InputModel>().Feed;
-        host.RunFrames(frames, i => script(host, feed, i));
-        var summary = ReplayRun.SummaryOf(host);
-        Assert.True(recording.Finish(host, summary, TextWriter.Null));
-        return summary;
+        using var run = ScriptedRecording.Start(options, file);
+        run.Host.RunFrames(frames, i => script(run.Host, run.Feed, i));
+        return run.Finish();
     }
 }

@@ -25,6 +25,9 @@ public sealed class ReplayWindowInputTests : IDisposable
             var window = Tool("xdotool", "search", "--sync", "--name", "Truck Delivery").Split('\n')[0];
             Tool("xdotool", "windowfocus", window);
             Thread.Sleep(1000);
+            // The engine starts on its key, as the driving scene asks; then the throttle.
+            Tool("xdotool", "key", "i");
+            Thread.Sleep(1000);
             Tool("xdotool", "keydown", "w");
             Thread.Sleep(1500);
             Tool("xdotool", "keyup", "w");

@@ -31,32 +31,30 @@ internal static class SoundDrive
 
     private const int MaxFrames = 9000;
 
-    /// <summary>What <see cref="SoundDriveLoadContext"/> calls in its own copy of this assembly: the marks as JSON, since its types are not the caller's.</summary>
+    /// <summary>Records the drive in a private copy of the game, apart from every other host in the process, and says when each of its events came.</summary>
+    public static SoundDriveMarks RecordApart(string file, int seed) =>
+        System.Text.Json.JsonSerializer.Deserialize<SoundDriveMarks>(PrivateGameLoadContext.Call(typeof(SoundDrive), nameof(RecordToJson), file, seed))!;
+
+    /// <summary>What the private copy of the game calls: the marks as JSON, since its types are not the caller's.</summary>
     public static string RecordToJson(string file, int seed) => System.Text.Json.JsonSerializer.Serialize(Record(file, seed));
 
     /// <summary>Records the drive to a replay file and says when each of its events came.</summary>
     public static SoundDriveMarks Record(string file, int seed)
     {
         var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = seed, Truck = 0, Road = 0, Distance = GameSetup.MinimumDistance };
-        using var storage = HeadlessStorage.For(null);
-        File.WriteAllBytes(Path.Combine(storage.Path, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
-        PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(storage.Path), new PlayerSettings { MasterVolume = PlayerVolume });
-        using var host = new HeadlessHost(seed) { StoragePath = storage.Path, MaximumFrameDelta = 0.1f };
-        host.RethrowErrors = false;
-        // As on the desktop: the truck answers to its named actions (keys and pads).
-        var recording = RunRecording.Start(host, options with { RecordPath = file }, storage.Path, inputOnly: true, input => input.IsDevelopmentHost = true);
-        host.GetService<DriveWatch>();
-        host.SetBuildList(Launcher.PlayScenes(options));
-        host.Load(0);
-        var feed = host.GetService<InputModel>().Feed;
-        var script = new Script(feed);
+        using var run = ScriptedRecording.Start(options, file, folder =>
+        {
+            File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
+            PlayerSettingsFile.Write(PlayerSettingsFile.PathIn(folder), new PlayerSettings { MasterVolume = PlayerVolume });
+        });
+        var script = new Script(run.Feed);
         for (var frame = 0; frame < MaxFrames && !script.Done; frame++)
         {
             script.Before(frame);
-            host.RunFrame();
+            run.Host.RunFrame();
             script.After(frame);
         }
-        Assert.True(recording.Finish(host, ReplayRun.SummaryOf(host), TextWriter.Null), "the drive's replay could not be written");
+        run.Finish();
         return script.Marks;
     }
 

@@ -24,7 +24,7 @@ public sealed class SoundDriveFixture : IDisposable
             return;
         }
         var replay = Path.Combine(scratch, "drive.rec");
-        Marks = SoundDriveLoadContext.Record(replay, Seed);
+        Marks = SoundDrive.RecordApart(replay, Seed);
         var wav = Path.Combine(scratch, "drive.wav");
         var clock = Stopwatch.StartNew();
         using (var server = SoundServer.Start(TimeSpan.FromSeconds(30)))

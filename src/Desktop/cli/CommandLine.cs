@@ -12,7 +12,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Use DIR as the game's private storage (saves, screenshots); checked at start", HelpName = "DIR" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window and print one JSON summary" };
         var frames = Whole("--frames", "Run N frames (a fixed 1/60 s each), then exit; N from 1", "N", 1, int.MaxValue);
-        var screenshot = new Option<string?>("--screenshot") { Description = "With --frames, in the window: save a PNG of the last frame to PATH", HelpName = "PATH" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "With --frames or --replay, in the window: save a PNG of the last frame to PATH", HelpName = "PATH" };
         var seed = Whole("--seed", "Seed of the random source, so runs repeat exactly (default 1)", "N", int.MinValue, int.MaxValue);
         var track = new Option<bool>("--track") { Description = "Drive the truck test track" };
         var autopilot = new Option<bool>("--autopilot") { Description = "The truck drives itself (driving scene or test track; window or headless)" };
@@ -41,7 +41,7 @@ public static class CommandLine
             {
                 result.AddError("--screenshot needs the window: a headless run draws nothing. Leave out --headless.");
             }
-            else if (shot && result.GetResult(frames) is null)
+            else if (shot && result.GetResult(frames) is null && result.GetResult("--replay") is null)
             {
                 result.AddError("--screenshot takes the picture of the last frame of a --frames N run: give --frames too.");
             }
@@ -63,6 +63,7 @@ public static class CommandLine
         save.Subcommands.Add(show);
         save.Subcommands.Add(SaveChurnOptions.Build(dataDir));
         root.Subcommands.Add(save);
+        root.Subcommands.Add(IconCommand.Build());
         dataDir.Recursive = true;
         return root;
     }

@@ -27,8 +27,7 @@ internal sealed class HeadlessDriveMirror
         {
             return null;
         }
-        var taken = summary ?? drive.Summary();
-        return (taken with { BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0, Errors = RunSummary.Errors(host) }).ToJson();
+        return (summary ?? drive.Summary()).AtEnd(host).ToJson();
     }
 
     private void AfterFrame()

@@ -42,7 +42,7 @@ public static class Launcher
             return TrackMode.Run(options);
         }
         var scenes = options.Demo ? DemoScene.BuildList : PlayScenes(options);
-        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes, configure: RunRecording.ConfigureWindow(options));
+        return options.Headless ? RunHeadless(options, scenes) : DesktopHost.Run(DesktopSettings.From(options), scenes, configure: RunRecording.ConfigureWindow(options), prepare: PlayerWindowChoices.Prepare);
     }
 
     /// <summary>Runs the scenes without a window and prints one JSON summary: of the job in the driving scene, else of the frames run.</summary>
@@ -85,6 +85,6 @@ public static class Launcher
         {
             return diverged;
         }
-        return RunSummary.Errors(host) == 0 ? 0 : 1;
+        return host.Log.Count(LogLevel.Error) == 0 ? 0 : 1;
     }
 }

@@ -46,8 +46,9 @@ public static class ReplayRun
         }
         else
         {
-            // The recording sets the pace: the window shows it at its own frame rate, to its last frame.
-            var code = DesktopHost.Run(DesktopSettings.From(run with { Seconds = 0, Frames = 0 }) with { StoragePath = storage.Path }, scenes, configure: host =>
+            // The recording sets the pace: the window shows it at its own frame rate, to its last
+            // frame, whose picture it saves when asked.
+            var code = DesktopHost.Run(DesktopSettings.From(run with { Seconds = 0, Frames = 0, ScreenshotPath = options.ScreenshotPath }) with { StoragePath = storage.Path }, scenes, configure: host =>
             {
                 SetInput(host.GetService<InputModel>(), file.Header);
                 host.MaximumFrameDelta = file.Header.MaximumFrameDelta;
@@ -62,7 +63,7 @@ public static class ReplayRun
                     summary = mirror?.Summary() ?? SummaryOf(host);
                     end = ReplayEnd.Of(host, summary);
                 };
-            });
+            }, prepare: PlayerWindowChoices.Prepare);
             if (code != 0)
             {
                 return code;

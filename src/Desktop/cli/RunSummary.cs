@@ -3,28 +3,14 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Desktop;
 
-/// <summary>The one JSON line a run prints when it is not a job of the driving scene, and the error count every summary gives.</summary>
+/// <summary>The one JSON line a run prints when it is not a job of the driving scene.</summary>
 public static class RunSummary
 {
     public static string Frames(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"scene\":\"{host.ActiveScene?.Name}\",\"frames\":{host.FrameCount},\"seconds\":{host.UnscaledTime:G7},\"objects\":{host.Objects.Count},\"errors\":{Errors(host)}}}");
-    }
-
-    public static int Errors(EngineHost host)
-    {
-        ArgumentNullException.ThrowIfNull(host);
-        var errors = 0;
-        foreach (var line in host.Log.Lines)
-        {
-            if (line.Level == LogLevel.Error)
-            {
-                errors++;
-            }
-        }
-        return errors;
+            $"{{\"scene\":\"{host.ActiveScene?.Name}\",\"frames\":{host.FrameCount},\"seconds\":{host.UnscaledTime:G7},\"objects\":{host.Objects.Count},\"errors\":{host.Log.Count(LogLevel.Error)}}}");
     }
 
     /// <summary>Whether the run prints the driving job's summary: it starts in the driving scene and is not counted in frames.</summary>

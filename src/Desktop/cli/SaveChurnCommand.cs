@@ -57,7 +57,7 @@ public static class SaveChurnCommand
                 output.Flush();
             }
         }
-        return RunSummary.Errors(host) == 0 ? 0 : 1;
+        return host.Log.Count(LogLevel.Error) == 0 ? 0 : 1;
     }
 
     /// <summary>The save of a generation: its size changes with it, so a torn file cannot pass for a whole one.</summary>

@@ -69,8 +69,11 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>
     /// Opens a window with the given scenes and runs until it is closed (or the settings' frame
     /// count is reached). Returns the process exit code: 0, or 2 when no display can be opened.
+    /// <paramref name="prepare"/> runs before the window opens, so what it puts in the window
+    /// model (multisampling) is the window's from the start; <paramref name="configure"/> runs
+    /// once it is open, before the first scene loads.
     /// </summary>
-    public static int Run(DesktopSettings settings, IEnumerable<SceneDefinition> buildList, int firstScene = 0, Action<DesktopHost>? configure = null)
+    public static int Run(DesktopSettings settings, IEnumerable<SceneDefinition> buildList, int firstScene = 0, Action<DesktopHost>? configure = null, Action<DesktopHost>? prepare = null)
     {
         if (!DisplayProbe.Available(out var reason))
         {
@@ -78,9 +81,19 @@ public sealed partial class DesktopHost : EngineHost
             return NoDisplayExitCode;
         }
         using var host = new DesktopHost(settings);
-        // The window takes multisampling only as it opens, so the player's choice is read first.
-        host.GetService<WindowModel>().Multisampling = TruckDelivery.Game.PlayerSettingsStore.Current.Settings.Multisampling;
-        if (!host.OpenWindow())
+        prepare?.Invoke(host);
+        bool opened;
+        try
+        {
+            opened = host.OpenWindow();
+        }
+        catch (DllNotFoundException error)
+        {
+            // A release missing its native window library, or a system without the libraries it needs.
+            Console.Error.WriteLine($"truck-delivery: cannot open a window: the window library did not load ({FirstSentence(error.Message)}).");
+            return NoDisplayExitCode;
+        }
+        if (!opened)
         {
             Console.Error.WriteLine("truck-delivery: cannot open a window: the display refused an OpenGL 3.3 window.");
             return NoDisplayExitCode;
@@ -92,7 +105,13 @@ public sealed partial class DesktopHost : EngineHost
         return host.ScreenshotFailed ? ScreenshotFailedExitCode : 0;
     }
 
-    /// <summary>Opens the window, the renderer and the sound device; false when the window could not be opened.</summary>
+    /// <summary>The loader's first sentence: what failed to load, without its page of advice.</summary>
+    private static string FirstSentence(string text) => text.Split('\n', 2)[0].Split(". ", 2)[0].Trim().TrimEnd('.');
+
+    /// <summary>
+    /// Opens the window, the renderer and the sound device, multisampled when the settings or the
+    /// window model ask for it; false when the window could not be opened.
+    /// </summary>
     public bool OpenWindow()
     {
         var flags = ConfigFlags.HighDpiWindow;
@@ -113,6 +132,7 @@ public sealed partial class DesktopHost : EngineHost
             return false;
         }
         WindowOpen = true;
+        WindowIcon.Apply();
         GetService<ShutdownHook>().Action = CloseWindow;
         // Escape belongs to the game (its pause action), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -163,8 +183,8 @@ public sealed partial class DesktopHost : EngineHost
             }
             Recorder?.Capture(input.Feed, delta, world.ScreenWidth, world.ScreenHeight, window.HasFocus);
             frames++;
-            PlayKeyScript(frames);
-            var isLast = settings.Frames > 0 && frames >= settings.Frames;
+            // A replay's last frame is its recording's, so its picture is of the frame the recording ended on.
+            var isLast = settings.Frames > 0 ? frames >= settings.Frames : Replay is { Finished: true };
             if (isLast && settings.ScreenshotPath is not null)
             {
                 pendingScreenshot = settings.ScreenshotPath;

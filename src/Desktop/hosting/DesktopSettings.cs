@@ -28,7 +28,7 @@ public sealed record DesktopSettings
     /// <summary>Frames to run before closing; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
 
-    /// <summary>With <see cref="Frames"/>: where to save a picture of the last frame.</summary>
+    /// <summary>With <see cref="Frames"/>, or in a replay: where to save a picture of the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
     public bool Sound { get; init; } = true;

@@ -10,6 +10,6 @@ internal static class TrackWindow
     {
         _ = errors;
         var scene = new SceneDefinition(TrackMode.SceneName, () => TrackScene.Build(options.Autopilot));
-        return DesktopHost.Run(DesktopSettings.From(options), [scene]);
+        return DesktopHost.Run(DesktopSettings.From(options), [scene], prepare: PlayerWindowChoices.Prepare);
     }
 }

@@ -50,5 +50,19 @@ public sealed class EngineLog
         return false;
     }
 
+    /// <summary>The kept lines of a level: the error count every run's summary gives.</summary>
+    public int Count(LogLevel level)
+    {
+        var count = 0;
+        foreach (var line in lines)
+        {
+            if (line.Level == level)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     public void Clear() => lines.Clear();
 }

@@ -6,7 +6,8 @@ namespace TruckDelivery.Game;
 /// What a player does between frames to see a job through: a crash is reset after a moment,
 /// as the crash panel's button does, and a finished job is summed up and left to the menu, so
 /// its pay is credited and saved. The headless drive and a replay in the window both use it,
-/// so the two reach the same end.
+/// so the two reach the same end; a run driven by input alone only counts by it, since its
+/// player does both.
 /// </summary>
 public sealed class DriveThrough
 {
@@ -43,6 +44,9 @@ public sealed class DriveThrough
 
     /// <summary>True once the finished job has been left to the menu.</summary>
     public bool Left { get; private set; }
+
+    /// <summary>False once the job's scene is gone, however it was left.</summary>
+    public bool SceneStands => control.IsAlive;
 
     /// <summary>Call after every frame: resets a crash when its moment has come.</summary>
     public void AfterFrame()

@@ -123,6 +123,13 @@ public sealed record DrivingSummary
         };
     }
 
+    /// <summary>This summary as the run ends: the store's balance as it stands, and the errors logged.</summary>
+    public DrivingSummary AtEnd(EngineHost host) => this with
+    {
+        BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0,
+        Errors = host.Log.Count(LogLevel.Error),
+    };
+
     public string ToJson() => JsonSerializer.Serialize(this, DrivingSummaryJson.Default.DrivingSummary);
 
     private static float Round(float value) => MathF.Round(value, 2);

@@ -46,7 +46,7 @@ public static class HeadlessDrive
             drive.Leave();
             host.RunFrame();
         }
-        return summary with { BalanceAfter = PlayerStore.Instance.OrNull()?.PlayerBalance ?? 0, Errors = ErrorsIn(host) };
+        return summary.AtEnd(host);
     }
 
     private static float Percentile(Span<float> values, float share)
@@ -57,18 +57,5 @@ public static class HeadlessDrive
         }
         values.Sort();
         return MathF.Round(values[Math.Min(values.Length - 1, (int)(share * values.Length))], 1);
-    }
-
-    private static int ErrorsIn(HeadlessHost host)
-    {
-        var errors = 0;
-        foreach (var line in host.Log.Lines)
-        {
-            if (line.Level == LogLevel.Error)
-            {
-                errors++;
-            }
-        }
-        return errors;
     }
 }

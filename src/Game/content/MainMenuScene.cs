@@ -27,6 +27,7 @@ public static partial class MainMenuScene
             SelectableRoads = [.. Catalogue.Roads],
         };
         menu.PlayerBalanceText = UiStyle.Label(root.Transform, "Balance", "", 28, new Vector2(1, 1), new Vector2(-28, -22), new Vector2(420, 40), TextAlign.Right, UiStyle.Money);
+        UiStyle.Label(root.Transform, "Version", GameVersion.MenuLine, 14, Vector2.Zero, new Vector2(12, 8), new Vector2(200, 20), TextAlign.Left, UiStyle.Muted);
         var start = BuildStartPage(root.Transform, menu);
         var showroom = BuildShowroomPage(root.Transform, menu);
         var roads = BuildRoadPage(root.Transform, menu);
