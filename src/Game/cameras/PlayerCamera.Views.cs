@@ -64,14 +64,15 @@ public sealed partial class PlayerCamera
         chase.Clearance.Follow(truck.Owner.Transform.Root, trailer?.Owner.Transform.Root);
         var behind = OwnBehind(truck) + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
         FrameRig(truck, behind, tail is not null);
-        var pivot = Pivot(truck, chasePoint);
-        var position = chase.Place(pivot, wantedYaw, Height, behind + Distance, RotationDamping, HeightDamping, Clock.FrameDelta);
+        var pivot = Pivot(chasePoint);
+        // The height is the road's, under the truck; the pivot stays over the cab, so the clearance looks down from above the road.
+        var overRoad = Height - (pivot.Y - truck.Owner.Transform.DrawPosition.Y);
+        var position = chase.Place(pivot, wantedYaw, overRoad, behind + Distance, RotationDamping, HeightDamping, Clock.FrameDelta);
         Transform.SetPositionAndRotation(position, FramedLook(position, pivot));
     }
 
-    /// <summary>The point the chase view turns about: under the chase point, on the road beneath the truck, raised by the look-up.</summary>
-    private Vector3 Pivot(PlayerVehicle truck, in Matrix4x4 chasePoint) =>
-        new(chasePoint.Translation.X, truck.Owner.Transform.DrawPosition.Y + LookUp, chasePoint.Translation.Z);
+    /// <summary>The point the chase view turns about: the chase point over the cab, raised by the look-up.</summary>
+    private Vector3 Pivot(in Matrix4x4 chasePoint) => chasePoint.Translation + (Vector3.UnitY * LookUp);
 
     /// <summary>How far the truck's own rear lies behind the chase point, m.</summary>
     private float OwnBehind(PlayerVehicle truck) =>
@@ -98,7 +99,7 @@ public sealed partial class PlayerCamera
         var seat = (truck.CockpitCameraPoint ?? truck.Owner).Transform.DrawMatrix;
         Transform.SetPositionAndRotation(seat.Translation, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)));
         var chasePoint = (truck.ChaseCameraPoint ?? truck.Owner).Transform.DrawMatrix;
-        chase.StartFrom(seat.Translation, Pivot(truck, chasePoint));
+        chase.StartFrom(seat.Translation, Pivot(chasePoint));
     }
 
     /// <summary>
