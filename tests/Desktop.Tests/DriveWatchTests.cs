@@ -13,7 +13,7 @@ public sealed class DriveWatchTests
         using var host = new HeadlessHost(seed: 2) { StoragePath = storage.Path };
         host.RethrowErrors = false;
         var watch = host.GetService<DriveWatch>();
-        host.SetBuildList(Launcher.PlayScenes(new LaunchOptions { Scene = GameScenes.Driving, Autopilot = true, Distance = GameSetup.MinimumDistance }));
+        host.SetBuildList(Launcher.PlayScenes(new LaunchOptions { Choices = new GameSetup { FirstScene = GameScenes.Driving, Autopilot = true, Distance = GameSetup.MinimumDistance } }));
         host.Load(0);
 
         // The drive sees the job through and leaves it to the menu; the watch only looks on.

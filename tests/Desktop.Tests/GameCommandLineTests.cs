@@ -6,7 +6,7 @@ public sealed class GameCommandLineTests
     [InlineData(new[] { "--scene", "QVD_1" }, "QVD_1", null, null, null)]
     [InlineData(new[] { "--scene", "2" }, "QVD_1", null, null, null)]
     [InlineData(new[] { "--scene", "1" }, "MainMenu", null, null, null)]
-    [InlineData(new[] { "--scene", "0" }, "Consent", null, null, null)]
+    [InlineData(new[] { "--scene", "0" }, null, null, null, null)]
     [InlineData(new[] { "--truck", "0", "--road", "0", "--distance", "1000" }, null, 0, 0, 1000)]
     [InlineData(new[] { "--distance", "10000" }, null, null, null, 10000)]
     [InlineData(new[] { "--distance", "4500" }, null, null, null, 4500)]
@@ -16,7 +16,7 @@ public sealed class GameCommandLineTests
 
         Assert.Empty(parse.Errors);
         var options = CommandLine.Read(parse);
-        Assert.Equal((scene, truck, road, distance), (options.Scene, options.Truck, options.Road, options.Distance));
+        Assert.Equal((scene, truck, road, distance), (options.Choices.FirstScene, options.Choices.Truck, options.Choices.Road, options.Choices.Distance));
     }
 
     [Theory]

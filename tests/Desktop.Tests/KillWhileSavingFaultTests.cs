@@ -1,3 +1,4 @@
+using TruckDelivery.DevTools;
 using TruckDelivery.Engine;
 using TruckDelivery.Game;
 
@@ -74,10 +75,10 @@ public sealed class KillWhileSavingFaultTests : IDisposable
 
     private (byte[] Save, byte[] Consent, byte[] Settings) WriteOldFiles()
     {
-        var save = SaveFileWriter.Write(SaveChurnCommand.SaveFor(500));
+        var save = SaveFileWriter.Write(SaveChurn.SaveFor(500));
         File.WriteAllBytes(SavePath, save);
-        ConsentFile.Write(ConsentPath, SaveChurnCommand.ConsentFor(500));
-        PlayerSettingsFile.Write(SettingsPath, SaveChurnCommand.SettingsFor(500));
+        ConsentFile.Write(ConsentPath, SaveChurn.ConsentFor(500));
+        PlayerSettingsFile.Write(SettingsPath, SaveChurn.SettingsFor(500));
         return (save, File.ReadAllBytes(ConsentPath), File.ReadAllBytes(SettingsPath));
     }
 

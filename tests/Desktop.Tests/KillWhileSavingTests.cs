@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TruckDelivery.DevTools;
 using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop.Tests;
@@ -25,7 +26,7 @@ public sealed class KillWhileSavingTests : IDisposable
         for (var kill = 0; kill < Kills; kill++)
         {
             using var churn = StartChurn();
-            Assert.Equal(SaveChurnCommand.ReadyLine, churn.StandardOutput.ReadLine());
+            Assert.Equal(SaveChurn.ReadyLine, churn.StandardOutput.ReadLine());
             Thread.Sleep(random.Next(0, 40));
             if (!churn.HasExited)
             {
@@ -57,7 +58,7 @@ public sealed class KillWhileSavingTests : IDisposable
     {
         var bytes = File.ReadAllBytes(Path.Combine(folder, "Data.dat"));
         var saved = SaveFileReader.Read(new MemoryStream(bytes));
-        Assert.Equal(SaveFileWriter.Write(SaveChurnCommand.SaveFor(saved.Balance)), bytes);
+        Assert.Equal(SaveFileWriter.Write(SaveChurn.SaveFor(saved.Balance)), bytes);
         return saved.Balance;
     }
 
@@ -66,7 +67,7 @@ public sealed class KillWhileSavingTests : IDisposable
         var bytes = File.ReadAllBytes(Path.Combine(folder, ConsentFile.FileName));
         Assert.Equal(ConsentFile.Length, bytes.Length);
         var record = ConsentFile.Decode(bytes);
-        Assert.Equal(SaveChurnCommand.ConsentFor(record.Version), record);
+        Assert.Equal(SaveChurn.ConsentFor(record.Version), record);
     }
 
     /// <summary>The settings are written last in a round: they hold the save's generation or the one before.</summary>
@@ -81,7 +82,7 @@ public sealed class KillWhileSavingTests : IDisposable
     {
         var path = Path.Combine(folder, "expected", PlayerSettings.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Assert.True(PlayerSettingsFile.Write(path, SaveChurnCommand.SettingsFor(generation)));
+        Assert.True(PlayerSettingsFile.Write(path, SaveChurn.SettingsFor(generation)));
         return File.ReadAllBytes(path);
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop.Tests;
 
@@ -17,12 +18,7 @@ public sealed class ReplayFuzzTests
     {
         var header = new ReplayHeader
         {
-            Seed = 42,
-            Scene = "QVD_1",
-            Truck = 0,
-            Distance = 2500,
-            Controls = 4,
-            Autopilot = true,
+            Run = new LaunchOptions { Seed = 42, Choices = new GameSetup { FirstScene = "QVD_1", Truck = 0, Distance = 2500, Controls = 4, Autopilot = true } },
             StartingFiles = new Dictionary<string, byte[]> { ["cmp_data.dat"] = [1, 0, 0, 0, 1, 1, 0], ["Data.dat"] = new byte[300] },
         }.Encode();
         var end = new ReplayEnd { Summary = "{\"truck\":\"Courier\",\"finished\":true}", HasPose = true, Position = new(1, 2, 3), Rotation = System.Numerics.Quaternion.Identity }.Encode();

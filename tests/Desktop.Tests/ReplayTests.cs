@@ -26,7 +26,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (replayed.ExitCode, ReplayEnd.Comparable(replayed.Output)));
         Assert.Contains("\"finished\":true", replayed.Output, StringComparison.Ordinal);
         Assert.True(ReplayFile.Load(file).End.HasPose);
-        Assert.Equal(3, ReplayFile.Load(file).Header.Controls);
+        Assert.Equal(3, ReplayFile.Load(file).Header.Run.Choices.Controls);
     }
 
     [SkippableFact]
@@ -63,7 +63,7 @@ public sealed class ReplayTests : IDisposable
     public void ScriptedKeysAndFingers_ReplayToTheSameEnd()
     {
         var file = PathOf("scripted.rec");
-        var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = 5, Distance = 1000 };
+        var options = new LaunchOptions { Headless = true, Seed = 5, Choices = new GameSetup { FirstScene = GameScenes.Driving, Distance = 1000 } };
         var recordedSummary = RecordInProcess(options, file, 900, (host, feed, i) =>
         {
             // Uneven frames, some longer than the window lets a frame be, as a stalled window gives.
@@ -99,7 +99,7 @@ public sealed class ReplayTests : IDisposable
     public void ReplayEndingElsewhere_SaysSo_AndExitsWithOne()
     {
         var file = PathOf("moved.rec");
-        RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Distance = 1000 }, file, 200, (_, _, _) => { });
+        RecordInProcess(new LaunchOptions { Headless = true, Choices = new GameSetup { FirstScene = GameScenes.Driving, Distance = 1000 } }, file, 200, (_, _, _) => { });
         var saved = ReplayFile.Load(file);
         (saved with { End = saved.End with { Position = saved.End.Position + new System.Numerics.Vector3(0, 0, 1) } }).Save(file);
         var errors = new StringWriter();
@@ -121,7 +121,7 @@ public sealed class ReplayTests : IDisposable
         var file = PathOf("bad.rec");
         if (kind != "missing")
         {
-            RecordInProcess(new LaunchOptions { Headless = true, Scene = GameScenes.MainMenu, Frames = 30 }, file, 30, (_, _, _) => { });
+            RecordInProcess(new LaunchOptions { Headless = true, Frames = 30, Choices = new GameSetup { FirstScene = GameScenes.MainMenu } }, file, 30, (_, _, _) => { });
             var bytes = File.ReadAllBytes(file);
             switch (kind)
             {

@@ -33,7 +33,7 @@ internal sealed record ScriptedReplay
 
     private string Record(string file)
     {
-        var options = new LaunchOptions { Headless = true, Scene = Scene, Autopilot = Autopilot, Frames = Frames };
+        var options = new LaunchOptions { Headless = true, Frames = Frames, Choices = new Game.GameSetup { FirstScene = Game.GameSetup.FirstSceneFor(Scene), Autopilot = Autopilot } };
         using var run = ScriptedRecording.Start(options, file, folder =>
         {
             foreach (var (name, content) in StartingFiles)

@@ -41,7 +41,7 @@ internal static class SoundDrive
     /// <summary>Records the drive to a replay file and says when each of its events came.</summary>
     public static SoundDriveMarks Record(string file, int seed)
     {
-        var options = new LaunchOptions { Headless = true, Scene = GameScenes.Driving, Seed = seed, Truck = 0, Road = 0, Distance = GameSetup.MinimumDistance };
+        var options = new LaunchOptions { Headless = true, Seed = seed, Choices = new GameSetup { FirstScene = GameScenes.Driving, Truck = 0, Road = 0, Distance = GameSetup.MinimumDistance } };
         using var run = ScriptedRecording.Start(options, file, folder =>
         {
             File.WriteAllBytes(Path.Combine(folder, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using TruckDelivery.DevTools;
 using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;
@@ -79,17 +80,20 @@ public static class CommandLine
             ScreenshotPath = result.GetValue<string?>("--screenshot"),
             Seed = result.GetValue<int?>("--seed") ?? 1,
             Track = result.GetValue<bool>("--track"),
-            Autopilot = result.GetValue<bool>("--autopilot"),
             Seconds = result.GetValue<float?>("--seconds") ?? 0f,
             Demo = result.GetValue<bool>("--demo"),
             Msaa = result.GetValue<bool>("--msaa"),
-            Scene = result.GetValue<string?>("--scene") is { } scene ? GameScenes.Resolve(scene) : null,
-            Truck = result.GetValue<int?>("--truck"),
-            Road = result.GetValue<int?>("--road"),
-            Distance = result.GetValue<int?>("--distance"),
+            Choices = new GameSetup
+            {
+                FirstScene = GameSetup.FirstSceneFor(result.GetValue<string?>("--scene") is { } scene ? GameScenes.Resolve(scene) : null),
+                Truck = result.GetValue<int?>("--truck"),
+                Road = result.GetValue<int?>("--road"),
+                Distance = result.GetValue<int?>("--distance"),
+                Controls = result.GetValue<int?>("--controls"),
+                Autopilot = result.GetValue<bool>("--autopilot"),
+            },
             RecordPath = result.GetValue<string?>("--record"),
             ReplayPath = result.GetValue<string?>("--replay"),
-            Controls = result.GetValue<int?>("--controls"),
             Script = result.GetValue<string?>("--script"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))

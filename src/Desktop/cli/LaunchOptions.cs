@@ -1,6 +1,8 @@
+using TruckDelivery.Game;
+
 namespace TruckDelivery.Desktop;
 
-/// <summary>What the command line asked for when the game was started.</summary>
+/// <summary>What the command line asked for when the game was started: the game's own choices, and how to run it.</summary>
 public sealed record LaunchOptions
 {
     public string? DataDirectory { get; init; }
@@ -17,7 +19,8 @@ public sealed record LaunchOptions
 
     public bool Track { get; init; }
 
-    public bool Autopilot { get; init; }
+    /// <summary>This run's choices for the game: the scene to start at, the truck, road, distance and layout, and the autopilot (the test track's too).</summary>
+    public GameSetup Choices { get; init; } = new();
 
     /// <summary>Simulated seconds to run; 0 uses the mode's default (headless) or runs until closed (window).</summary>
     public float Seconds { get; init; }
@@ -33,23 +36,11 @@ public sealed record LaunchOptions
     /// <summary>The window's opening height in pixels; 0 for the default.</summary>
     public int WindowHeight { get; init; }
 
-    /// <summary>The build-list scene to start at (after the start-up scene has loaded the store); null for the menu.</summary>
-    public string? Scene { get; init; }
-
-    public int? Truck { get; init; }
-
-    public int? Road { get; init; }
-
-    public int? Distance { get; init; }
-
     /// <summary>Where --record keeps this run's input, to replay it; null records nothing.</summary>
     public string? RecordPath { get; init; }
 
     /// <summary>The recording --replay plays back instead of the devices; null plays live.</summary>
     public string? ReplayPath { get; init; }
-
-    /// <summary>This run's control layout, 1..6.</summary>
-    public int? Controls { get; init; }
 
     /// <summary>A scripted headless run to play, by name; null for none.</summary>
     public string? Script { get; init; }

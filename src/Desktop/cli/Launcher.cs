@@ -1,3 +1,4 @@
+using TruckDelivery.DevTools;
 using TruckDelivery.Engine;
 using TruckDelivery.Game;
 
@@ -10,17 +11,7 @@ public static class Launcher
     public const int UsageExitCode = 1;
 
     /// <summary>The game's scenes for a run with these options.</summary>
-    public static IReadOnlyList<SceneDefinition> PlayScenes(LaunchOptions options) => GameScenes.BuildList(SetupOf(options));
-
-    public static GameSetup SetupOf(LaunchOptions options) => new()
-    {
-        FirstScene = options.Scene is null or GameScenes.StartUp ? null : options.Scene,
-        Truck = options.Truck,
-        Road = options.Road,
-        Distance = options.Distance,
-        Controls = options.Controls,
-        Autopilot = options.Autopilot,
-    };
+    public static IReadOnlyList<SceneDefinition> PlayScenes(LaunchOptions options) => GameScenes.BuildList(options.Choices);
 
     public static int Run(LaunchOptions options)
     {

@@ -4,7 +4,7 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Desktop;
 
 /// <summary>
-/// What a recorded run needs to start the same way: the seed, the run's choices, how the input
+/// What a recorded run needs to start the same way: the seed and the run's choices as it was launched with them, how the input
 /// model was set, and the files the data folder held at the start (the save, the consent
 /// answer, the settings), since the menu and the consent screen read them.
 /// </summary>
@@ -23,26 +23,8 @@ public sealed record ReplayHeader
 
     public string GameVersion { get; init; } = ThisGameVersion;
 
-    public int Seed { get; init; } = 1;
-
-    public string? Scene { get; init; }
-
-    public int? Truck { get; init; }
-
-    public int? Road { get; init; }
-
-    public int? Distance { get; init; }
-
-    /// <summary>The control layout the run was given, 1..6; null kept the store's.</summary>
-    public int? Controls { get; init; }
-
-    public bool Autopilot { get; init; }
-
-    /// <summary>The time limit the recorded run was given, s; 0 for the mode's default.</summary>
-    public float Seconds { get; init; }
-
-    /// <summary>The frame count the recorded run was given; 0 when it ran to its end.</summary>
-    public int Frames { get; init; }
+    /// <summary>The recorded run's seed, choices, time limit and frame count: what the replay is started with.</summary>
+    public LaunchOptions Run { get; init; } = new();
 
     /// <summary>
     /// Every action of the run came from its input, as in the window; false for the headless
@@ -60,31 +42,11 @@ public sealed record ReplayHeader
     /// <summary>The starting files by name; a file that was absent is not listed.</summary>
     public IReadOnlyDictionary<string, byte[]> StartingFiles { get; init; } = new Dictionary<string, byte[]>();
 
-    public LaunchOptions ToOptions(bool headless) => new()
-    {
-        Seed = Seed,
-        Scene = Scene,
-        Truck = Truck,
-        Road = Road,
-        Distance = Distance,
-        Controls = Controls,
-        Autopilot = Autopilot,
-        Seconds = Seconds,
-        Frames = Frames,
-        Headless = headless,
-    };
+    public LaunchOptions ToOptions(bool headless) => Run with { Headless = headless };
 
     public static ReplayHeader Of(LaunchOptions options, InputModel input, string dataFolder, bool inputOnly) => new()
     {
-        Seed = options.Seed,
-        Scene = options.Scene,
-        Truck = options.Truck,
-        Road = options.Road,
-        Distance = options.Distance,
-        Controls = options.Controls,
-        Autopilot = options.Autopilot,
-        Seconds = options.Seconds,
-        Frames = options.Frames,
+        Run = new LaunchOptions { Seed = options.Seed, Choices = options.Choices, Seconds = options.Seconds, Frames = options.Frames },
         InputOnly = inputOnly,
         DevelopmentHost = input.IsDevelopmentHost,
         MaximumFrameDelta = EngineHost.Current?.MaximumFrameDelta ?? float.PositiveInfinity,
@@ -107,16 +69,17 @@ public sealed record ReplayHeader
         using (var writer = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
             WriteText(writer, GameVersion);
-            writer.Write(Seed);
-            WriteText(writer, Scene ?? "");
-            writer.Write(Truck ?? -1);
-            writer.Write(Road ?? -1);
-            writer.Write(Distance ?? -1);
-            writer.Write(Controls ?? -1);
-            writer.Write(Seconds);
-            writer.Write(Frames);
+            var choices = Run.Choices;
+            writer.Write(Run.Seed);
+            WriteText(writer, choices.FirstScene ?? "");
+            writer.Write(choices.Truck ?? -1);
+            writer.Write(choices.Road ?? -1);
+            writer.Write(choices.Distance ?? -1);
+            writer.Write(choices.Controls ?? -1);
+            writer.Write(Run.Seconds);
+            writer.Write(Run.Frames);
             writer.Write(float.IsFinite(MaximumFrameDelta) ? MaximumFrameDelta : -1f);
-            writer.Write((byte)((Autopilot ? 1 : 0) | (InputOnly ? 2 : 0) | (DevelopmentHost ? 4 : 0) | (MouseActsAsTouch ? 8 : 0)));
+            writer.Write((byte)((choices.Autopilot ? 1 : 0) | (InputOnly ? 2 : 0) | (DevelopmentHost ? 4 : 0) | (MouseActsAsTouch ? 8 : 0)));
             writer.Write(StartingFiles.Count);
             foreach (var (name, content) in StartingFiles)
             {
@@ -167,41 +130,48 @@ public sealed record ReplayHeader
         }
         var header = new ReplayHeader
         {
-            Seed = seed,
-            Scene = scene.Length == 0 ? null : scene,
-            Truck = truck < 0 ? null : truck,
-            Road = road < 0 ? null : road,
-            Distance = distance < 0 ? null : distance,
-            Controls = controls < 0 ? null : controls,
-            Seconds = seconds,
-            Frames = frames,
+            Run = new LaunchOptions
+            {
+                Seed = seed,
+                // Recordings made before the start-up scene was written as no scene at all name it.
+                Choices = new Game.GameSetup
+                {
+                    FirstScene = Game.GameSetup.FirstSceneFor(scene.Length == 0 ? null : scene),
+                    Truck = truck < 0 ? null : truck,
+                    Road = road < 0 ? null : road,
+                    Distance = distance < 0 ? null : distance,
+                    Controls = controls < 0 ? null : controls,
+                    Autopilot = (flags & 1) != 0,
+                },
+                Seconds = seconds,
+                Frames = frames,
+            },
             MaximumFrameDelta = longestFrame > 0 ? longestFrame : float.PositiveInfinity,
-            Autopilot = (flags & 1) != 0,
             InputOnly = (flags & 2) != 0,
             DevelopmentHost = (flags & 4) != 0,
             MouseActsAsTouch = (flags & 8) != 0,
             StartingFiles = files,
         };
-        return header.IsPlayable(out var reason) ? header : throw new InputRecordingException(reason);
+        return IsPlayable(scene.Length == 0 ? null : scene, header.Run.Choices, out var reason) ? header : throw new InputRecordingException(reason);
     }
 
     /// <summary>Choices this build's catalogue and scenes can start; the command line's own limits.</summary>
-    private bool IsPlayable(out string reason)
+    private static bool IsPlayable(string? scene, Game.GameSetup choices, out string reason)
     {
         reason = "";
-        if (Scene is not null && Game.GameScenes.Resolve(Scene) != Scene)
+        if (scene is not null && Game.GameScenes.Resolve(scene) != scene)
         {
-            reason = $"it starts at a scene this game does not have ('{Scene}').";
+            reason = $"it starts at a scene this game does not have ('{scene}').";
         }
-        else if (Truck >= Game.Catalogue.Trucks.Count || Road >= Game.Catalogue.Roads.Count)
+        else if (choices.Truck >= Game.Catalogue.Trucks.Count || choices.Road >= Game.Catalogue.Roads.Count)
         {
             reason = "it drives a truck or a road this game's catalogue does not have.";
         }
-        else if (Distance is { } d && !Game.GameSetup.IsValidDistance(d))
+        else if (choices.Distance is { } d && !Game.GameSetup.IsValidDistance(d))
         {
             reason = $"it asks for a delivery of {d} m, which the game does not offer.";
         }
-        else if (Controls is { } layout && (layout < 1 || layout > Game.ControlLayouts.Count))
+        else if (choices.Controls is { } layout && (layout < 1 || layout > Game.ControlLayouts.Count))
         {
             reason = $"it drives with control layout {layout}, which the game does not have.";
         }

@@ -15,5 +15,5 @@ public static class RunSummary
 
     /// <summary>Whether the run prints the driving job's summary: it starts in the driving scene and is not counted in frames.</summary>
     public static bool IsDrive(LaunchOptions options) =>
-        !options.Demo && options.Scene == Game.GameScenes.Driving && options.Frames == 0;
+        !options.Demo && options.Choices.FirstScene == Game.GameScenes.Driving && options.Frames == 0;
 }

@@ -1,5 +1,5 @@
+using TruckDelivery.DevTools;
 using TruckDelivery.Engine;
-using TruckDelivery.Game;
 
 namespace TruckDelivery.Desktop;
 
@@ -9,7 +9,7 @@ internal static class TrackWindow
     public static int Run(LaunchOptions options, TextWriter errors)
     {
         _ = errors;
-        var scene = new SceneDefinition(TrackMode.SceneName, () => TrackScene.Build(options.Autopilot));
+        var scene = new SceneDefinition(TrackDrive.SceneName, () => TrackScene.Build(options.Choices.Autopilot));
         return DesktopHost.Run(DesktopSettings.From(options), [scene], prepare: PlayerWindowChoices.Prepare);
     }
 }

@@ -19,6 +19,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
     {
         screenHeight = height;
         system.CollectDrawOrder(order);
+        var ring = system.FocusRing;
         foreach (var widget in order)
         {
             switch (widget)
@@ -47,7 +48,7 @@ internal sealed partial class WidgetPainter(InterfaceFont font, SceneRenderer re
             if (widget.IsFocused)
             {
                 var radius = widget is Button b ? b.CornerRadius : 10f;
-                DrawOutline(widget, FocusRing.Colour, radius + FocusRing.Gap, FocusRing.Width, FocusRing.Gap);
+                DrawOutline(widget, ring.Colour, radius + ring.Gap, ring.Width, ring.Gap);
             }
         }
     }

@@ -1,14 +1,8 @@
 namespace TruckDelivery.Engine;
 
-/// <summary>How the backend marks the focused widget: an outline in the accent colour, a little outside its edge.</summary>
-public static class FocusRing
+/// <summary>How the backend marks the focused widget: an outline in <paramref name="Colour"/>, <paramref name="Width"/> wide, <paramref name="Gap"/> outside its edge (reference units).</summary>
+public readonly record struct FocusRing(Colour Colour, float Width, float Gap)
 {
-    /// <summary>The accent colour: focus, the primary button and filled bars.</summary>
-    public static Colour Colour { get; set; } = new(0.98f, 0.72f, 0.2f);
-
-    /// <summary>Outline width in reference units.</summary>
-    public static float Width { get; set; } = 3f;
-
-    /// <summary>Gap between the widget's edge and the outline, reference units.</summary>
-    public static float Gap { get; set; } = 4f;
+    /// <summary>An amber outline, 3 wide and 4 out.</summary>
+    public static FocusRing Default { get; } = new(new Colour(0.98f, 0.72f, 0.2f), 3f, 4f);
 }

@@ -23,6 +23,9 @@ public sealed partial class WidgetSystem : EngineService
 
     public RenderList<WidgetRoot> Roots { get; } = new();
 
+    /// <summary>How the focused widget is marked; the game's style sets its own.</summary>
+    public FocusRing FocusRing { get; set; } = FocusRing.Default;
+
     protected internal override void OnAttached() => input = Host.GetService<InputModel>();
 
     /// <summary>Fills the list with every shown widget in drawing order: roots by sort order, each tree depth first, later ones on top.</summary>

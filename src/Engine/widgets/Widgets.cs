@@ -17,6 +17,13 @@ public static class Widgets
 
     public static Widget? WidgetAt(Vector2 screenPoint) => System.WidgetAt(screenPoint);
 
+    /// <summary>How the focused widget is marked.</summary>
+    public static FocusRing FocusRing
+    {
+        get => System.FocusRing;
+        set => System.FocusRing = value;
+    }
+
     /// <summary>The widget with the keyboard and pad focus, or null.</summary>
     public static Widget? Focused => System.Focused;
 

@@ -11,8 +11,6 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class ConsentManager : Component
 {
-    public const string MainMenuScene = "MainMenu";
-
     /// <summary>Where Skip goes: the build list's position after the consent scene.</summary>
     public const int SkipSceneIndex = 1;
 
@@ -39,7 +37,7 @@ public sealed partial class ConsentManager : Component
     public string PrivacyPolicyUrl = "https://example.com/truck-delivery/privacy";
 
     /// <summary>The scene the answer leads to; the main menu unless a run asks to start elsewhere.</summary>
-    public string NextScene = MainMenuScene;
+    public string NextScene = GameScenes.MainMenu;
 
     /// <summary>False for a tester's run started at another scene: without a stored answer it skips the question, storing nothing.</summary>
     public bool AsksForConsent = true;
@@ -130,7 +128,7 @@ public sealed partial class ConsentManager : Component
         {
             return;
         }
-        if (NextScene == MainMenuScene)
+        if (NextScene == GameScenes.MainMenu)
         {
             Scenes.Load(SkipSceneIndex);
         }

@@ -7,10 +7,10 @@ public sealed partial class RewardedAds
     /// <summary>Dollars a watched ad grants in the menu.</summary>
     public const int MenuReward = 1000;
 
-    // What the ad on screen was shown for. The requester may change `type` while it plays (or
+    // What the ad on screen was shown for. The requester may change the requested reward while it plays (or
     // the scene may go), and the reward must still go to what was asked for, once.
     private bool rewardOwed;
-    private int shownReward;
+    private RewardKind shownReward;
     private GameplayControl? shownJob;
 
     private float volumeBeforeAd = 1f;
@@ -57,10 +57,10 @@ public sealed partial class RewardedAds
         rewardOwed = false;
         switch (shownReward)
         {
-            case 0:
+            case RewardKind.MenuMoney:
                 GrantMenuMoney();
                 break;
-            case 1 or 2:
+            case RewardKind.DoublePay or RewardKind.PenaltyWaiver:
                 GrantJobReward(shownReward);
                 break;
             default:
@@ -80,7 +80,7 @@ public sealed partial class RewardedAds
         MenuMoneyGranted?.Invoke();
     }
 
-    private void GrantJobReward(int kind)
+    private void GrantJobReward(RewardKind kind)
     {
         // The driving scene the ad was shown in may be gone (the player left while it played);
         // its reward then changes nothing, least of all the next job.
@@ -88,7 +88,7 @@ public sealed partial class RewardedAds
         {
             return;
         }
-        if (kind == 2)
+        if (kind == RewardKind.PenaltyWaiver)
         {
             PenaltyWaived = true;
             job.Penalty = 0;

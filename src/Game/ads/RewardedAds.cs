@@ -22,8 +22,8 @@ public sealed partial class RewardedAds : Component
     /// <summary>Consecutive failed loads.</summary>
     public int RetryAttempt;
 
-    /// <summary>Which reward the next earned reward grants: 0 menu money, 1 double pay, 2 penalty waiver.</summary>
-    public int RequestedReward;
+    /// <summary>What the next earned reward grants.</summary>
+    public RewardKind RequestedReward;
 
     /// <summary>A double-pay reward was earned for the delivery in progress.</summary>
     public bool DoublePayWatched;

@@ -7,18 +7,18 @@ namespace TruckDelivery.Game;
 /// The inside of the cab as the driver sees it, for the cockpit view: the dashboard, the
 /// steering wheel, the window pillars and the roof's edge, placed from the seat. The cab's own
 /// shell is left out of that view, so without these the driver would float over the road.
-/// Built once, shared by every truck.
+/// Built once for each host, shared by its trucks.
 /// </summary>
 public static class CockpitFrame
 {
     public const string Name = "Cockpit frame";
 
-    private static readonly Lazy<Material> Trim = new(() => Material.Lit(new Colour(0.13f, 0.13f, 0.14f), "Cockpit trim"));
-    private static readonly Lazy<Material> Wheel = new(() => Material.Lit(new Colour(0.05f, 0.05f, 0.05f), "Cockpit wheel"));
-    private static readonly Lazy<Mesh> Dash = new(() => Meshes.Box(new Vector3(2.4f, 0.45f, 0.7f), "Dashboard"));
-    private static readonly Lazy<Mesh> Pillar = new(() => Meshes.Box(new Vector3(0.1f, 1.5f, 0.12f), "Window pillar"));
-    private static readonly Lazy<Mesh> Roof = new(() => Meshes.Box(new Vector3(3.2f, 0.2f, 0.5f), "Roof edge"));
-    private static readonly Lazy<Mesh> Rim = new(SteeringWheel);
+    private static readonly HostAsset<Material> Trim = new(() => Material.Lit(new Colour(0.13f, 0.13f, 0.14f), "Cockpit trim"));
+    private static readonly HostAsset<Material> Wheel = new(() => Material.Lit(new Colour(0.05f, 0.05f, 0.05f), "Cockpit wheel"));
+    private static readonly HostAsset<Mesh> Dash = new(() => Meshes.Box(new Vector3(2.4f, 0.45f, 0.7f), "Dashboard"));
+    private static readonly HostAsset<Mesh> Pillar = new(() => Meshes.Box(new Vector3(0.1f, 1.5f, 0.12f), "Window pillar"));
+    private static readonly HostAsset<Mesh> Roof = new(() => Meshes.Box(new Vector3(3.2f, 0.2f, 0.5f), "Roof edge"));
+    private static readonly HostAsset<Mesh> Rim = new(SteeringWheel);
 
     /// <summary>Adds the frame under the seat point, on the given layer.</summary>
     public static SceneObject Build(Transform seat, int layer)

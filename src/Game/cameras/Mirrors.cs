@@ -71,7 +71,7 @@ public sealed class Mirrors : Component
         {
             Build(truck);
         }
-        var chase = Camera.Main?.Owner.Get<PlayerCamera>() is not { Mode: PlayerCamera.CockpitMode };
+        var chase = Camera.Main?.Owner.Get<PlayerCamera>() is not { Mode: CameraView.Cockpit };
         SetShown(LeftInset, On && chase);
         SetShown(RightInset, On && chase);
         frame++;

@@ -31,7 +31,7 @@ public sealed partial class PlayerCamera
         if (Owner.Get<Camera>() is { } lens)
         {
             // Only the two cab layers are the view's to choose; what others left out (the gear levers) stays out.
-            var hidden = Mode == CockpitMode ? CabLayer : CockpitLayer;
+            var hidden = Mode == CameraView.Cockpit ? CabLayer : CockpitLayer;
             lens.CullingMask = (lens.CullingMask | (1 << CabLayer) | (1 << CockpitLayer)) & ~(1 << hidden);
         }
     }

@@ -12,8 +12,6 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class PlayerCamera : Component
 {
-    public const int ChaseMode = 0;
-    public const int CockpitMode = 1;
     public const float MinDistance = 2f;
     public const float MaxDistance = 20f;
     public const float MaxHeight = 10f;
@@ -50,8 +48,8 @@ public sealed partial class PlayerCamera : Component
     /// <summary>Yaw of the chase view around the truck, degrees; unbounded.</summary>
     public float YawOffset;
 
-    /// <summary>0 chase view, 1 cockpit view; any other value runs no view.</summary>
-    public int Mode;
+    /// <summary>The view shown.</summary>
+    public CameraView Mode;
 
     /// <summary>Velocity of the tilt smoothing; the smoothing's own.</summary>
     public float TiltVelocity;
@@ -79,7 +77,6 @@ public sealed partial class PlayerCamera : Component
     protected override void OnFirstFrame()
     {
         EventManager.Instance.PlayerVehicleResetFinished += PlayerVehicleIsReset;
-        MoveWorld.WorldMoved += WorldMoved;
         if (PlayerStore.Instance.OrNull()?.SelectedTruck is { } truck)
         {
             Distance = truck.CameraDistance;
@@ -97,19 +94,18 @@ public sealed partial class PlayerCamera : Component
         {
             hub.PlayerVehicleResetFinished -= PlayerVehicleIsReset;
         }
-        MoveWorld.WorldMoved -= WorldMoved;
     }
 
     protected override void OnFrame()
     {
         Sensitivity = PlayerSettingsStore.Current.Settings.CameraSensitivity;
         DesktopKeys();
-        if (Mode == ChaseMode)
+        if (Mode == CameraView.Chase)
         {
             TouchOrbit();
             DesktopOrbit();
         }
-        else if (Mode == CockpitMode)
+        else if (Mode == CameraView.Cockpit)
         {
             TouchLook();
             DesktopLook();
@@ -129,11 +125,11 @@ public sealed partial class PlayerCamera : Component
             StandAtCockpit(truck);
             return;
         }
-        if (Mode == ChaseMode)
+        if (Mode == CameraView.Chase)
         {
             FollowChase();
         }
-        else if (Mode == CockpitMode)
+        else if (Mode == CameraView.Cockpit)
         {
             FollowCockpit(truck, Clock.FrameDelta);
         }
@@ -142,16 +138,12 @@ public sealed partial class PlayerCamera : Component
     /// <summary>The interface's view button: chase → cockpit → chase.</summary>
     public void SwitchMode()
     {
-        Mode++;
-        if (Mode > CockpitMode)
-        {
-            Mode = ChaseMode;
-        }
+        Mode = Mode == CameraView.Chase ? CameraView.Cockpit : CameraView.Chase;
     }
 
     /// <summary>The truck is back on the road: the camera starts from the driver's seat and, in the chase view, swings out from there.</summary>
     public void PlayerVehicleIsReset() => standAtCockpit = true;
 
-    /// <summary>The camera is placed afresh after every frame; only what its blends remember must move with the world.</summary>
-    private void WorldMoved(Vector3 shift) => chase.Shift(shift);
+    /// <summary>The world was shifted back to the origin: the camera is placed afresh after every frame, so only what its blends remember moves with it.</summary>
+    public void ShiftWithWorld(Vector3 shift) => chase.Shift(shift);
 }

@@ -31,7 +31,7 @@ public static class Catalogue
         };
     }
 
-    /// <summary>Sets the run's choices on the store; they reach the whole catalogue and change no ownership.</summary>
+    /// <summary>Sets the run's choices on the store, and a test's stand-ins over them; they reach the whole catalogue and change no ownership.</summary>
     public static void ApplyChoices(PlayerStore store, GameSetup setup)
     {
         if (setup.Truck is { } truck)
@@ -41,6 +41,14 @@ public static class Catalogue
         if (setup.Road is { } road)
         {
             store.SelectedRoad = Roads[road];
+        }
+        if (setup.TruckStandIn is { } truckStandIn)
+        {
+            store.SelectedTruck = truckStandIn;
+        }
+        if (setup.RoadStandIn is { } roadStandIn)
+        {
+            store.SelectedRoad = roadStandIn;
         }
         if (setup.Distance is { } distance)
         {

@@ -7,8 +7,8 @@ namespace TruckDelivery.Game;
 /// The player's on-screen controls in "QVD_1": one panel per control layout (pedals left or
 /// right; tilt, wheel or steer buttons; the assistant's course slider), the engine-start and
 /// assistant buttons, the gear lever's frame with its range switch, the camera's touch pad
-/// under everything, and a line naming the layout in force. The chosen layout's panel wires
-/// itself into the car control before the first frame; the others remove themselves.
+/// under everything, and a line naming the layout in force. Only the chosen layout's panel is
+/// built, wired into the car control as the scene is assembled.
 /// </summary>
 public static partial class ControlsAssembly
 {
@@ -56,27 +56,22 @@ public static partial class ControlsAssembly
         root.Attach(new WidgetRoot { ReferenceWidth = ReferenceWidth, ReferenceHeight = ReferenceHeight, FitInside = true });
         var panels = new SceneObject("Layouts", root.Transform);
         panels.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
-        var options = new ControlsOption[ControlLayouts.Count];
-        for (var layout = 1; layout <= ControlLayouts.Count; layout++)
-        {
-            options[layout - 1] = BuildLayout(panels.Transform, layout, setup.Controls);
-        }
-        var (start, autoSteer) = BuildButtons(root.Transform, carControl, PedalsOnLeft(setup));
+        var layout = ChosenLayout(setup);
+        var option = BuildLayout(panels.Transform, layout, setup.Controls);
+        option.SetUp(carControl);
+        var pedalsLeft = ControlLayouts.PedalsOnLeft(layout);
+        var (start, autoSteer) = BuildButtons(root.Transform, carControl, pedalsLeft);
         carControl.EngineStartButton = start;
-        var pedalsLeft = PedalsOnLeft(setup);
         var lever = BuildLeverFrame(root.Transform, levers, pedalsLeft);
         var name = BuildLayoutName(root.Transform);
         // On an object of its own: it switches the controls' root off and must keep running.
         var shown = new SceneObject("On-screen controls").Attach(new OnScreenControls { Root = root, Levers = levers });
-        return new ControlsParts(root, options, pad, start, autoSteer, lever, name, shown);
+        return new ControlsParts(root, option, pad, start, autoSteer, lever, name, shown);
     }
 
-    /// <summary>Odd layouts put the pedals on the left; the layout in force is the run's, else the store's, else the first.</summary>
-    public static bool PedalsOnLeft(GameSetup setup)
-    {
-        var layout = setup.Controls ?? PlayerStore.Instance.OrNull()?.ControlsLayout ?? 1;
-        return layout is < 1 or > 6 || layout % 2 == 1;
-    }
+    /// <summary>The layout in force: the run's, else the store's, else (for none, or one without a panel) the first.</summary>
+    public static int ChosenLayout(GameSetup setup) =>
+        (setup.Controls ?? PlayerStore.Instance.OrNull()?.ControlsLayout) is { } layout && ControlLayouts.IsLayout(layout) ? layout : ControlsOption.FallbackLayout;
 
     /// <summary>Where the lever frame's bottom-left corner goes, from the screen's bottom-left or bottom-right corner.</summary>
     private static (Vector2 Anchor, float Left) LeverFramePlace(bool pedalsLeft) =>

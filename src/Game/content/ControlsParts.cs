@@ -5,7 +5,7 @@ namespace TruckDelivery.Game;
 /// <summary>The on-screen controls of an assembled driving scene, for the cameras and for tests.</summary>
 public sealed record ControlsParts(
     SceneObject Root,
-    IReadOnlyList<ControlsOption> Layouts,
+    ControlsOption Layout,
     UITouchPad TouchPad,
     Button Start,
     Button AutoSteer,

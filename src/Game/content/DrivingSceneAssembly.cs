@@ -25,13 +25,13 @@ public static class DrivingSceneAssembly
         var autoSteer = new SceneObject("AutoSteer").Attach(new AutoSteer());
         var carControl = new SceneObject("MyCarControl").Attach<CarControl>();
         // Every navigation record joins its list; without one the records stay idle.
-        TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
+        var traffic = setup.WithoutTrafficManager ? null : TrafficAssembly.Add(carControl, noTraffic: setup.WithoutTraffic);
         var spawn = new SceneObject("Spawn point");
-        spawn.Transform.Position = SpawnPosition;
+        spawn.Transform.SetPositionAndRotation(setup.Spawn?.Position ?? SpawnPosition, setup.Spawn?.Rotation ?? Quaternion.Identity);
         var finish = RoadWorld.FinishMarker();
         var control = new SceneObject("GameplayControl").Attach(new GameplayControl
         {
-            DebugTruck = setup.TruckTemplate ?? Catalogue.Trucks[0].TruckTemplate,
+            DebugTruck = (setup.TruckStandIn ?? Catalogue.Trucks[0]).TruckTemplate,
             CarControl = carControl,
             PlayerSpawnPoint = spawn.Transform,
             AutoSteer = autoSteer,
@@ -41,20 +41,22 @@ public static class DrivingSceneAssembly
         });
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
-        var roadWorld = RoadWorld.Add(Catalogue.Roads[0], camera.Owner);
+        var roadWorld = RoadWorld.Add(setup.RoadStandIn ?? Catalogue.Roads[0], camera.Owner);
         AddPlayerControls(setup, carControl, autoSteer);
         var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
+        var playerCamera = camera.Owner.Get<PlayerCamera>()!;
         // The camera swings only for the fingers that went down on its pad, never one on the wheel or a pedal.
-        camera.Owner.Get<PlayerCamera>()!.TouchPad = controls.TouchPad;
+        playerCamera.TouchPad = controls.TouchPad;
+        roadWorld.World.WorldMoved += playerCamera.ShiftWithWorld;
         WireResume(control, pausePanel, resume);
-        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, autoSteer, carControl, spawn.Transform, camera, setup);
+        var parts = new DrivingSceneParts(control, hub, hud, pausePanel, audio, penalty, roadWorld, traffic, autoSteer, carControl, spawn.Transform, camera, setup);
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
     }
 
     /// <summary>
-    /// The player's side of the scene: the authored driving bindings, the car control with its
-    /// input provider (the one path by which keys, pads, on-screen controls and the autopilot
+    /// The player's side of the scene: the authored driving bindings, the car control with the
+    /// player's gearbox and steering settings and its input provider (the one path by which keys, pads, on-screen controls and the autopilot
     /// reach the truck), the engine-start hint, and the chase camera on the truck. The truck
     /// couples its own trailer.
     /// </summary>
@@ -63,6 +65,7 @@ public static class DrivingSceneAssembly
         DrivingBindings.Apply();
         carControl.AutoSteer = autoSteer;
         carControl.AutopilotOn = setup.Autopilot;
+        ApplySettings(carControl, PlayerSettingsStore.Current.Settings);
         carControl.EngineStartHintMessage = DrivingBindings.EngineStartHint;
         var hints = new SceneObject("Driving hints");
         hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
@@ -74,6 +77,17 @@ public static class DrivingSceneAssembly
         carControl.EngineStartHintText.Fill(6);
         carControl.EngineStartHintPanel = hint;
         carControl.Owner.Attach(new DrivingInputProvider { CarControl = carControl });
+    }
+
+    /// <summary>The player's gearbox, steering and engine-start choices, as the car control takes them.</summary>
+    public static void ApplySettings(CarControl car, PlayerSettings settings)
+    {
+        car.AutomaticGearbox = settings.AutomaticGearbox;
+        car.KeySteerSpeed = settings.KeySteerSpeed;
+        car.PadSteerSpeed = settings.PadSteerSpeed;
+        car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
+        car.BrakeToReverse = settings.BrakeToReverse;
+        car.ThrottleStartsEngine = settings.ThrottleStartsEngine;
     }
 
     /// <summary>

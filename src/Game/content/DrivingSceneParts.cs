@@ -11,6 +11,7 @@ public sealed record DrivingSceneParts(
     AudioGeneral Audio,
     SoundSource PenaltySound,
     RoadWorldParts RoadWorld,
+    TrafficManager? Traffic,
     AutoSteer AutoSteer,
     CarControl CarControl,
     Transform Spawn,

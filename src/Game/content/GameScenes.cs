@@ -9,8 +9,8 @@ namespace TruckDelivery.Game;
 public static class GameScenes
 {
     public const string StartUp = "Consent";
-    public const string MainMenu = GameplayControl.MainMenuScene;
-    public const string Driving = GameplayControl.DrivingScene;
+    public const string MainMenu = "MainMenu";
+    public const string Driving = "QVD_1";
 
     public static IReadOnlyList<SceneDefinition> BuildList(GameSetup? setup = null)
     {

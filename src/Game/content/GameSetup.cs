@@ -30,14 +30,23 @@ public sealed record GameSetup
     /// <summary>An empty road: no traffic is spawned, for tests that watch the truck alone.</summary>
     public bool WithoutTraffic { get; init; }
 
+    /// <summary>No traffic manager at all, for tests of what the road's records do without one.</summary>
+    public bool WithoutTrafficManager { get; init; }
+
     /// <summary>False builds the start-up scene without a player data store (the driving scene then spawns its debug truck).</summary>
     public bool WithStore { get; init; } = true;
 
     /// <summary>Runs on the new store before its first frame, for tests that start from set figures.</summary>
     public Action<PlayerStore>? ConfigureStore { get; init; }
 
-    /// <summary>A truck template to drive instead of the catalogue's, for tests.</summary>
-    public Template? TruckTemplate { get; init; }
+    /// <summary>A truck to drive instead of the catalogue's: the store's choice, or the one spawned without a store. For tests and tools.</summary>
+    public TruckRecord? TruckStandIn { get; init; }
+
+    /// <summary>A road to lay instead of the catalogue's: the store's choice, or the one laid without a store. For tests and tools.</summary>
+    public RoadRecord? RoadStandIn { get; init; }
+
+    /// <summary>Where the truck is spawned instead of the road's start, for tests on a road of their own.</summary>
+    public SpawnPose? Spawn { get; init; }
 
     /// <summary>Runs at the end of the driving scene's assembly, for tests that add or swap parts.</summary>
     public Action<DrivingSceneParts>? ConfigureDrivingScene { get; init; }
@@ -45,6 +54,9 @@ public sealed record GameSetup
     public const int MinimumDistance = 1000;
     public const int MaximumDistance = 10000;
     public const int DistanceStep = 500;
+
+    /// <summary>The first scene for a run asked to start at a scene: none for the start-up scene itself, which goes on to the menu.</summary>
+    public static string? FirstSceneFor(string? scene) => scene == GameScenes.StartUp ? null : scene;
 
     /// <summary>True for a distance the menu could choose: 1000 to 10000 m in steps of 500.</summary>
     public static bool IsValidDistance(int metres) =>

@@ -17,8 +17,8 @@ public static partial class MainMenuScene
         UiStyle.Label(box, "Tagline", "Deliver on time, drive clean, get paid", 20, Top, new Vector2(0, -100), new Vector2(540, 30), colour: UiStyle.Muted);
         var play = UiStyle.Button(box, "Play", "Play", Top, new Vector2(0, -165), new Vector2(360, 62), primary: true, fontSize: 30);
         play.FocusFirst = true;
-        play.Clicked += _ => menu.ShowPanel(MainMenu.ShowroomPage);
-        UiStyle.Button(box, "Settings", "Settings", Top, new Vector2(0, -237), new Vector2(360, 54)).Clicked += _ => menu.ShowPanel(MainMenu.SettingsPage);
+        play.Clicked += _ => menu.ShowPanel(MenuPage.Showroom);
+        UiStyle.Button(box, "Settings", "Settings", Top, new Vector2(0, -237), new Vector2(360, 54)).Clicked += _ => menu.ShowPanel(MenuPage.Settings);
         UiStyle.Button(box, "Help", "Help", Top, new Vector2(0, -301), new Vector2(360, 54)).Clicked += _ => menu.HelpPanel.SetActive(true);
         menu.PrivacyButton = UiStyle.Button(box, "Privacy", "Privacy", Top, new Vector2(0, -365), new Vector2(360, 54));
         menu.PrivacyButton.Clicked += _ => menu.ShowPrivacyOptions();
@@ -39,7 +39,7 @@ public static partial class MainMenuScene
         menu.VehiclePriceText = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -62), new Vector2(560, 30), colour: UiStyle.Money);
         UiStyle.Button(box, "Previous truck", "←", new Vector2(0, 1), new Vector2(24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(-1);
         UiStyle.Button(box, "Next truck", "→", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(1);
-        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 22), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
+        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 22), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MenuPage.Start);
         menu.BuyVehicleButton = UiStyle.Button(box, "Buy truck", "Buy", Bottom, new Vector2(0, 22), new Vector2(190, 56));
         menu.BuyVehicleButton.Clicked += _ => menu.BuyTruck();
         menu.SelectTruckButton = UiStyle.Button(box, "Select truck", "Select", Bottom, new Vector2(230, 22), new Vector2(190, 56), primary: true);
@@ -68,7 +68,7 @@ public static partial class MainMenuScene
         menu.DeliveryDistanceText = UiStyle.Label(box, "Distance", "", 30, Top, new Vector2(40, -485), new Vector2(120, 40));
         UiStyle.Label(box, "Distance unit", "m", 22, Top, new Vector2(118, -485), new Vector2(30, 40), TextAlign.Left, UiStyle.Muted);
         UiStyle.Button(box, "Longer", "+", Top, new Vector2(170, -480), new Vector2(56, 50), fontSize: 32).Clicked += _ => menu.StepDistance(1);
-        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-140, 44), new Vector2(220, 58)).Clicked += _ => menu.ShowPanel(MainMenu.ShowroomPage);
+        UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-140, 44), new Vector2(220, 58)).Clicked += _ => menu.ShowPanel(MenuPage.Showroom);
         menu.LoadGameButton = UiStyle.Button(box, "Start job", "Start job", Bottom, new Vector2(140, 44), new Vector2(220, 58), primary: true, fontSize: 28);
         menu.LoadGameButton.FocusFirst = true;
         menu.LoadGameButton.Clicked += _ => menu.LoadGame();

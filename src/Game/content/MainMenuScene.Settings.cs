@@ -19,7 +19,7 @@ public static partial class MainMenuScene
         var settings = new SettingsPage();
         settings.GeneralTabButton = UiStyle.Button(box, "General tab", "General", Top, new Vector2(-90, -22), new Vector2(170, 44));
         settings.ControlsTabButton = UiStyle.Button(box, "Controls tab", "Controls", Top, new Vector2(90, -22), new Vector2(170, 44));
-        UiStyle.Button(box, "Back", "Back", topRight, new Vector2(-40, -22), new Vector2(160, 44), primary: true).Clicked += _ => menu.ShowPanel(MainMenu.StartPage);
+        UiStyle.Button(box, "Back", "Back", topRight, new Vector2(-40, -22), new Vector2(160, 44), primary: true).Clicked += _ => menu.ShowPanel(MenuPage.Start);
         UiStyle.Button(box, "Defaults", "Defaults", topRight, new Vector2(-214, -22), new Vector2(160, 44)).Clicked += _ => settings.ResetToDefaults();
         settings.GeneralPanel = Group(box, "General");
         settings.ControlsPanel = Group(box, "Controls");

@@ -67,7 +67,7 @@ public sealed partial class GameplayControl
     public void RestartLevel()
     {
         CreditOnce(Finished);
-        Scenes.Load(DrivingScene);
+        Scenes.Load(GameScenes.Driving);
         SetPause(false);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameplayControl
     public void Quit(bool reachedFinish)
     {
         CreditOnce(reachedFinish);
-        Scenes.Load(MainMenuScene);
+        Scenes.Load(GameScenes.MainMenu);
     }
 
     /// <summary>Toggles the truck's forced induction, at ten times the charger's usual gain.</summary>
@@ -90,14 +90,14 @@ public sealed partial class GameplayControl
     }
 
     /// <summary>The double-pay offer of the finish panel.</summary>
-    public void ShowDoublePayAd() => ShowAd(1);
+    public void ShowDoublePayAd() => ShowAd(RewardKind.DoublePay);
 
     /// <summary>The no-penalty offer of the finish panel.</summary>
-    public void ShowPenaltyWaiverAd() => ShowAd(2);
+    public void ShowPenaltyWaiverAd() => ShowAd(RewardKind.PenaltyWaiver);
 
-    private static void ShowAd(int type)
+    private static void ShowAd(RewardKind kind)
     {
-        RewardedAds.Instance.RequestedReward = type;
+        RewardedAds.Instance.RequestedReward = kind;
         RewardedAds.Instance.ShowRewardedAd();
     }
 

@@ -10,9 +10,6 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class GameplayControl : Component
 {
-    public const string MainMenuScene = "MainMenu";
-    public const string DrivingScene = "QVD_1";
-
     public static GameplayControl Instance => Published<GameplayControl>.Current!;
 
     /// <summary>The truck spawned when the scene runs without a player data store.</summary>

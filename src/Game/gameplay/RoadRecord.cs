@@ -13,8 +13,11 @@ public sealed class RoadRecord
     /// <summary>Unlock price in dollars.</summary>
     public int Price { get; init; }
 
+    /// <summary>The picture, the sky and the reflection, made for each host that shows the road; none without it.</summary>
+    public HostAsset<RoadLook>? Look { get; init; }
+
     /// <summary>The road's picture in the menu's road browser.</summary>
-    public Texture? Picture { get; init; }
+    public Texture? Picture => Look?.Value.Picture;
 
     /// <summary>The first section, laid when the road is set up.</summary>
     public required Template StartSection { get; init; }
@@ -23,9 +26,9 @@ public sealed class RoadRecord
     public IReadOnlyList<Template> SectionTemplates { get; init; } = [];
 
     /// <summary>The scene's reflection source.</summary>
-    public CubeMap? ReflectionCubeMap { get; init; }
+    public CubeMap? ReflectionCubeMap => Look?.Value.ReflectionCubeMap;
 
-    public Material? Skybox { get; init; }
+    public Material? Skybox => Look?.Value.Skybox;
 
     /// <summary>Fog colour, ambient sky colour and the fog layer's colour.</summary>
     public Colour FogColor { get; init; } = Colour.White;

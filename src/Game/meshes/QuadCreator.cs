@@ -18,22 +18,12 @@ public sealed class QuadCreator : Component
 
     protected override void OnFirstFrame()
     {
-        var drawer = Owner.Attach<MeshDrawer>();
-        drawer.Material = new Material(Shader.Find(Shader.StandardName) ?? Shader.Standard);
-        var mesh = new Mesh
-        {
-            Vertices =
-            [
-                new Vector3(0, 0, 0),
-                new Vector3(Width, 0, 0),
-                new Vector3(0, Height, 0),
-                new Vector3(Width, Height, 0),
-            ],
-            // Clockwise seen from −z, the side the normals face.
-            Triangles = [0, 2, 1, 2, 3, 1],
-            Normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
-            Uvs = [new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(1, 1)],
-        };
-        drawer.Mesh = mesh;
+        var drawer = FlatQuad.AddDrawer(Owner, new Material(Shader.Find(Shader.StandardName) ?? Shader.Standard));
+        drawer.Mesh = FlatQuad.Fill(
+            new Mesh(),
+            [new Vector3(0, 0, 0), new Vector3(Width, 0, 0), new Vector3(0, Height, 0), new Vector3(Width, Height, 0)],
+            [0, 2, 1, 2, 3, 1],
+            -Vector3.UnitZ,
+            [new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1), new Vector2(1, 1)]);
     }
 }

@@ -8,7 +8,6 @@ public static class RoadStripMesh
 {
     private const float Step = 4f;
 
-    private static Texture? asphalt;
 
     public static Mesh Build(PathComponent road, float width, PathEnd end)
     {
@@ -36,8 +35,10 @@ public static class RoadStripMesh
     }
 
     /// <summary>Dark asphalt with white edges and a dashed centre line, made once.</summary>
-    public static Texture Asphalt => asphalt ??= Texture.Generate(64, 64, (x, y) =>
+    public static Texture Asphalt => AsphaltPicture.Value;
+
+    private static readonly HostAsset<Texture> AsphaltPicture = new(() => Texture.Generate(64, 64, (x, y) =>
         x is >= 30 and <= 33 && (y / 16) % 2 == 0 ? new Colour(0.9f, 0.9f, 0.85f)
         : x is <= 2 or >= 61 ? new Colour(0.85f, 0.85f, 0.8f)
-        : new Colour(0.23f, 0.23f, 0.25f), "Asphalt");
+        : new Colour(0.23f, 0.23f, 0.25f), "Asphalt"));
 }

@@ -21,8 +21,7 @@ public sealed class TexturedQuadBuilder : Component
 
     protected override void OnFirstFrame()
     {
-        Drawer = Owner.Attach<MeshDrawer>();
-        Drawer.Material = QuadMaterial;
+        Drawer = FlatQuad.AddDrawer(Owner, QuadMaterial);
         QuadMesh = new Mesh(MeshName);
         BuildQuad();
     }
@@ -33,17 +32,11 @@ public sealed class TexturedQuadBuilder : Component
         {
             return;
         }
-        QuadMesh.Vertices =
-        [
-            new Vector3(-1, 0, 0),
-            new Vector3(-1, 0, 2),
-            new Vector3(1, 0, 2),
-            new Vector3(1, 0, 0),
-        ];
-        // Clockwise seen from above, the side the normals face.
-        QuadMesh.Triangles = [0, 1, 2, 0, 2, 3];
-        QuadMesh.Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
-        QuadMesh.Uvs = [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0)];
-        Drawer.Mesh = QuadMesh;
+        Drawer.Mesh = FlatQuad.Fill(
+            QuadMesh,
+            [new Vector3(-1, 0, 0), new Vector3(-1, 0, 2), new Vector3(1, 0, 2), new Vector3(1, 0, 0)],
+            [0, 1, 2, 0, 2, 3],
+            Vector3.UnitY,
+            [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0)]);
     }
 }

@@ -8,7 +8,7 @@ namespace TruckDelivery.Game;
 /// Keeps world coordinates small on long jobs: once the truck is more than 9000 m from the
 /// origin, shifts it back to the origin with everything tagged "Move" or "Traffic" and every
 /// listed object, all in one physics step. Components that keep world points of their own (the
-/// camera and its smoothing, the steering assistant's targets) shift them in <see cref="WorldMoved"/>.
+/// camera's smoothing) shift them in <see cref="WorldMoved"/>, subscribed as the scene is built.
 /// </summary>
 public sealed class MoveWorld : Component
 {
@@ -25,10 +25,10 @@ public sealed class MoveWorld : Component
 
     /// <summary>
     /// Raised right after a relocation with the shift every world point has taken (minus the
-    /// truck's old position). Subscriptions end with the scene: the list is emptied when this
-    /// component goes, so no handler outlives the objects it names.
+    /// truck's old position). The list is emptied when this component goes, so no handler
+    /// outlives the scene whose objects it names.
     /// </summary>
-    public static event Action<Vector3>? WorldMoved;
+    public event Action<Vector3>? WorldMoved;
 
     // Reused each relocation: what to shift, and the set that keeps an object inside another from moving twice.
     private readonly List<SceneObject> found = [];

@@ -125,7 +125,7 @@ public sealed partial class RoadManager
     }
 
     /// <summary>The turn about the vertical that faces a direction's horizontal part.</summary>
-    internal static Quaternion YawOf(Vector3 direction)
+    public static Quaternion YawOf(Vector3 direction)
     {
         var yaw = MathF.Atan2(direction.X, direction.Z) * Angles.RadToDeg;
         return Rotations.Euler(0f, yaw, 0f);

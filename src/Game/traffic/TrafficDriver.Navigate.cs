@@ -4,14 +4,6 @@ namespace TruckDelivery.Game;
 
 public sealed partial class TrafficDriver
 {
-    public const int Free = 0;
-    public const int Following = 1;
-    public const int Overtaking = 2;
-    public const int Passing = 3;
-    public const int Aborting = 4;
-    public const int GivingWay = 5;
-    public const int Hazard = 6;
-
     /// <summary>Oncoming vehicles nearer than this along the road are watched.</summary>
     public const float OncomingRange = 150f;
 
@@ -53,9 +45,9 @@ public sealed partial class TrafficDriver
         {
             return;
         }
-        if (State is Overtaking or Passing && inFront is { } front && front.Driver.OrNull() is null && front.LanePosition < InOwnLane)
+        if (State is TrafficDriverState.Overtaking or TrafficDriverState.Passing && inFront is { } front && front.Driver.OrNull() is null && front.LanePosition < InOwnLane)
         {
-            State = Aborting;
+            State = TrafficDriverState.Aborting;
             return;
         }
         StepState();
@@ -78,11 +70,11 @@ public sealed partial class TrafficDriver
             {
                 sideHazard = t;
             }
-            if (State is Free or Following && sameWay && t.LanePosition < InOncomingLane && SideBySide(me, t))
+            if (State is TrafficDriverState.Free or TrafficDriverState.Following && sameWay && t.LanePosition < InOncomingLane && SideBySide(me, t))
             {
                 overtaker = t;
             }
-            if (State is Overtaking or Passing or Aborting && sameWay && t.LanePosition > InOwnLane && SideBySide(me, t))
+            if (State is TrafficDriverState.Overtaking or TrafficDriverState.Passing or TrafficDriverState.Aborting && sameWay && t.LanePosition > InOwnLane && SideBySide(me, t))
             {
                 toRight = t;
             }
@@ -127,14 +119,14 @@ public sealed partial class TrafficDriver
             || (blocking is { IsHazard: true } && Gap(blocking) < HazardRange);
         if (hazard)
         {
-            State = Hazard;
+            State = TrafficDriverState.Hazard;
             HazardSensor ??= RaiseSensor();
             return false;
         }
         if (HazardSensor is not null)
         {
             DropSensor();
-            State = Free;
+            State = TrafficDriverState.Free;
             return true;
         }
         return false;
@@ -145,14 +137,14 @@ public sealed partial class TrafficDriver
         var manager = TrafficManager.Instance;
         switch (State)
         {
-            case Free:
+            case TrafficDriverState.Free:
                 if (blocking is not null && Gap(blocking) < GiveWayRange)
                 {
                     GiveWay(manager);
                 }
                 else if (inFront is not null)
                 {
-                    State = Following;
+                    State = TrafficDriverState.Following;
                 }
                 else
                 {
@@ -161,52 +153,52 @@ public sealed partial class TrafficDriver
                     DesiredSpeed = NormalSpeed;
                 }
                 break;
-            case Following:
+            case TrafficDriverState.Following:
                 if (blocking is not null && Gap(blocking) < GiveWayRange)
                 {
                     GiveWay(manager);
                 }
                 else if (inFront is null)
                 {
-                    State = Free;
+                    State = TrafficDriverState.Free;
                 }
                 else
                 {
                     Follow(manager, inFront);
                 }
                 break;
-            case Overtaking:
+            case TrafficDriverState.Overtaking:
                 if (oncoming is not null)
                 {
-                    State = Aborting;
+                    State = TrafficDriverState.Aborting;
                 }
                 else if (toRight is not null)
                 {
-                    State = Passing;
+                    State = TrafficDriverState.Passing;
                 }
                 else
                 {
                     PullOut(manager);
                 }
                 break;
-            case Passing:
+            case TrafficDriverState.Passing:
                 if (oncoming is not null)
                 {
-                    State = Aborting;
+                    State = TrafficDriverState.Aborting;
                 }
                 else if (toRight is null)
                 {
-                    State = Free;
+                    State = TrafficDriverState.Free;
                 }
                 else
                 {
                     PullOut(manager);
                 }
                 break;
-            case Aborting:
+            case TrafficDriverState.Aborting:
                 if (toRight is null)
                 {
-                    State = Free;
+                    State = TrafficDriverState.Free;
                 }
                 else
                 {
@@ -214,17 +206,17 @@ public sealed partial class TrafficDriver
                     Course = -manager.NormalCourse;
                 }
                 break;
-            case GivingWay:
+            case TrafficDriverState.GivingWay:
                 if (blocking is null)
                 {
-                    State = Free;
+                    State = TrafficDriverState.Free;
                 }
                 else
                 {
                     KeepClearOf(manager, blocking);
                 }
                 break;
-            case Hazard:
+            case TrafficDriverState.Hazard:
                 DesiredSpeed = HazardSensor is { TouchCount: not 0 } ? 0f : HazardCreepSpeed;
                 Course = manager.CautiousCourse;
                 break;
@@ -233,7 +225,7 @@ public sealed partial class TrafficDriver
 
     private void GiveWay(TrafficManager manager)
     {
-        State = GivingWay;
+        State = TrafficDriverState.GivingWay;
         manager.GiveWays++;
     }
 
@@ -266,7 +258,7 @@ public sealed partial class TrafficDriver
             : !front.IsHazard;
         if (worthIt)
         {
-            State = Overtaking;
+            State = TrafficDriverState.Overtaking;
             StuckTime = 0f;
             manager.Overtakes++;
         }

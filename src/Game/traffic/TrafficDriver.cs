@@ -53,7 +53,7 @@ public sealed partial class TrafficDriver : Component
 
     public float NormalSpeed;
 
-    public int State;
+    public TrafficDriverState State;
 
     public float StuckTime;
 
@@ -200,7 +200,7 @@ public sealed partial class TrafficDriver : Component
         killed = false;
         Section = section;
         Direction = spawnDirection;
-        State = 0;
+        State = TrafficDriverState.Free;
         StuckTime = 0f;
         DesiredSpeed = 0f;
         Car.SteeringInput = 0f;

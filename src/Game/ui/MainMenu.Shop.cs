@@ -52,7 +52,7 @@ public sealed partial class MainMenu
         }
         PlayerStore.Instance.SelectedTruck = SelectableVehicles[SelectedVehicleIndex];
         RemoveShowroomTruck();
-        ShowPanel(RoadPage);
+        ShowPanel(MenuPage.Road);
     }
 
     public void BuyTruck()
@@ -87,7 +87,7 @@ public sealed partial class MainMenu
             var ready = RewardedAds.Instance.IsRewardedAdReady();
             if (ready)
             {
-                RewardedAds.Instance.RequestedReward = 0;
+                RewardedAds.Instance.RequestedReward = RewardKind.MenuMoney;
             }
             ShowAdButton.Owner.SetActive(ready);
             BrokeReasonText?.Text = ready ? BrokeReasonWithAd : BrokeReason;

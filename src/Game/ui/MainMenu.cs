@@ -10,22 +10,7 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed partial class MainMenu : Component
 {
-    public const int StartPage = 0;
-    public const int ShowroomPage = 1;
-    public const int RoadPage = 2;
-    public const int SettingsPage = 3;
-
-    public static readonly string[] SteerTypeDescriptions =
-    [
-        "Tilt steer, throttle and brake on left side",
-        "Tilt steer, throttle and brake on right side",
-        "Steer by wheel, throttle and brake on left side",
-        "Steer by wheel, throttle and brake on right side",
-        "Steer by buttons, throttle and brake on left side",
-        "Steer by buttons, throttle and brake on right side",
-    ];
-
-    /// <summary>The menu's pages; exactly one is shown. 0 start, 1 showroom, 2 roads, 3 settings.</summary>
+    /// <summary>The menu's pages in the order of <see cref="MenuPage"/>; exactly one is shown.</summary>
     public SceneObject[] MenuPanels = [];
 
     [Wired]
@@ -98,7 +83,7 @@ public sealed partial class MainMenu : Component
     protected override void OnFirstFrame()
     {
         SelectedVehicleIndex = 0;
-        ShowPanel(StartPage);
+        ShowPanel(MenuPage.Start);
         // A job left while paused leaves time and sound stopped.
         Clock.Scale = 1;
         Audio.ListenerVolume = 1;
@@ -148,20 +133,23 @@ public sealed partial class MainMenu : Component
         PlayerBalanceText.SetText(writer.Written);
     }
 
-    /// <summary>Shows page <paramref name="pnlN"/> alone, removing the showroom truck; the showroom and road pages show their current choice.</summary>
-    public void ShowPanel(int pnlN)
+    /// <summary>The page's object.</summary>
+    public SceneObject Page(MenuPage page) => MenuPanels[(int)page];
+
+    /// <summary>Shows <paramref name="page"/> alone, removing the showroom truck; the showroom and road pages show their current choice.</summary>
+    public void ShowPanel(MenuPage page)
     {
-        foreach (var page in MenuPanels)
+        foreach (var panel in MenuPanels)
         {
-            page.SetActive(false);
+            panel.SetActive(false);
         }
-        MenuPanels[pnlN].SetActive(true);
+        Page(page).SetActive(true);
         RemoveShowroomTruck();
-        if (pnlN == RoadPage)
+        if (page == MenuPage.Road)
         {
             ViewSelectableRoad(0);
         }
-        if (pnlN == ShowroomPage)
+        if (page == MenuPage.Showroom)
         {
             ViewSelectableVehicle(0);
         }
@@ -173,7 +161,7 @@ public sealed partial class MainMenu : Component
         var store = PlayerStore.Instance;
         var v = store.ControlsLayout + t;
         store.ControlsLayout = v <= 0 ? 1 : v >= 7 ? 6 : v;
-        SteerTypeText.Text = SteerTypeDescriptions[store.ControlsLayout - 1];
+        SteerTypeText.Text = ControlLayouts.Text(store.ControlsLayout);
     }
 
     /// <summary>Steps the delivery distance by 500 m within 1000..10000.</summary>
@@ -193,7 +181,7 @@ public sealed partial class MainMenu : Component
             return;
         }
         PlayerStore.Instance.SelectedRoad = SelectableRoads[SelectedRoadIndex];
-        Scenes.Load(GameplayControl.DrivingScene);
+        Scenes.Load(GameScenes.Driving);
     }
 
     /// <summary>Asks for the money advertisement; the offer goes away once taken.</summary>
@@ -230,13 +218,13 @@ public sealed partial class MainMenu : Component
         {
             HelpPanel.SetActive(false);
         }
-        else if (MenuPanels[RoadPage].ActiveSelf)
+        else if (Page(MenuPage.Road).ActiveSelf)
         {
-            ShowPanel(ShowroomPage);
+            ShowPanel(MenuPage.Showroom);
         }
-        else if (!MenuPanels[StartPage].ActiveSelf)
+        else if (!Page(MenuPage.Start).ActiveSelf)
         {
-            ShowPanel(StartPage);
+            ShowPanel(MenuPage.Start);
         }
     }
 

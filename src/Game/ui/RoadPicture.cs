@@ -5,14 +5,14 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The picture of a road in the road browser: its own sprite when it has one, otherwise one
 /// painted in code from its look (the sky's zenith, horizon and ground colours, or its fog
-/// colour, and its sun), with the carriageway running to the horizon. Made once per road.
+/// colour, and its sun), with the carriageway running to the horizon. Made once per road and host.
 /// </summary>
 public static class RoadPicture
 {
     public const int Width = 384;
     public const int Height = 216;
 
-    private static readonly Dictionary<RoadRecord, Texture> Painted = [];
+    private static readonly HostAsset<Dictionary<RoadRecord, Texture>> Painted = new(() => []);
 
     public static Texture For(RoadRecord road)
     {
@@ -20,10 +20,11 @@ public static class RoadPicture
         {
             return sprite;
         }
-        if (!Painted.TryGetValue(road, out var texture))
+        var painted = Painted.Value;
+        if (!painted.TryGetValue(road, out var texture))
         {
             texture = Paint(road);
-            Painted[road] = texture;
+            painted[road] = texture;
         }
         return texture;
     }

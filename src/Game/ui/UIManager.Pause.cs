@@ -106,7 +106,7 @@ public sealed partial class UIManager
 
     /// <summary>
     /// The player's settings go in after the job's own pacing set-up, so the player's choices
-    /// win; the gearbox choice reaches the car control as the job starts.
+    /// win; the car control had its share of them when the scene was assembled.
     /// </summary>
     private void ApplySettingsOnce()
     {
@@ -115,17 +115,6 @@ public sealed partial class UIManager
             return;
         }
         settingsApplied = true;
-        var store = PlayerSettingsStore.Current;
-        store.Apply(withPacing: true);
-        if (GameplayControl.Instance.CarControl.OrNull() is { } car)
-        {
-            var settings = store.Settings;
-            car.AutomaticGearbox = settings.AutomaticGearbox;
-            car.KeySteerSpeed = settings.KeySteerSpeed;
-            car.PadSteerSpeed = settings.PadSteerSpeed;
-            car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
-            car.BrakeToReverse = settings.BrakeToReverse;
-            car.ThrottleStartsEngine = settings.ThrottleStartsEngine;
-        }
+        PlayerSettingsStore.Current.Apply(withPacing: true);
     }
 }

@@ -28,10 +28,13 @@ public static class UiStyle
     public static readonly Colour Dim = new(0f, 0f, 0f, 0.45f);
     public static readonly Colour Disabled = new(0.13f, 0.15f, 0.18f, 0.7f);
 
+    /// <summary>A lighter blue than the accent, so the focus shows on a primary button too.</summary>
+    public static readonly FocusRing Focus = FocusRing.Default with { Colour = Accent with { R = 0.35f, G = 0.62f, B = 1f } };
+
     /// <summary>The screen's widget root, laid out at 1280×720 and scaled to fit inside the window, whatever its shape.</summary>
     public static SceneObject Root(string name, int sortOrder = 0)
     {
-        FocusRing.Colour = Accent with { R = 0.35f, G = 0.62f, B = 1f };
+        Widgets.FocusRing = Focus;
         var root = new SceneObject(name);
         root.Attach(new WidgetRoot { ReferenceWidth = ReferenceWidth, ReferenceHeight = ReferenceHeight, SortOrder = sortOrder, FitInside = true });
         return root;

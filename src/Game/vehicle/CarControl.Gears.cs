@@ -133,24 +133,12 @@ public sealed partial class CarControl
             {
                 return gear;
             }
-            return pedalThrottle > 0f ? GearChoice.ForSpeed(drivetrain, v, DrivenWheelRadius(truck.Vehicle)) : 0;
+            return pedalThrottle > 0f ? GearChoice.ForSpeed(drivetrain, v, truck.Vehicle.DrivenWheelRadius) : 0;
         }
         if (v < StandingSpeed && gear > GearChoice.StartGear)
         {
             return GearChoice.StartGear;
         }
         return GearChoice.Next(drivetrain, pedalThrottle);
-    }
-
-    private static float DrivenWheelRadius(Vehicle vehicle)
-    {
-        foreach (var wheel in vehicle.Wheels)
-        {
-            if (wheel.Driven)
-            {
-                return wheel.Collider.Radius;
-            }
-        }
-        return 0.5f;
     }
 }

@@ -3,9 +3,9 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// One control layout's panel. Before the first frame the panel of the chosen layout wires its
-/// pedals, steering means and course slider into the car control; every other panel removes
-/// itself. A choice no panel implements, or a scene without a player data store, gets layout 1,
+/// One control layout's panel. The panel of the chosen layout wires its pedals, steering means
+/// and course slider into the car control (the scene's assembly does it as it builds the panel,
+/// else the panel at its first frame); every other panel removes itself. A choice no panel implements, or a scene without a player data store, gets layout 1,
 /// so the truck is never left without pedals.
 /// </summary>
 public sealed class ControlsOption : Component
@@ -34,15 +34,17 @@ public sealed class ControlsOption : Component
 
     private static readonly List<ControlsOption> Panels = [];
 
+    private bool wired;
+
     protected override void OnFirstFrame()
     {
-        if (ChosenLayout() == Layout)
-        {
-            SetUp();
-        }
-        else
+        if (ChosenLayout() != Layout)
         {
             Owner.Destroy();
+        }
+        else if (!wired)
+        {
+            SetUp();
         }
     }
 
@@ -53,14 +55,20 @@ public sealed class ControlsOption : Component
         return wanted is { } layout && HasPanel(layout) ? layout : FallbackLayout;
     }
 
-    /// <summary>Hands this panel's controls to the car control; references the panel does not set stay as they were.</summary>
+    /// <summary>Hands this panel's controls to the gameplay controller's car control.</summary>
     public void SetUp()
     {
         // A scene wired without a car control has its fault named once by the wiring check.
-        if (GameplayControl.Instance.OrNull()?.CarControl.OrNull() is not { } car)
+        if (GameplayControl.Instance.OrNull()?.CarControl.OrNull() is { } car)
         {
-            return;
+            SetUp(car);
         }
+    }
+
+    /// <summary>Hands this panel's controls to the car control, once; references the panel does not set stay as they were.</summary>
+    public void SetUp(CarControl car)
+    {
+        wired = true;
         car.CourseSlider = CourseSlider;
         if (SteeringWheel is not null)
         {

@@ -68,7 +68,7 @@ public sealed partial class RoadAutopilot
         }
         if (inputs.Gear <= 0)
         {
-            inputs.Gear = Gears.ForSpeed(drivetrain, v, DrivenWheelRadius(vehicle));
+            inputs.Gear = Gears.ForSpeed(drivetrain, v, vehicle.DrivenWheelRadius);
             if (drivetrain.Gear > 0 && drivetrain.Clutch.Locked)
             {
                 inputs.Gear = drivetrain.Gear;
@@ -84,18 +84,6 @@ public sealed partial class RoadAutopilot
             // Off the throttle while the gear goes through, so the engine meets the new gear near its speed.
             inputs.Throttle = 0f;
         }
-    }
-
-    private static float DrivenWheelRadius(Vehicle vehicle)
-    {
-        foreach (var wheel in vehicle.Wheels)
-        {
-            if (wheel.Driven)
-            {
-                return wheel.Collider.Radius;
-            }
-        }
-        return 0.5f;
     }
 
     /// <summary>The fastest speed from which every bend in the next stretch can still be taken.</summary>

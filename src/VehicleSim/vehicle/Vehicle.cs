@@ -51,6 +51,22 @@ public sealed partial class Vehicle : Component
 
     public IReadOnlyList<VehicleModule> Modules => modules;
 
+    /// <summary>The radius of the first driven wheel, m (0.5 on a vehicle without one): what road speed turns the gearbox by.</summary>
+    public float DrivenWheelRadius
+    {
+        get
+        {
+            foreach (var wheel in wheels)
+            {
+                if (wheel.Driven)
+                {
+                    return wheel.Collider.Radius;
+                }
+            }
+            return 0.5f;
+        }
+    }
+
     /// <summary>Road speed in m/s: the size of the velocity along the vehicle's heading, never negative.</summary>
     public float Speed => MathF.Abs(ForwardVelocity);
 

@@ -182,4 +182,15 @@ public sealed class FocusTests : IDisposable
         Assert.Equal(1f, Screen.OutputVolume);
         Assert.False(Screen.HasFocus);
     }
+
+    [Fact]
+    public void FocusRing_StartsAtTheDefault_WhenAnEarlierHostSetItsOwn()
+    {
+        Widgets.FocusRing = new FocusRing(Colour.Green, 6f, 1f);
+        Assert.Equal(Colour.Green, Widgets.FocusRing.Colour);
+        host.Dispose();
+
+        using var next = new HeadlessHost();
+        Assert.Equal(FocusRing.Default, Widgets.FocusRing);
+    }
 }

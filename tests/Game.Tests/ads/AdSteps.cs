@@ -25,11 +25,11 @@ internal static class AdSteps
         Assert.True(host.RunUntil(() => RewardedAds.Instance.IsRewardedAdReady(), 300), "no ad became ready");
     }
 
-    /// <summary>Shows the ad for the reward type, watches it to the end and closes it.</summary>
-    public static void WatchAd(HeadlessHost host, int type, Action? whilePlaying = null)
+    /// <summary>Shows the ad for the reward, watches it to the end and closes it.</summary>
+    public static void WatchAd(HeadlessHost host, RewardKind reward, Action? whilePlaying = null)
     {
         var ads = RewardedAds.Instance;
-        ads.RequestedReward = type;
+        ads.RequestedReward = reward;
         ads.ShowRewardedAd();
         host.RunFrame();
         whilePlaying?.Invoke();

@@ -5,15 +5,13 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game.Tests;
 
 /// <summary>
-/// A launch of the game as far as consent goes: the consent scene at position 0 (the consent
-/// manager with its panels and the ads manager under its object, and the data store), an empty
-/// "MainMenu" at 1 and "QVD_1" at 2. The storage folder may be handed over from an earlier
-/// launch, so a second launch finds what the first one stored.
+/// A launch of the game as far as consent goes: the game's own scenes, opened at the start-up
+/// scene (the consent manager with its panels and the ads manager under its object, and the
+/// data store). The storage folder may be handed over from an earlier launch, so a second
+/// launch finds what the first one stored.
 /// </summary>
 internal sealed class ConsentScene : IDisposable
 {
-    public const string ConsentSceneName = "Consent";
-
     private readonly TempFolder? ownFolder;
 
     public ConsentScene(string? storage = null, float frameTime = HeadlessHost.DefaultFrameTime, Action<AdNetworkSettings>? network = null)
@@ -31,17 +29,7 @@ internal sealed class ConsentScene : IDisposable
         settings.LoadDelay = 0.5f;
         settings.CountdownSeconds = 1f;
         network?.Invoke(settings);
-        Host.SetBuildList(
-            new SceneDefinition(ConsentSceneName, static () =>
-            {
-                new SceneObject("Data").Attach(new PlayerStore { OwnedTruckFlags = [true], OwnedRoadFlags = [true] });
-                var cmp = new SceneObject("CMP");
-                var manager = cmp.Attach<ConsentManager>();
-                ConsentPanels.Build(manager);
-                new SceneObject("RewardedAds", cmp.Transform).Attach<RewardedAds>();
-            }),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
+        Host.SetBuildList(GameScenes.BuildList());
         Host.Load(0);
     }
 

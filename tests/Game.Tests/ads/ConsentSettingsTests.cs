@@ -78,6 +78,6 @@ public sealed class ConsentSettingsTests
 
         Assert.True(debuggerOpen);
         Assert.False(scene.SettingsShown);
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
     }
 }

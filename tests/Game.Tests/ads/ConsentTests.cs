@@ -15,7 +15,7 @@ public sealed class ConsentTests
 
         Assert.True(scene.PopupShown);
         Assert.False(scene.SettingsShown);
-        Assert.Equal(ConsentScene.ConsentSceneName, Scenes.ActiveName);
+        Assert.Equal(GameScenes.StartUp, Scenes.ActiveName);
         Assert.Equal(AdNetworkState.NotStarted, scene.Network.State);
     }
 
@@ -31,7 +31,7 @@ public sealed class ConsentTests
         scene.Host.RunFrame();
 
         Assert.Equal(bytes, File.ReadAllBytes(scene.CmpFile));
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.False(scene.PopupShown);
         Assert.True(PlayerStore.Instance.Exists());
         Assert.Equal((consent, !consent), (scene.Network.UserConsent, scene.Network.DoNotSell));
@@ -50,7 +50,7 @@ public sealed class ConsentTests
         scene.Host.RunSeconds(1f);
 
         Assert.Equal(new byte[] { 1, 0, 0, 0, 1, 1, 0 }, File.ReadAllBytes(scene.CmpFile));
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.Single(scene.NetworkCalls(), c => c == "start");
         Assert.True(scene.Network.UserConsent);
     }
@@ -74,7 +74,7 @@ public sealed class ConsentTests
         second.Host.RunFrame();
 
         Assert.False(popupAtStart);
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.Equal((consent, !consent), (second.Network.UserConsent, second.Network.DoNotSell));
         var calls = second.NetworkCalls();
         Assert.True(calls.IndexOf("do not sell " + (consent ? "no" : "yes")) < calls.IndexOf("start"));
@@ -107,7 +107,7 @@ public sealed class ConsentTests
         scene.Manager.OpenConsentSettings();
         scene.Click("GiveConsent");
 
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.Equal(new byte[] { 7, 0, 0, 0, 1, 0, 1 }, File.ReadAllBytes(path));
     }
 
@@ -135,7 +135,7 @@ public sealed class ConsentTests
             first.Click("Skip");
             first.Host.RunSeconds(1f);
 
-            Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+            Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
             Assert.True(PlayerStore.Instance.Exists());
             Assert.False(first.PopupShown);
             Assert.False(File.Exists(first.CmpFile));
@@ -162,7 +162,7 @@ public sealed class ConsentTests
         scene.Host.RunFrame();
 
         Assert.True(scene.Host.Log.Contains(ConsentManager.SaveFailedLine, LogLevel.Error));
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.True(scene.Network.UserConsent);
     }
 

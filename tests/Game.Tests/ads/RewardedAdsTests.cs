@@ -25,7 +25,7 @@ public sealed class RewardedAdsTests
         var announced = new List<int>();
         RewardedAds.Instance.MenuMoneyGranted += () => announced.Add(PlayerStore.Instance.PlayerBalance);
 
-        AdSteps.WatchAd(scene.Host, type: 0);
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.MenuMoney);
 
         Assert.Equal([expected], announced);
         Assert.Equal(expected, PlayerStore.Instance.PlayerBalance);
@@ -35,9 +35,9 @@ public sealed class RewardedAdsTests
     }
 
     [Theory]
-    [InlineData(1, true, false, 100)]
-    [InlineData(2, false, true, 0)]
-    public void JobReward_SetsItsFlagAndRedrawsTheFinishPanel(int type, bool t1, bool t2, int penalty)
+    [InlineData(RewardKind.DoublePay, true, false, 100)]
+    [InlineData(RewardKind.PenaltyWaiver, false, true, 0)]
+    public void JobReward_SetsItsFlagAndRedrawsTheFinishPanel(RewardKind type, bool t1, bool t2, int penalty)
     {
         using var scene = new DrivingScene();
         AdSteps.StartWithReadyAd(scene.Host);
@@ -58,7 +58,7 @@ public sealed class RewardedAdsTests
         using var scene = new DrivingScene(balance: 500);
         AdSteps.StartWithReadyAd(scene.Host);
 
-        AdSteps.WatchAd(scene.Host, type: 1, whilePlaying: () => scene.Ads.RequestedReward = 0);
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.DoublePay, whilePlaying: () => scene.Ads.RequestedReward = RewardKind.MenuMoney);
 
         Assert.True(scene.Ads.DoublePayWatched);
         Assert.Equal(500, scene.Data.PlayerBalance);
@@ -68,7 +68,7 @@ public sealed class RewardedAdsTests
     public void Reward_IsGrantedOncePerShow_WhenTheNetworkReportsItAgain()
     {
         using var scene = MenuWithReadyAd(250);
-        AdSteps.WatchAd(scene.Host, type: 0);
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.MenuMoney);
 
         RewardedAds.Instance.OnRewardedAdReceivedRewardEvent(RewardedAds.Instance.AdUnitId, new AdReward("reward", 1), default);
 
@@ -86,13 +86,13 @@ public sealed class RewardedAdsTests
         var redrawn = 0;
         scene.Ads.FinishPanelChanged += () => redrawn++;
 
-        AdSteps.WatchAd(scene.Host, type: 2, whilePlaying: () =>
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.PenaltyWaiver, whilePlaying: () =>
         {
             scene.Control.Quit(reachedFinish: false);
             scene.Host.RunFrame();
         });
 
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.Equal(1, AdSteps.LogCount(scene.Host, RewardedAds.RewardGrantedLine));
         Assert.False(scene.Ads.PenaltyWaived);
         Assert.Equal(0, redrawn);
@@ -107,7 +107,7 @@ public sealed class RewardedAdsTests
         scene.Host.RunSeconds(1f);
         PlayerStore.Instance.PlayerBalance = 250;
 
-        RewardedAds.Instance.RequestedReward = 0;
+        RewardedAds.Instance.RequestedReward = RewardKind.MenuMoney;
         RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(3f);
 
@@ -121,7 +121,7 @@ public sealed class RewardedAdsTests
     {
         using var scene = MenuWithReadyAd(250);
 
-        RewardedAds.Instance.RequestedReward = 0;
+        RewardedAds.Instance.RequestedReward = RewardKind.MenuMoney;
         RewardedAds.Instance.ShowRewardedAd();
         scene.Host.RunSeconds(0.5f);
         Input.Model.Feed.SetKey(Key.Escape, true);
@@ -143,7 +143,7 @@ public sealed class RewardedAdsTests
         Audio.ListenerVolume = 0.4f;
         var during = -1f;
 
-        AdSteps.WatchAd(scene.Host, type: 0, whilePlaying: () => during = Audio.ListenerVolume);
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.MenuMoney, whilePlaying: () => during = Audio.ListenerVolume);
 
         Assert.Equal(0f, during);
         Assert.Equal(0.4f, Audio.ListenerVolume);
@@ -191,7 +191,7 @@ public sealed class RewardedAdsTests
     public void AccountSettings_AreWellFormed_AndNeverLogged()
     {
         using var scene = MenuWithReadyAd(0);
-        AdSteps.WatchAd(scene.Host, type: 0);
+        AdSteps.WatchAd(scene.Host, reward: RewardKind.MenuMoney);
 
         Assert.True(AdIdentifiers.IsWellFormedSdkKey(AdAccount.SdkKey));
         Assert.True(AdIdentifiers.IsWellFormedAdUnitId(AdAccount.RewardedAdUnitId));

@@ -82,8 +82,8 @@ public sealed class PlayerCameraDesktopTests
         var first = scene.Camera.Mode;
         Tap(scene, Key.Tab);
 
-        Assert.Equal(PlayerCamera.CockpitMode, first);
-        Assert.Equal(PlayerCamera.ChaseMode, scene.Camera.Mode);
+        Assert.Equal(CameraView.Cockpit, first);
+        Assert.Equal(CameraView.Chase, scene.Camera.Mode);
     }
 
     [Fact]

@@ -142,7 +142,7 @@ public sealed class PlayerCameraGestureTests
         var first = scene.Camera.Mode;
         scene.Camera.SwitchMode();
 
-        Assert.Equal(PlayerCamera.CockpitMode, first);
-        Assert.Equal(PlayerCamera.ChaseMode, scene.Camera.Mode);
+        Assert.Equal(CameraView.Cockpit, first);
+        Assert.Equal(CameraView.Chase, scene.Camera.Mode);
     }
 }

@@ -43,9 +43,9 @@ public sealed class PlayerCameraViewTests
     }
 
     [Theory]
-    [InlineData(PlayerCamera.ChaseMode)]
-    [InlineData(PlayerCamera.CockpitMode)]
-    public void Reset_PutsTheCameraAtTheCockpitPoint_InEitherView(int mode)
+    [InlineData(CameraView.Chase)]
+    [InlineData(CameraView.Cockpit)]
+    public void Reset_PutsTheCameraAtTheCockpitPoint_InEitherView(CameraView mode)
     {
         using var scene = new CameraScene();
         scene.Camera.Mode = mode;

@@ -11,11 +11,12 @@ public sealed class ShowroomCameraTests
     {
         using var scene = new ShowroomScene();
         var before = scene.Orbit.Transform.Position;
+        var back = MainMenuScene.CameraTarget - MainMenuScene.CameraPosition;
 
         scene.Host.RunSeconds(1f);
 
-        Assert.Equal(10f, scene.Orbit.Distance, 3);
-        Assert.Equal(4f, scene.Orbit.Height, 3);
+        Assert.Equal(new Vector2(back.X, back.Z).Length(), scene.Orbit.Distance, 3);
+        Assert.Equal(-back.Y, scene.Orbit.Height, 3);
         Assert.True(Vector3.Distance(before, scene.Orbit.Transform.Position) < 0.05f, "the camera stays where the menu put it");
     }
 
@@ -26,8 +27,8 @@ public sealed class ShowroomCameraTests
 
         scene.Drag((1, ShowroomScene.InTheOpen, new Vector2(25f, 6f)));
 
-        Assert.Equal(5f, scene.Orbit.YawOffset, 3);
-        Assert.Equal(6f, scene.Orbit.Height, 3);
+        Assert.Equal(scene.StartYaw + 5f, scene.Orbit.YawOffset, 3);
+        Assert.Equal(scene.StartHeight + 2f, scene.Orbit.Height, 3);
     }
 
     [Fact]
@@ -35,10 +36,10 @@ public sealed class ShowroomCameraTests
     {
         using var scene = new ShowroomScene();
 
-        scene.Drag((1, ShowroomScene.OnPanel, new Vector2(25f, 6f)));
+        scene.Drag((1, scene.OnPanel, new Vector2(25f, 6f)));
 
-        Assert.Equal(0f, scene.Orbit.YawOffset, 3);
-        Assert.Equal(4f, scene.Orbit.Height, 3);
+        Assert.Equal(scene.StartYaw, scene.Orbit.YawOffset, 3);
+        Assert.Equal(scene.StartHeight, scene.Orbit.Height, 3);
     }
 
     [Fact]
@@ -47,11 +48,11 @@ public sealed class ShowroomCameraTests
         using var scene = new ShowroomScene();
 
         scene.Drag(
-            (1, ShowroomScene.OnPanel, new Vector2(50f, 0f)),
+            (1, scene.OnPanel, new Vector2(50f, 0f)),
             (2, ShowroomScene.InTheOpen, new Vector2(-10f, 0f)),
             (3, ShowroomScene.InTheOpen + new Vector2(100f, 0f), new Vector2(40f, 0f)));
 
-        Assert.Equal(-2f, scene.Orbit.YawOffset, 3);
+        Assert.Equal(scene.StartYaw - 2f, scene.Orbit.YawOffset, 3);
     }
 
     [Fact]
@@ -62,10 +63,10 @@ public sealed class ShowroomCameraTests
         scene.Feed.Scroll = 10f;
 
         // Twenty pixels apart on the panel bring the camera a metre closer.
-        scene.Drag((1, ShowroomScene.OnPanel, new Vector2(-10f, 0f)), (2, ShowroomScene.OnPanel + new Vector2(100f, 0f), new Vector2(10f, 0f)));
+        scene.Drag((1, scene.OnPanel, new Vector2(-10f, 0f)), (2, scene.OnPanel + new Vector2(100f, 0f), new Vector2(10f, 0f)));
 
-        Assert.Equal(9f, scene.Orbit.Distance, 3);
-        Assert.Equal(0f, scene.Orbit.YawOffset, 3);
+        Assert.Equal(scene.StartDistance - 1f, scene.Orbit.Distance, 3);
+        Assert.Equal(scene.StartYaw, scene.Orbit.YawOffset, 3);
     }
 
     [Theory]
@@ -90,7 +91,9 @@ public sealed class ShowroomCameraTests
     [Fact]
     public void Camera_ClimbsOutOfTheVolumeItIsIn_PastTheDragsLimit()
     {
-        using var scene = new ShowroomScene(() => Block(ShowroomScene.CameraStart, new Vector3(6f, 14f, 6f)));
+        using var scene = new ShowroomScene();
+        var start = scene.Orbit.Transform.Position;
+        Block(start, new Vector3(6f, 14f, 6f));
 
         scene.Host.RunFrames(3);
         var inside = scene.Orbit.InsideVolumeCount;
@@ -99,14 +102,17 @@ public sealed class ShowroomCameraTests
 
         Assert.Equal(1, inside);
         Assert.True(scene.Orbit.Height > MenuOrbit.MaxHeight, $"height {scene.Orbit.Height}: above the drag's limit");
-        Assert.True(scene.Orbit.Transform.Position.Y > ShowroomScene.CameraStart.Y + 7f, "above the volume's top");
+        Assert.True(scene.Orbit.Transform.Position.Y > start.Y + 7f, "above the volume's top");
     }
 
     [Fact]
     public void Camera_ClimbsOutOfATruckItSwungInto()
     {
-        using var scene = new ShowroomScene(() => Block(new Vector3(0f, 1.5f, -6f), new Vector3(3f, 3f, 8f)));
+        using var scene = new ShowroomScene();
+        // A truck's box round the target, the camera swung down and in to its side.
+        Block(MainMenuScene.CameraTarget + new Vector3(0f, 1.1f, 0f), new Vector3(6f, 3f, 8f));
         scene.Orbit.Height = 0.5f;
+        scene.Orbit.Distance = MenuOrbit.MinDistance;
 
         scene.Host.RunSeconds(4f);
 
@@ -128,10 +134,10 @@ public sealed class ShowroomCameraTests
     {
         using var scene = new ShowroomScene();
         scene.Orbit.Height = 0f;
-        scene.Orbit.Transform.Position = ShowroomScene.CameraStart with { Y = -3f };
+        scene.Orbit.Transform.Position = MainMenuScene.CameraPosition with { Y = -3f };
 
         scene.Host.RunSeconds(3f);
 
-        Assert.True(scene.Orbit.Transform.Position.Y >= ShowroomScene.Target.Y, "never left looking up from under the floor");
+        Assert.True(scene.Orbit.Transform.Position.Y >= MainMenuScene.CameraTarget.Y, "never left looking up from under the floor");
     }
 }

@@ -4,48 +4,51 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game.Tests;
 
 /// <summary>
-/// A showroom on a headless host: a camera put on by <see cref="ShowroomCameraAssembly"/>
-/// looking at a point above the origin, a menu panel in the bottom left corner, and whatever
-/// else a test adds to the scene.
+/// The game's showroom on a headless host: the main menu's truck page (see <see cref="MenuScene"/>),
+/// its camera as <see cref="ShowroomCameraAssembly"/> put it on, and the page's panel at the
+/// bottom of the screen. Fingers go in one frame at a time.
 /// </summary>
 internal sealed class ShowroomScene : IDisposable
 {
-    public static readonly Vector3 CameraStart = new(0f, 5f, -10f);
-    public static readonly Vector3 Target = new(0f, 1f, 0f);
+    /// <summary>A point in the open picture, clear of the page's heading, panel and balance.</summary>
+    public static readonly Vector2 InTheOpen = new(640f, 360f);
 
-    /// <summary>A point on the menu's panel, and one in the open picture.</summary>
-    public static readonly Vector2 OnPanel = new(100f, 100f);
-    public static readonly Vector2 InTheOpen = new(900f, 400f);
+    private readonly MenuScene menu;
 
-    public ShowroomScene(Action? addToScene = null)
+    public ShowroomScene()
     {
-        Host = new HeadlessHost();
-        Host.SetBuildList(new SceneDefinition("Showroom", () =>
-        {
-            var camera = new SceneObject("Menu camera") { Tag = Engine.Camera.MainTag };
-            camera.Transform.Position = CameraStart;
-            camera.Attach(new Engine.Camera());
-            Orbit = ShowroomCameraAssembly.Add(camera, Target);
-            var root = new SceneObject("Menu");
-            root.Attach(new WidgetRoot { ReferenceWidth = 1280, ReferenceHeight = 720 });
-            new SceneObject("Panel", root.Transform).Attach(new Panel()).Place(Vector2.Zero, Vector2.Zero, new Vector2(400, 300), Vector2.Zero);
-            addToScene?.Invoke();
-        }));
-        Host.Load("Showroom");
+        menu = new MenuScene();
+        menu.Menu.ShowPanel(MenuPage.Showroom);
+        Orbit = SceneObject.FindByName("Menu camera")!.Get<MenuOrbit>()!;
         Feed.TouchScreenPresent = true;
         Host.RunFrames(2);
+        var panel = SceneObject.FindByName("Showroom panel")!.Get<Widget>()!.Rect;
+        OnPanel = panel.Min + panel.Size / 2;
+        StartDistance = Orbit.Distance;
+        StartHeight = Orbit.Height;
+        StartYaw = Orbit.YawOffset;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => menu.Host;
 
-    public MenuOrbit Orbit { get; private set; } = null!;
+    public MenuOrbit Orbit { get; }
+
+    /// <summary>A point on the page's panel, between its captions and its buttons.</summary>
+    public Vector2 OnPanel { get; }
+
+    /// <summary>The orbit as the showroom set it up.</summary>
+    public float StartDistance { get; }
+
+    public float StartHeight { get; }
+
+    public float StartYaw { get; }
 
     public InputFeed Feed => Input.Model.Feed;
 
     public void Dispose()
     {
         Feed.ReleaseAll();
-        Host.Dispose();
+        menu.Dispose();
     }
 
     public void Drag(params (int Id, Vector2 From, Vector2 By)[] fingers)

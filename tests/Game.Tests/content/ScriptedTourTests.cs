@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TruckDelivery.DevTools;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game.Tests;

@@ -7,8 +7,8 @@ public sealed class DataStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly StringWriter output = new();
-    private readonly TruckRecord truck = new() { TruckTemplate = new Template("T", static () => new SceneObject("T")), TargetAverageSpeed = 60 };
-    private readonly RoadRecord road = new() { RoadName = "Coast", StartSection = new Template("S", static () => new SceneObject("S")) };
+    private readonly TruckRecord truck = Catalogue.Trucks[1];
+    private readonly RoadRecord road = Catalogue.Roads[1];
     private HeadlessHost? host;
 
     public void Dispose()
@@ -18,30 +18,27 @@ public sealed class DataStoreTests : IDisposable
         output.Dispose();
     }
 
-    /// <summary>A boot scene with the authored store and a loader, then an empty main menu.</summary>
+    /// <summary>The game's start-up scene with a store of set figures, going on to the main menu.</summary>
     private PlayerStore Start(int vehicles = 3, int roads = 2)
     {
         host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(
-            new SceneDefinition("Boot", () =>
+        host.SetBuildList(GameScenes.BuildList(new GameSetup
+        {
+            FirstScene = GameScenes.MainMenu,
+            ConfigureStore = store =>
             {
-                var store = new SceneObject("Data").Attach(new PlayerStore
-                {
-                    PlayerBalance = 250,
-                    PlayerXP = 1,
-                    OwnedTruckFlags = new bool[vehicles],
-                    OwnedRoadFlags = new bool[roads],
-                    ControlsLayout = 2,
-                    SelectedTruck = truck,
-                    SelectedRoad = road,
-                });
+                store.PlayerBalance = 250;
+                store.PlayerXP = 1;
+                store.OwnedTruckFlags = new bool[vehicles];
+                store.OwnedRoadFlags = new bool[roads];
+                store.ControlsLayout = 2;
+                store.SelectedTruck = truck;
+                store.SelectedRoad = road;
                 store.OwnedTruckFlags[0] = true;
                 store.FailureOutput = output;
-                new SceneObject("Loader").Attach<LoadGame>();
-            }),
-            new SceneDefinition(LoadGame.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, static () => { }));
-        host.Load("Boot");
+            },
+        }));
+        host.Load(GameScenes.StartUp);
         var data = PlayerStore.Instance;
         host.RunFrame();
         return data;
@@ -209,8 +206,8 @@ public sealed class DataStoreTests : IDisposable
         WriteSave(SaveFileTests.Sample());
         var before = File.ReadAllBytes(folder.SaveFile);
         host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(new SceneDefinition("Boot", static () => new SceneObject("Data").Attach(new PlayerStore { PlayerBalance = 1 })));
-        host.Load("Boot");
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { ConfigureStore = static store => store.PlayerBalance = 1 }));
+        host.Load(GameScenes.StartUp);
 
         host.Dispose();
 
@@ -218,20 +215,33 @@ public sealed class DataStoreTests : IDisposable
     }
 
     [Fact]
-    public void Store_SurvivesSceneLoadsWithChoices_AndLoadGameOpensMenu()
+    public void Store_SurvivesSceneLoadsWithChoices_AndTheStartUpSceneOpensTheMenu()
     {
         var data = Start();
         host!.RunFrame();
-        Assert.Equal(LoadGame.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
 
         data.DeliveryDistance = 5500;
-        host.Load(GameplayControl.DrivingScene);
-        host.Load(LoadGame.MainMenuScene);
+        host.Load(GameScenes.Driving);
+        host.Load(GameScenes.MainMenu);
         host.RunFrame();
 
         Assert.True(data.IsAlive);
         Assert.Same(data, PlayerStore.Instance);
         Assert.Equal(5500, data.DeliveryDistance);
         Assert.Same(road, data.SelectedRoad);
+    }
+
+    [Fact]
+    public void Loader_OpensTheMainMenu_AtItsFirstFrame()
+    {
+        host = new HeadlessHost { StoragePath = folder.Path };
+        host.SetBuildList(GameScenes.BuildList());
+        host.Load(GameScenes.StartUp);
+        new SceneObject("Loader").Attach<LoadGame>();
+
+        host.RunFrames(2);
+
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
     }
 }

@@ -33,18 +33,17 @@ internal sealed class DrivingScene : IDisposable
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
             WithStore = withStore,
-            TruckTemplate = TruckTemplate,
+            TruckStandIn = TruckType,
             FirstScene = GameScenes.MainMenu,
             ConfigureStore = store =>
             {
                 store.PlayerBalance = balance;
-                store.SelectedTruck = TruckType;
                 store.DeliveryDistance = distance;
             },
             ConfigureDrivingScene = Attach,
         }));
         Host.Load(GameScenes.StartUp);
-        Host.Load(GameplayControl.DrivingScene);
+        Host.Load(GameScenes.Driving);
     }
 
     public HeadlessHost Host { get; }

@@ -123,7 +123,7 @@ public sealed class GameplayMoneyTests
         scene.Host.RunFrame();
 
         Assert.Equal(600, scene.Data.PlayerBalance);
-        Assert.Equal(GameplayControl.MainMenuScene, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
         Assert.False(control.IsAlive);
     }
 
@@ -225,14 +225,14 @@ public sealed class GameplayMoneyTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void ShowAd_SetsRewardType_ForFinishPanelOffers(int type)
+    [InlineData(RewardKind.DoublePay)]
+    [InlineData(RewardKind.PenaltyWaiver)]
+    public void ShowAd_SetsRewardType_ForFinishPanelOffers(RewardKind type)
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
 
-        if (type == 1)
+        if (type == RewardKind.DoublePay)
         {
             scene.Control.ShowDoublePayAd();
         }

@@ -40,7 +40,7 @@ public sealed class MoveWorldTests
         scene.World.MovableObjects = [listed, moved];
         inactive.SetActive(false);
         var shifts = new List<Vector3>();
-        MoveWorld.WorldMoved += shifts.Add;
+        scene.World.WorldMoved += shifts.Add;
         scene.Host.RunFrame();
         var truckAt = new Vector3(30f, 1f, 9500f);
         foreach (var item in new[] { moved, traffic, listed, inactive, left })

@@ -19,6 +19,8 @@ public sealed class RoadBendTests
     public void EveryBend_TakenAtTheCornerRulesSafeSpeed_PullsUnderFourTenthsOfAG(int road)
     {
         var adjust = FastestCornerAdjust();
+        // The sections' parts hold meshes, which a host builds.
+        using var host = new HeadlessHost();
         foreach (var kit in RoadContentTests.Libraries()[road].Sections)
         {
             var (g, at) = HardestPull(kit.Parts.Spline, adjust);

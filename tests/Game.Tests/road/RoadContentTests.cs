@@ -3,8 +3,14 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game.Tests;
 
-public sealed class RoadContentTests
+// A section's parts hold meshes, which each host builds for itself.
+[Collection("Engine")]
+public sealed class RoadContentTests : IDisposable
 {
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
     public static TheoryData<int> RoadIndices() => [0, 1, 2];
 
     [Theory]

@@ -1,3 +1,4 @@
+using TruckDelivery.DevTools;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game.Tests;

@@ -28,8 +28,7 @@ internal static class TestSections
         FogEnd = 321f,
         SunIntensity = 0.7f,
         SkyIntensity = 0.6f,
-        Skybox = SkyColours.Default(),
-        ReflectionCubeMap = CubeMap.Gradient("Test", Colour.White, Colour.Grey, Colour.Black),
+        Look = new(static () => new RoadLook(null, CubeMap.Gradient("Test", Colour.White, Colour.Grey, Colour.Black), SkyColours.Default())),
     };
 
     /// <summary>A path so short that the 10 m probe wraps round to its start.</summary>

@@ -24,11 +24,11 @@ public sealed class AI_driverDecisionTests
         var driver = road.Driver(1, 600f, normalSpeed);
         var leader = road.Vehicle(1, 0f, speed: leaderSpeed);
         ScriptedTraffic.Set(leader, 1, 600f + gap + 8f, 2f, leaderSpeed, 11f);
-        driver.State = TrafficDriver.Following;
+        driver.State = TrafficDriverState.Following;
 
         driver.Navigate();
 
-        Assert.Equal(TrafficDriver.Following, driver.State);
+        Assert.Equal(TrafficDriverState.Following, driver.State);
         Assert.Equal(wanted, driver.DesiredSpeed, 3);
         Assert.Equal(road.Manager.NormalCourse, driver.Course);
     }
@@ -41,11 +41,11 @@ public sealed class AI_driverDecisionTests
         var driver = road.Driver(1, 600f, 12f);
 
         driver.Navigate();
-        Assert.Equal((TrafficDriver.Free, 12f, 2f), (driver.State, driver.DesiredSpeed, driver.Course));
+        Assert.Equal((TrafficDriverState.Free, 12f, 2f), (driver.State, driver.DesiredSpeed, driver.Course));
 
         road.Vehicle(1, 900f);
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Following, driver.State);
+        Assert.Equal(TrafficDriverState.Following, driver.State);
         Assert.Equal(12f, driver.DesiredSpeed);
     }
 
@@ -55,33 +55,33 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(640f, lanePos: 1.5f, speed: 8f);
         var driver = road.Driver(1, 600f, 12f);
-        driver.State = TrafficDriver.Following;
+        driver.State = TrafficDriverState.Following;
 
         for (var cycle = 0; cycle < 50; cycle++)
         {
             driver.Navigate();
-            Assert.Equal(TrafficDriver.Following, driver.State);
+            Assert.Equal(TrafficDriverState.Following, driver.State);
         }
         driver.Navigate();
 
-        Assert.Equal(TrafficDriver.Overtaking, driver.State);
+        Assert.Equal(TrafficDriverState.Overtaking, driver.State);
         Assert.Equal(0f, driver.StuckTime);
         Assert.Equal(1, road.Manager.Overtakes);
         driver.Navigate();
         Assert.Equal((14f, -2f), (driver.DesiredSpeed, driver.Course));
     }
 
-    public static TheoryData<string, float, float, bool, int> OvertakeDecisions => new()
+    public static TheoryData<string, float, float, bool, TrafficDriverState> OvertakeDecisions => new()
     {
         // why, the leader's normal speed, the leader's lane, whether an oncoming car keeps its lane 100 m ahead, state after
-        { "traffic never passes traffic 3 m/s slower", 10f, 2f, false, TrafficDriver.Following },
-        { "a leader over the middle is not passed", 20f, 0.5f, false, TrafficDriver.Following },
-        { "oncoming traffic within 150 m", 20f, 2f, true, TrafficDriver.Following },
+        { "traffic never passes traffic 3 m/s slower", 10f, 2f, false, TrafficDriverState.Following },
+        { "a leader over the middle is not passed", 20f, 0.5f, false, TrafficDriverState.Following },
+        { "oncoming traffic within 150 m", 20f, 2f, true, TrafficDriverState.Following },
     };
 
     [Theory]
     [MemberData(nameof(OvertakeDecisions))]
-    public void Following_StaysBehind_WhenTheOvertakeRuleSaysNo(string why, float leaderNormal, float leaderLane, bool oncoming, int after)
+    public void Following_StaysBehind_WhenTheOvertakeRuleSaysNo(string why, float leaderNormal, float leaderLane, bool oncoming, TrafficDriverState after)
     {
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
@@ -92,7 +92,7 @@ public sealed class AI_driverDecisionTests
         {
             road.Vehicle(-1, 700f, lanePos: 2f);
         }
-        driver.State = TrafficDriver.Following;
+        driver.State = TrafficDriverState.Following;
         driver.StuckTime = 30f;
 
         driver.Navigate();
@@ -106,15 +106,15 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f);
-        driver.State = TrafficDriver.Overtaking;
+        driver.State = TrafficDriverState.Overtaking;
         road.Vehicle(-1, 740f, lanePos: 2f);
 
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Aborting, driver.State);
+        Assert.Equal(TrafficDriverState.Aborting, driver.State);
 
         road.Vehicle(1, 602f, lanePos: 2f);
         driver.Navigate();
-        Assert.Equal((TrafficDriver.Aborting, 0f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
+        Assert.Equal((TrafficDriverState.Aborting, 0f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
     }
 
     [Fact]
@@ -123,17 +123,17 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(100f);
         var driver = road.Driver(1, 600f, 12f);
-        driver.State = TrafficDriver.Overtaking;
+        driver.State = TrafficDriverState.Overtaking;
         var overtaken = road.Vehicle(1, 605f, lanePos: 2f);
 
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Passing, driver.State);
+        Assert.Equal(TrafficDriverState.Passing, driver.State);
         driver.Navigate();
-        Assert.Equal((TrafficDriver.Passing, 14f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
+        Assert.Equal((TrafficDriverState.Passing, 14f, -2f), (driver.State, driver.DesiredSpeed, driver.Course));
 
         ScriptedTraffic.Set(overtaken, 1, 570f, 2f, 10f, 10f);
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Free, driver.State);
+        Assert.Equal(TrafficDriverState.Free, driver.State);
     }
 
     [Fact]
@@ -142,11 +142,11 @@ public sealed class AI_driverDecisionTests
         using var road = new ScriptedTraffic();
         road.SetPlayer(640f, lanePos: 0.5f);
         var driver = road.Driver(1, 600f);
-        driver.State = TrafficDriver.Overtaking;
+        driver.State = TrafficDriverState.Overtaking;
 
         driver.Navigate();
 
-        Assert.Equal(TrafficDriver.Aborting, driver.State);
+        Assert.Equal(TrafficDriverState.Aborting, driver.State);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public sealed class AI_driverDecisionTests
         var stray = road.Vehicle(-1, 660f, lanePos: itsLane);
 
         driver.Navigate();
-        Assert.Equal(TrafficDriver.GivingWay, driver.State);
+        Assert.Equal(TrafficDriverState.GivingWay, driver.State);
         Assert.Equal(1, road.Manager.GiveWays);
 
         driver.Navigate();
@@ -174,7 +174,7 @@ public sealed class AI_driverDecisionTests
 
         ScriptedTraffic.Set(stray, -1, 400f, 2f, 10f, 10f);
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Free, driver.State);
+        Assert.Equal(TrafficDriverState.Free, driver.State);
     }
 
     [Fact]
@@ -186,7 +186,7 @@ public sealed class AI_driverDecisionTests
         var driver = road.Driver(-1, 690f);
 
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Hazard, driver.State);
+        Assert.Equal(TrafficDriverState.Hazard, driver.State);
         Assert.NotNull(driver.HazardSensor);
         Assert.Equal((2f, 2.5f), (driver.DesiredSpeed, driver.Course));
 
@@ -198,7 +198,7 @@ public sealed class AI_driverDecisionTests
 
         road.SetPlayer(600f, lanePos: 1.5f, hazard: false);
         driver.Navigate();
-        Assert.Equal(TrafficDriver.Free, driver.State);
+        Assert.Equal(TrafficDriverState.Free, driver.State);
         Assert.Null(driver.HazardSensor);
     }
 
@@ -211,7 +211,7 @@ public sealed class AI_driverDecisionTests
 
         driver.Navigate();
 
-        Assert.NotEqual(TrafficDriver.Hazard, driver.State);
+        Assert.NotEqual(TrafficDriverState.Hazard, driver.State);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ internal sealed class TrafficWatch
             {
                 Problems.Add($"{now:F0} s: {driver.Owner.Name} lies over (up {driver.Transform.Up.Y:F2}) in state {driver.State}");
             }
-            if (driver.Car.Speed > 0.5f || driver.State is TrafficDriver.Hazard or TrafficDriver.GivingWay or TrafficDriver.Aborting)
+            if (driver.Car.Speed > 0.5f || driver.State is TrafficDriverState.Hazard or TrafficDriverState.GivingWay or TrafficDriverState.Aborting)
             {
                 stoodSince.Remove(driver);
             }

@@ -167,7 +167,7 @@ public sealed class HudTests
         scene.Host.RunSeconds(2.1f);
         var hud = UIManager.Instance;
 
-        AdSteps.WatchAd(scene.Host, 1);
+        AdSteps.WatchAd(scene.Host, RewardKind.DoublePay);
 
         Assert.True(scene.Ads.DoublePayWatched);
         Assert.Equal("You earned: 1,200$", hud.RewardText.Text);
@@ -186,7 +186,7 @@ public sealed class HudTests
     {
         using var scene = new DrivingScene();
         PlayerStore.Instance.ControlsLayout = layout;
-        scene.Host.Load(GameplayControl.DrivingScene);
+        scene.Host.Load(GameScenes.Driving);
         AdSteps.StartWithReadyAd(scene.Host);
         Finish(scene, 600, 100);
         scene.Host.RunSeconds(2.1f);

@@ -23,7 +23,7 @@ public sealed class MainMenuTests
         using var scene = new MenuScene();
 
         Assert.False(scene.Menu.HelpPanel.ActiveSelf);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Start).ActiveSelf);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class MainMenuTests
     public void Showroom_BrowsesWithoutWrappingAround(int[] steps, int expected)
     {
         using var scene = new MenuScene();
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
 
         foreach (var step in steps)
         {
@@ -53,7 +53,7 @@ public sealed class MainMenuTests
     public void Roads_BrowseWithoutWrappingAround(int[] steps, int expected)
     {
         using var scene = new MenuScene();
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
 
         foreach (var step in steps)
         {
@@ -97,7 +97,7 @@ public sealed class MainMenuTests
         scene.Menu.SetSteerType(step);
 
         Assert.Equal(expected, scene.Store.ControlsLayout);
-        Assert.Equal(MainMenu.SteerTypeDescriptions[expected - 1], scene.Menu.SteerTypeText.Text);
+        Assert.Equal(ControlLayouts.Text(expected), scene.Menu.SteerTypeText.Text);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class MainMenuTests
     public void BuyTruck_AtExactlyThePrice_LeavesZero_AndTheSaveHoldsItAtOnce()
     {
         using var scene = new MenuScene(balance: 500);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Host.RunFrame();
         scene.Menu.ViewSelectableVehicle(1);
         Assert.Equal("Unlock Price: 500$", scene.Menu.VehiclePriceText.Text);
@@ -139,7 +139,7 @@ public sealed class MainMenuTests
     {
         using var scene = new MenuScene(balance: 1000);
         scene.Store.OwnedRoadFlags = [true];
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Menu.ViewSelectableRoad(2);
         Assert.Equal("Unlock Price: 900$", scene.Menu.RoadPriceText.Text);
 
@@ -154,7 +154,7 @@ public sealed class MainMenuTests
     public void Buying_WithTooLittleMoney_ShowsBrokePanel_WithoutOffer_WhenNoAdIsReady()
     {
         using var scene = new MenuScene(balance: 499);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.ViewSelectableVehicle(1);
 
         scene.Menu.BuyTruck();
@@ -172,13 +172,13 @@ public sealed class MainMenuTests
     {
         using var scene = new MenuScene(balance: 0);
         AdSteps.StartWithReadyAd(scene.Host);
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Menu.ViewSelectableRoad(1);
-        RewardedAds.Instance.RequestedReward = 2;
+        RewardedAds.Instance.RequestedReward = RewardKind.PenaltyWaiver;
 
         scene.Menu.BuyRoad();
         Assert.True(MenuScene.Shown(scene.Menu.ShowAdButton));
-        Assert.Equal(0, RewardedAds.Instance.RequestedReward);
+        Assert.Equal(RewardKind.MenuMoney, RewardedAds.Instance.RequestedReward);
 
         Assert.Equal(MainMenu.BrokeReasonWithAd, scene.Menu.BrokeReasonText!.Text);
 
@@ -198,15 +198,15 @@ public sealed class MainMenuTests
     {
         using var scene = new MenuScene(balance: 0);
         var first = scene.Store.SelectedTruck;
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Host.RunFrame();
         scene.Menu.ViewSelectableVehicle(1);
 
         scene.Menu.SelectTruck();
         Assert.Same(first, scene.Store.SelectedTruck);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Showroom).ActiveSelf);
 
-        scene.Menu.ShowPanel(MainMenu.RoadPage);
+        scene.Menu.ShowPanel(MenuPage.Road);
         scene.Menu.ViewSelectableRoad(1);
         scene.Menu.LoadGame();
         scene.Host.RunFrame();
@@ -218,7 +218,7 @@ public sealed class MainMenuTests
     public void ShowingAPage_RemovesTheShowroomTruck()
     {
         using var scene = new MenuScene();
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Host.RunFrame();
         Assert.NotNull(scene.Menu.DisplayedVehicle);
 
@@ -227,7 +227,7 @@ public sealed class MainMenuTests
 
         Assert.Null(scene.Menu.DisplayedVehicle);
         Assert.DoesNotContain(scene.Host.Objects, o => o.Get<PlayerVehicle>() is not null);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.RoadPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Road).ActiveSelf);
         Assert.Single(scene.Menu.MenuPanels, p => p.ActiveSelf);
     }
 
@@ -235,7 +235,7 @@ public sealed class MainMenuTests
     public void Showroom_ShowsEveryTruckOfTheGame_WithItsOwnTrailerOnly()
     {
         using var scene = new MenuScene(gameCatalogue: true);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
 
         for (var i = 0; i < Catalogue.Trucks.Count; i++)
         {

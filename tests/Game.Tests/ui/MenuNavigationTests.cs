@@ -52,12 +52,12 @@ public sealed class MenuNavigationTests
         Assert.Equal("Settings", Name(Widgets.Focused!));
         scene.Tap(Key.Enter);
         scene.Host.RunFrame();
-        Assert.True(scene.Menu.MenuPanels[MainMenu.SettingsPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Settings).ActiveSelf);
         Assert.Equal("General tab", Name(Widgets.Focused!));
 
         scene.Tap(Key.Escape);
 
-        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Start).ActiveSelf);
     }
 
     [Fact]
@@ -79,11 +79,11 @@ public sealed class MenuNavigationTests
         Tap(GamepadButton.DPadUp);
         Tap(GamepadButton.South);
         scene.Host.RunFrame();
-        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Showroom).ActiveSelf);
 
         Tap(GamepadButton.East);
 
-        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Start).ActiveSelf);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class MenuNavigationTests
     public void LeftAndRight_MoveAFocusedSlider_InsteadOfTheFocus()
     {
         using var scene = new MenuScene();
-        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Menu.ShowPanel(MenuPage.Settings);
         scene.Host.RunFrame();
         scene.Tap(Key.Down);
         var volume = Assert.IsType<Slider>(Widgets.Focused);
@@ -135,22 +135,22 @@ public sealed class MenuNavigationTests
         var sheet = ConsentManager.Instance.ConsentSettingsPanel!;
         Assert.True(sheet.ActiveSelf);
         Assert.True(IsInside(Widgets.Focused!, sheet));
-        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Start).ActiveSelf);
     }
 
     [Fact]
     public void Escape_ClosesTheTopDialogFirst()
     {
         using var scene = new MenuScene(withSave: false);
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.HelpPanel.SetActive(true);
 
         scene.Tap(Key.Escape);
         Assert.False(scene.Menu.HelpPanel.ActiveSelf);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.ShowroomPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Showroom).ActiveSelf);
 
         scene.Tap(Key.Escape);
-        Assert.True(scene.Menu.MenuPanels[MainMenu.StartPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Start).ActiveSelf);
     }
 
     private static void Open(MenuScene scene, string screen)
@@ -159,20 +159,20 @@ public sealed class MenuNavigationTests
         switch (screen)
         {
             case "showroom":
-                menu.ShowPanel(MainMenu.ShowroomPage);
+                menu.ShowPanel(MenuPage.Showroom);
                 scene.Host.RunFrame();
                 menu.ViewSelectableVehicle(1);
                 break;
             case "roads":
-                menu.ShowPanel(MainMenu.RoadPage);
+                menu.ShowPanel(MenuPage.Road);
                 menu.ViewSelectableRoad(1);
                 break;
             case "settings":
-                menu.ShowPanel(MainMenu.SettingsPage);
+                menu.ShowPanel(MenuPage.Settings);
                 break;
             case "controls":
-                menu.ShowPanel(MainMenu.SettingsPage);
-                menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!.ShowTab(controls: true);
+                menu.ShowPanel(MenuPage.Settings);
+                menu.Page(MenuPage.Settings).Get<SettingsPage>()!.ShowTab(controls: true);
                 break;
             case "help":
                 menu.HelpPanel.SetActive(true);
@@ -181,7 +181,7 @@ public sealed class MenuNavigationTests
                 menu.ShowPrivacyOptions();
                 break;
             case "broke":
-                menu.ShowPanel(MainMenu.RoadPage);
+                menu.ShowPanel(MenuPage.Road);
                 menu.ViewSelectableRoad(2);
                 menu.BuyRoad();
                 break;

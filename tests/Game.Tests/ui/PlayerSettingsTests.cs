@@ -155,9 +155,9 @@ public sealed class PlayerSettingsTests
     {
         using var scene = new MenuScene();
         var file = Path.Combine(scene.Folder.Path, PlayerSettings.FileName);
-        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Menu.ShowPanel(MenuPage.Settings);
         scene.Host.RunFrame();
-        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.Page(MenuPage.Settings).Get<SettingsPage>()!;
 
         page.FullscreenToggle.IsOn = true;
         Assert.True(Screen.Fullscreen);
@@ -166,7 +166,7 @@ public sealed class PlayerSettingsTests
         Assert.True(PlayerSettingsFile.Read(file).Fullscreen);
 
         page.AutomaticGearboxToggle.IsOn = false;
-        scene.Menu.ShowPanel(MainMenu.StartPage);
+        scene.Menu.ShowPanel(MenuPage.Start);
 
         Assert.False(PlayerSettingsFile.Read(file).AutomaticGearbox);
     }
@@ -175,9 +175,9 @@ public sealed class PlayerSettingsTests
     public void SettingsPage_BindsTheNextKeyPressed_AndEscapeCancels()
     {
         using var scene = new MenuScene();
-        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Menu.ShowPanel(MenuPage.Settings);
         scene.Host.RunFrame();
-        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.Page(MenuPage.Settings).Get<SettingsPage>()!;
         var brake = Array.FindIndex(ControlBindings.Rows, r => r.Name == "Brake");
         page.ShowTab(controls: true);
         scene.Host.RunFrame();
@@ -195,7 +195,7 @@ public sealed class PlayerSettingsTests
         scene.Tap(Key.Escape);
         Assert.False(page.Capturing);
         Assert.Equal(Key.B, ControlBindings.KeyOf(ControlBindings.Rows[brake]));
-        Assert.True(scene.Menu.MenuPanels[MainMenu.SettingsPage].ActiveSelf);
+        Assert.True(scene.Menu.Page(MenuPage.Settings).ActiveSelf);
     }
 
     [Fact]
@@ -208,13 +208,13 @@ public sealed class PlayerSettingsTests
         Assert.True(Screen.Fullscreen);
         Assert.True(PlayerSettingsFile.Read(file).Fullscreen);
 
-        scene.Menu.ShowPanel(MainMenu.SettingsPage);
+        scene.Menu.ShowPanel(MenuPage.Settings);
         scene.Host.RunFrame();
-        var page = scene.Menu.MenuPanels[MainMenu.SettingsPage].Get<SettingsPage>()!;
+        var page = scene.Menu.Page(MenuPage.Settings).Get<SettingsPage>()!;
         scene.Tap(PlayerSettingsStore.FullscreenKey);
         Assert.False(page.FullscreenToggle.IsOn);
         page.AutomaticGearboxToggle.IsOn = false;
-        scene.Menu.ShowPanel(MainMenu.StartPage);
+        scene.Menu.ShowPanel(MenuPage.Start);
 
         Assert.False(Screen.Fullscreen);
         var written = PlayerSettingsFile.Read(file);

@@ -42,7 +42,7 @@ public sealed class StorageNoticeTests
     {
         using var scene = new MenuScene(balance: 700);
         Directory.CreateDirectory(AtomicFile.TemporaryPathFor(scene.SaveFile));
-        scene.Menu.ShowPanel(MainMenu.ShowroomPage);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
         scene.Menu.ViewSelectableVehicle(1);
         scene.Menu.BuyTruck();
         Clock.Scale = 0f;

@@ -23,7 +23,7 @@ public sealed class AutoSteerTests
     public void HandOver_TakesNextSection_OnlyWithinTheSectionsLastMetre(float sensorZ, int expectedSection)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
 
@@ -35,7 +35,7 @@ public sealed class AutoSteerTests
     public void Reversing_StepsBackToThePreviousSection_AndKeepsThePositionAlongTheRoad()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         PlaceSensor(scene, new Vector3(0f, 0f, 203f));
         Assert.Same(scene.Sections[1], scene.Steer.Section);
 
@@ -52,7 +52,7 @@ public sealed class AutoSteerTests
     public void Reversing_StaysOnTheSection_UntilAMetreBehindItsStart(float sensorZ, int expectedSection)
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         PlaceSensor(scene, new Vector3(0f, 0f, 205f));
 
         PlaceSensor(scene, new Vector3(0f, 0f, sensorZ), frames: 2);
@@ -90,7 +90,7 @@ public sealed class AutoSteerTests
     public void LookAhead_PastTheSectionsEnd_LandsAtOnePercentOfTheNextSection()
     {
         using var scene = new VehicleScene(road: Road200);
-        scene.Host.RunFrames(2);
+        scene.LayRoadAhead();
         scene.Steer.Course = 0f;
         PlaceSensor(scene, new Vector3(0f, 0f, 188f), frames: 1);
         scene.Truck.Body.Velocity = new Vector3(0f, 0f, 20f);

@@ -13,7 +13,7 @@ public sealed class DrivingBindingsTests
         horn.ClearBindings();
         horn.Bind(InputBinding.OfKey(Key.J));
 
-        scene.Host.Load(GameplayControl.DrivingScene);
+        scene.Host.Load(GameScenes.Driving);
         DrivingBindings.Apply();
 
         Assert.Equal([InputBinding.OfKey(Key.J)], horn.Bindings);

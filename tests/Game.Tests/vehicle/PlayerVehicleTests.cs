@@ -93,7 +93,8 @@ public sealed class PlayerVehicleTests
     [Fact]
     public void Crash_FreezesTruckAndTrailer_AndResetPutsBothBackOnTheBendFacingAlongIt()
     {
-        using var scene = new VehicleScene(Trucks.Titan, [RoadShapes.Straight(60f), RoadShapes.Arc(150f, 60f, TurnSide.Left), RoadShapes.Straight(300f)], spawnAt: 30f);
+        // The bend is the only section the road draws after its start, so the second section is a bend.
+        using var scene = new VehicleScene(Trucks.Titan, [RoadShapes.Straight(60f), RoadShapes.Arc(150f, 60f, TurnSide.Left)], spawnAt: 30f);
         scene.Host.RunSeconds(2.5f);
         // Onto the bend and out into the verge, lying on the truck's side.
         var steer = scene.Steer;

@@ -57,6 +57,8 @@ public sealed class TruckCatalogueTests
         var second = new List<MeshDrawer>();
         scene.Truck.Owner.GetAllInChildren(first, includeInactive: true);
         copy.GetAllInChildren(second, includeInactive: true);
+        // The driving scene's cockpit view adds its frame to the driven truck alone.
+        first.RemoveAll(static d => d.Owner.Transform.Parent?.Owner.Name == CockpitFrame.Name);
         Assert.Equal(first.Count, second.Count);
         for (var i = 0; i < first.Count; i++)
         {

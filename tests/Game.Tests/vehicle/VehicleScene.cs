@@ -5,47 +5,37 @@ using TruckDelivery.VehicleSim;
 namespace TruckDelivery.Game.Tests;
 
 /// <summary>
-/// A driving scene for the truck's own tests: a store choosing one of the catalogue's trucks,
-/// flat ground, a road of sections laid end to end from the shapes given (straight along +Z
-/// by default), the gameplay controller with its hub, HUD and sounds, the assistant, the car
-/// control and its input provider. The road starts at the origin; the truck is spawned
-/// <c>spawnAt</c> metres along it.
+/// The game's driving scene for the truck's own tests: a store choosing the given truck, a road
+/// of bare sections (its start section the first shape given, the rest the library the road
+/// draws from; straight along +Z by default), flat ground under it, no traffic, and the truck
+/// spawned <c>spawnAt</c> metres along the start section.
 /// </summary>
 internal sealed class VehicleScene : IDisposable
 {
-    public const string BootScene = "Boot";
-
     private readonly TempFolder folder = new();
-    private readonly RoadShape[] shapes;
-    private readonly float spawnAt;
 
     public VehicleScene(TruckRecord? truck = null, RoadShape[]? road = null, float spawnAt = 20f, int distance = 3000, bool carControl = true)
     {
         TruckType = truck ?? Trucks.Courier;
-        shapes = road ?? [RoadShapes.Straight(300f), RoadShapes.Straight(300f), RoadShapes.Straight(300f)];
-        this.spawnAt = spawnAt;
+        var shapes = road ?? [RoadShapes.Straight(300f), RoadShapes.Straight(300f), RoadShapes.Straight(300f)];
         WithCarControl = carControl;
+        var start = shapes[0].ToSpline();
         Host = new HeadlessHost { StoragePath = folder.Path };
-        Host.SetBuildList(
-            new SceneDefinition(BootScene, () =>
-            {
-                new SceneObject("Data").Attach(new PlayerStore
-                {
-                    OwnedTruckFlags = [true, true, true, true],
-                    OwnedRoadFlags = [true],
-                    SelectedTruck = TruckType,
-                    DeliveryDistance = distance,
-                    ControlsLayout = 5,
-                });
-                var ads = new SceneObject("Ads");
-                ads.KeepAcrossScenes = true;
-                ads.Attach<RewardedAds>();
-            }),
-            new SceneDefinition(GameplayControl.MainMenuScene, static () => { }),
-            new SceneDefinition(GameplayControl.DrivingScene, Build));
-        DrivingBindings.Apply();
-        Host.Load(BootScene);
-        Host.Load(GameplayControl.DrivingScene);
+        Host.SetBuildList(GameScenes.BuildList(new GameSetup
+        {
+            FirstScene = GameScenes.Driving,
+            TruckStandIn = TruckType,
+            RoadStandIn = TestSections.Road(
+                TestSections.Shaped(shapes[0], "Section 0"),
+                [.. shapes.Skip(1).DefaultIfEmpty(shapes[0]).Select((shape, i) => TestSections.Shaped(shape, $"Section {i + 1}"))]),
+            Distance = distance,
+            WithoutTraffic = true,
+            Spawn = new SpawnPose(start.PointAtDistance(spawnAt, PathEnd.Stop) + new Vector3(0f, 0.05f, 0f), start.RotationAtDistance(spawnAt, PathEnd.Stop)),
+            ConfigureStore = store => store.ControlsLayout = 5,
+            ConfigureDrivingScene = Attach,
+        }));
+        Host.Load(GameScenes.StartUp);
+        Host.Load(GameScenes.Driving);
     }
 
     public HeadlessHost Host { get; }
@@ -54,7 +44,8 @@ internal sealed class VehicleScene : IDisposable
 
     public bool WithCarControl { get; }
 
-    public List<RoadSection> Sections { get; } = [];
+    /// <summary>The sections laid so far, the start section first while it stands.</summary>
+    public IReadOnlyList<RoadSection> Sections => RoadManager.Instance.Sections;
 
     public GameplayControl Control => GameplayControl.Instance;
 
@@ -72,6 +63,10 @@ internal sealed class VehicleScene : IDisposable
         Host.Dispose();
         folder.Dispose();
     }
+
+    /// <summary>Runs until the road manager has laid the section after the start section, as it does a second into the job.</summary>
+    public void LayRoadAhead() =>
+        Assert.True(Host.RunUntil(() => Sections.Count > 1, 180), "the road manager lays the next section within three seconds");
 
     /// <summary>Runs frames with a key held, then lets it go.</summary>
     public void Hold(Key key, float seconds)
@@ -105,60 +100,14 @@ internal sealed class VehicleScene : IDisposable
         Truck.Body.AngularVelocity = Vector3.Zero;
     }
 
-    private void Build()
+    private void Attach(DrivingSceneParts parts)
     {
-        new SceneObject("EventManager").Attach<EventManager>();
-        var ui = new SceneObject("UI");
-        ui.Attach(new UIManager());
-        var audio = new SceneObject("Audio");
-        audio.Attach(new AudioGeneral { PenaltySound = audio.Attach(new SoundSource { Clip = TruckSounds.Tick, Spatial = false }) });
         var ground = new SceneObject("Ground");
         ground.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
         ground.Attach<Collider>().SetBox(new Vector3(4000f, 2f, 4000f));
-
-        Sections.Clear();
-        var position = Vector3.Zero;
-        var rotation = Quaternion.Identity;
-        var total = 0f;
-        RoadSection? previous = null;
-        foreach (var shape in shapes)
+        if (!WithCarControl)
         {
-            var root = new SceneObject($"Section {Sections.Count}");
-            root.Transform.SetPositionAndRotation(position, rotation);
-            var path = root.Attach(new PathComponent(shape.ToSpline()));
-            var end = new SceneObject("End", root.Transform);
-            end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
-            var section = root.Attach(new RoadSection { Path = path, EndMarker = end, StartDistance = total, Previous = previous });
-            if (previous is not null)
-            {
-                previous.Next = section;
-            }
-            total += path.Length;
-            position = end.Transform.Position;
-            rotation = end.Transform.Rotation;
-            previous = section;
-            Sections.Add(section);
+            parts.CarControl.Owner.Get<DrivingInputProvider>()!.Enabled = false;
         }
-
-        var first = Sections[0].Path;
-        var spawn = new SceneObject("Spawn");
-        spawn.Transform.SetPositionAndRotation(first.PointAtDistance(spawnAt, PathEnd.Stop) + new Vector3(0f, 0.05f, 0f), first.RotationAtDistance(spawnAt, PathEnd.Stop));
-        var steer = new SceneObject("AutoSteer").Attach(new AutoSteer { Section = Sections[0] });
-        var sticks = new[] { new SceneObject("Stick").Attach<GearLever>() };
-        var car = new SceneObject("CarControl");
-        var control = car.Attach(new CarControl { AutoSteer = steer });
-        if (WithCarControl)
-        {
-            car.Attach(new DrivingInputProvider { CarControl = control });
-        }
-        new SceneObject("GameplayControl").Attach(new GameplayControl
-        {
-            DebugTruck = TruckType.TruckTemplate,
-            CarControl = control,
-            PlayerSpawnPoint = spawn.Transform,
-            AutoSteer = steer,
-            GearLevers = sticks,
-            PauseAction = DrivingActions.Named(DrivingActions.PauseName),
-        });
     }
 }

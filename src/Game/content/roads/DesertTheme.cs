@@ -10,7 +10,6 @@ public static class DesertTheme
 
     public static RoadTheme Build()
     {
-        var (road, ground, scenery) = RoadTextures.Materials("Desert", 23, 0.3f);
         return new RoadTheme
         {
             Name = "Desert",
@@ -22,9 +21,7 @@ public static class DesertTheme
                 new SceneryKind(static (m, p, s, y, r) => ScenicProps.Rock(m, p, s * r.Float(0.6f, 2.2f), y, Stones[r.Int(0, Stones.Length)]), 40, 9f, 130f, 2.5f),
                 new SceneryKind(static (m, p, s, y, _) => ScenicProps.Mesa(m, p, s, y), 2, 130f, 178f, 36f, 0.8f, 1.3f),
             ],
-            RoadMaterial = road,
-            GroundMaterial = ground,
-            SceneryMaterial = scenery,
+            Materials = RoadTextures.Materials("Desert", 23, 0.3f),
         };
     }
 

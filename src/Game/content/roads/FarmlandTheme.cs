@@ -15,7 +15,6 @@ public static class FarmlandTheme
 
     public static RoadTheme Build()
     {
-        var (road, ground, scenery) = RoadTextures.Materials("Farmland", 11, 0.25f);
         return new RoadTheme
         {
             Name = "Farmland",
@@ -28,9 +27,7 @@ public static class FarmlandTheme
                 new SceneryKind(static (m, p, s, y, _) => ScenicProps.Barn(m, p, s, y), 1, 35f, 90f, 9f, 0.9f, 1.2f),
                 new SceneryKind(static (m, p, s, y, _) => ScenicProps.Hill(m, p, s, y, new Colour(0.34f, 0.52f, 0.24f)), 3, 120f, 175f, 30f),
             ],
-            RoadMaterial = road,
-            GroundMaterial = ground,
-            SceneryMaterial = scenery,
+            Materials = RoadTextures.Materials("Farmland", 11, 0.25f),
         };
     }
 

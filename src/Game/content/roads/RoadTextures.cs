@@ -16,12 +16,9 @@ public static class RoadTextures
         return new Colour(shade, shade, shade);
     }, name);
 
-    /// <summary>The three shared materials of a landscape.</summary>
-    public static (Material Road, Material Ground, Material Scenery) Materials(string landscape, int seed, float groundGrain)
-    {
-        var road = new Material(Shader.Standard, $"{landscape} carriageway") { MainTexture = Grain("Asphalt", seed, 0.35f), Smoothness = 0.12f };
-        var ground = new Material(Shader.Standard, $"{landscape} land") { MainTexture = Grain("Land", seed + 7, groundGrain), Smoothness = 0.03f };
-        var scenery = new Material(Shader.Standard, $"{landscape} scenery") { Smoothness = 0.08f };
-        return (road, ground, scenery);
-    }
+    /// <summary>The recipe of a landscape's three shared materials.</summary>
+    public static HostAsset<LandscapeMaterials> Materials(string landscape, int seed, float groundGrain) => new(() => new LandscapeMaterials(
+        new Material(Shader.Standard, $"{landscape} carriageway") { MainTexture = Grain("Asphalt", seed, 0.35f), Smoothness = 0.12f },
+        new Material(Shader.Standard, $"{landscape} land") { MainTexture = Grain("Land", seed + 7, groundGrain), Smoothness = 0.03f },
+        new Material(Shader.Standard, $"{landscape} scenery") { Smoothness = 0.08f }));
 }

@@ -19,9 +19,12 @@ public sealed class RoadTheme
     /// <summary>Roadside pieces every few metres that belong to this landscape (snow poles), or none.</summary>
     public Action<ColouredMeshBuilder, RoadCourse, TerrainShape>? Roadside { get; init; }
 
-    public required Material RoadMaterial { get; init; }
+    /// <summary>The three materials, made for each host that lays the road.</summary>
+    public required HostAsset<LandscapeMaterials> Materials { get; init; }
 
-    public required Material GroundMaterial { get; init; }
+    public Material RoadMaterial => Materials.Value.Road;
 
-    public required Material SceneryMaterial { get; init; }
+    public Material GroundMaterial => Materials.Value.Ground;
+
+    public Material SceneryMaterial => Materials.Value.Scenery;
 }

@@ -19,7 +19,7 @@ public static class RoadWorld
     /// <summary>Fraction of the fog's end distance at which it begins, so the truck itself stays clear.</summary>
     public const float FogStartFraction = 0.2f;
 
-    private static readonly Lazy<Mesh> FogRing = new(() => FogRingMesh.Build(FogRingRadius, FogRingHeight, 48));
+    private static readonly HostAsset<Mesh> FogRing = new(() => FogRingMesh.Build(FogRingRadius, FogRingHeight, 48));
 
     /// <summary>The depot gate, spawned out of sight until the road manager puts it on the road.</summary>
     public static Transform FinishMarker() =>

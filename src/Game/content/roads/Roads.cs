@@ -8,8 +8,8 @@ namespace TruckDelivery.Game;
 /// </summary>
 public static class Roads
 {
-    private static readonly Lazy<Material> GateMaterial = new(() => new Material(Shader.Standard, "Depot gate") { Smoothness = 0.25f });
-    private static readonly Lazy<Mesh> GateMesh = new(DepotGateMesh.Build);
+    private static readonly HostAsset<Material> GateMaterial = new(() => new Material(Shader.Standard, "Depot gate") { Smoothness = 0.25f });
+    private static readonly HostAsset<Mesh> GateMesh = new(DepotGateMesh.Build);
 
     // The corner rule takes only a quarter of a metre a second off per degree of bend ahead, and
     // none until the bend reaches 10°, so the sharp bends are laid where it both sees them and
@@ -50,11 +50,12 @@ public static class Roads
     {
         RoadName = name,
         Price = price,
-        Picture = Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+        Look = new(() => new RoadLook(
+            Picture(zenith, horizon, library.Theme.Ground.ColourAt(System.Numerics.Vector3.Zero, 30f), library.Theme.Carriageway.Asphalt),
+            CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
+            SkyColours.Make(zenith, horizon, ground, $"{name} sky"))),
         StartSection = library.Start.Template,
         SectionTemplates = library.Templates,
-        ReflectionCubeMap = CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
-        Skybox = SkyColours.Make(zenith, horizon, ground, $"{name} sky"),
         FogColor = horizon,
         SunColor = sun,
         FogEnd = fogEnd,

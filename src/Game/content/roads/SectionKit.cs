@@ -3,13 +3,13 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// A road section template: its shape and landscape, the parts built once on first use, and
+/// A road section template: its shape and landscape, the parts built on a host's first use, and
 /// the template that puts a fresh section together from them. Each copy takes one of the
 /// scenery layouts at random each time the road manager lays it, so repeats of a section do not look the same.
 /// </summary>
 public sealed class SectionKit
 {
-    private readonly Lazy<SectionParts> parts;
+    private readonly HostAsset<SectionParts> parts;
     private readonly RoadTheme theme;
     private readonly RoadShape shape;
 
@@ -18,7 +18,7 @@ public sealed class SectionKit
         Name = name;
         this.shape = shape;
         this.theme = theme;
-        parts = new Lazy<SectionParts>(() => new SectionParts(name, shape, theme, seed), LazyThreadSafetyMode.ExecutionAndPublication);
+        parts = new HostAsset<SectionParts>(() => new SectionParts(name, shape, theme, seed));
         Template = new Template(name, Build);
     }
 

@@ -11,7 +11,6 @@ public static class SnowTheme
 
     public static RoadTheme Build()
     {
-        var (road, ground, scenery) = RoadTextures.Materials("Snow", 37, 0.12f);
         return new RoadTheme
         {
             Name = "Snow",
@@ -24,9 +23,7 @@ public static class SnowTheme
                 new SceneryKind(static (m, p, s, y, _) => ScenicProps.Hill(m, p, s, y, new Colour(0.9f, 0.92f, 0.95f)), 3, 120f, 175f, 30f),
             ],
             Roadside = Poles,
-            RoadMaterial = road,
-            GroundMaterial = ground,
-            SceneryMaterial = scenery,
+            Materials = RoadTextures.Materials("Snow", 37, 0.12f),
         };
     }
 

@@ -7,7 +7,7 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The template of one traffic kind: a rigid body on four wheel colliders with the vehicle
 /// body, two anti-roll bars, the driver, its navigation record, engine sound, paint and lamps.
-/// Meshes, paints and the sound are made once on the first copy and shared by all.
+/// Meshes, paints and the sound are made on a host's first copy and shared by its others.
 /// </summary>
 public sealed class TrafficTemplate
 {
@@ -15,12 +15,12 @@ public sealed class TrafficTemplate
     private const float RestingTravel = 0.4f;
 
     private readonly TrafficKind kind;
-    private readonly Lazy<(TrafficModel Model, Material[] Paints, SoundClip Sound)> made;
+    private readonly HostAsset<TrafficMake> made;
 
     public TrafficTemplate(TrafficKind kind)
     {
         this.kind = kind;
-        made = new(() => (
+        made = new(() => new TrafficMake(
             TrafficModelBuilder.Build(kind.Name, kind.Shape),
             [.. kind.Paints.Select((c, i) => TruckPalette.Paint(c, $"{kind.Name} paint {i}"))],
             kind.Voice.Clip(kind.Name)));

@@ -10,7 +10,7 @@ public static class TrailerTemplate
     public static Template Make(TrailerRig rig, TrailerKind kind, Colour colour, Colour stripe)
     {
         var floor = rig.KingpinPoint.Y + 0.1f;
-        var model = new Lazy<TrailerModel>(() =>
+        var model = new HostAsset<TrailerModel>(() =>
             TrailerModel.Build(rig.Name, kind, rig.Length, rig.Width, floor, colour, stripe, TruckTemplate.WheelRadius));
         return new Template(rig.Name, () => Build(rig, model.Value));
     }

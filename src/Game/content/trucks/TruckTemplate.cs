@@ -5,15 +5,15 @@ using TruckDelivery.VehicleSim;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// Builds a player truck template: the body from its rig, the meshes of its look (made once,
-/// shared by every copy), wheels that turn, lamps, sounds, the navigation record and the
+/// Builds a player truck template: the body from its rig, the meshes of its look (made once for
+/// each host, shared by its copies), wheels that turn, lamps, sounds, the navigation record and the
 /// player vehicle with its sensor, camera points and flares.
 /// </summary>
 public static class TruckTemplate
 {
     public static Template Make(TractorRig rig, TruckLook look, float cornerSpeedAdjust = 0f, int stickType = 0)
     {
-        var model = new Lazy<TruckModel>(() =>
+        var model = new HostAsset<TruckModel>(() =>
             TruckModel.Build(look, rig.RearAxleSpacing, rig.HitchPoint.Z, rig.FrontTrack, WheelRadius));
         return new Template(look.Name, () => Build(rig, look, model.Value, cornerSpeedAdjust, stickType));
     }

@@ -12,13 +12,6 @@ public static class ControlPictures
 {
     private const int Size = 256;
 
-    private static Texture? wheel;
-    private static Texture? throttle;
-    private static Texture? brake;
-    private static Texture? arrowLeft;
-    private static Texture? arrowRight;
-    private static Texture? phone;
-
     private static readonly Colour Rim = new(0.16f, 0.17f, 0.19f);
     private static readonly Colour Grip = new(0.27f, 0.28f, 0.31f);
     private static readonly Colour Marker = new(1f, 0.72f, 0.15f);
@@ -26,7 +19,9 @@ public static class ControlPictures
     private static readonly Colour Rubber = new(0.14f, 0.15f, 0.17f);
 
     /// <summary>A three-spoke wheel with a bright mark at the top of its rim, so its turn is read at a glance.</summary>
-    public static Texture Wheel => wheel ??= Paint("Steering wheel", Size, Size, static (p, px) =>
+    public static Texture Wheel => WheelPicture.Value;
+
+    private static readonly HostAsset<Texture> WheelPicture = new(() => Paint("Steering wheel", Size, Size, static (p, px) =>
     {
         var r = p.Length();
         var rim = Ring(r, 0.455f, 0.37f, px);
@@ -42,20 +37,30 @@ public static class ControlPictures
             colour = Colour.Lerp(Rim, Metal, Cover(r - 0.07f, px) * 0.6f);
         }
         return colour with { A = body };
-    });
+    }));
 
     /// <summary>A tall ribbed pedal with a green edge.</summary>
-    public static Texture Throttle => throttle ??= Pedal("Throttle pedal", 160, 256, new Colour(0.2f, 0.78f, 0.36f));
+    public static Texture Throttle => ThrottlePicture.Value;
+
+    private static readonly HostAsset<Texture> ThrottlePicture = new(() => Pedal("Throttle pedal", 160, 256, new Colour(0.2f, 0.78f, 0.36f)));
 
     /// <summary>A wide ribbed pedal with a red edge.</summary>
-    public static Texture Brake => brake ??= Pedal("Brake pedal", 200, 220, new Colour(0.9f, 0.24f, 0.2f));
+    public static Texture Brake => BrakePicture.Value;
 
-    public static Texture ArrowLeft => arrowLeft ??= Arrow("Steer left", -1f);
+    private static readonly HostAsset<Texture> BrakePicture = new(() => Pedal("Brake pedal", 200, 220, new Colour(0.9f, 0.24f, 0.2f)));
 
-    public static Texture ArrowRight => arrowRight ??= Arrow("Steer right", 1f);
+    public static Texture ArrowLeft => ArrowLeftPicture.Value;
+
+    private static readonly HostAsset<Texture> ArrowLeftPicture = new(() => Arrow("Steer left", -1f));
+
+    public static Texture ArrowRight => ArrowRightPicture.Value;
+
+    private static readonly HostAsset<Texture> ArrowRightPicture = new(() => Arrow("Steer right", 1f));
 
     /// <summary>A phone held sideways, with a level line: turned by the tilt it shows how far the phone leans.</summary>
-    public static Texture Phone => phone ??= Paint("Tilted phone", Size, 160, static (p, px) =>
+    public static Texture Phone => PhonePicture.Value;
+
+    private static readonly HostAsset<Texture> PhonePicture = new(() => Paint("Tilted phone", Size, 160, static (p, px) =>
     {
         var body = Cover(Box(p, new Vector2(0.44f, 0.26f), 0.06f), px);
         var screen = Cover(Box(p, new Vector2(0.36f, 0.2f), 0.02f), px);
@@ -63,7 +68,7 @@ public static class ControlPictures
         var colour = Colour.Lerp(Rim, new Colour(0.2f, 0.34f, 0.5f), screen);
         colour = Colour.Lerp(colour, Marker, level);
         return colour with { A = body };
-    });
+    }));
 
     private static Texture Pedal(string name, int width, int height, Colour edge) => Paint(name, width, height, (p, px) =>
     {

@@ -5,7 +5,7 @@ namespace TruckDelivery.Game;
 
 /// <summary>
 /// The gear lever's parts: the gate plate with its slots, the rod (one unit long along +z, so
-/// stretching it along z makes it reach the knob) and the knob. Built once, shared by every lever.
+/// stretching it along z makes it reach the knob) and the knob. Built once for each host, shared by its levers.
 /// </summary>
 public static class GearLeverMeshes
 {
@@ -13,18 +13,25 @@ public static class GearLeverMeshes
     public const float SlotWidth = 0.1f;
     public const float KnobRadius = 0.16f;
 
-    private static Mesh? rod;
-    private static Mesh? knob;
+    public static Material PlateMaterial => PlatePaint.Value;
 
-    public static Material PlateMaterial { get; } = new(Shader.Standard, "Gate plate") { Colour = new Colour(0.3f, 0.31f, 0.34f), Smoothness = 0.55f };
+    private static readonly HostAsset<Material> PlatePaint = new(() => new Material(Shader.Standard, "Gate plate") { Colour = new Colour(0.3f, 0.31f, 0.34f), Smoothness = 0.55f });
 
-    public static Material SlotMaterial { get; } = new(Shader.Standard, "Gate slots") { Colour = new Colour(0.03f, 0.03f, 0.035f), Smoothness = 0.1f };
+    public static Material SlotMaterial => SlotPaint.Value;
 
-    public static Material RodMaterial { get; } = new(Shader.Standard, "Lever rod") { Colour = new Colour(0.75f, 0.77f, 0.8f), Smoothness = 0.85f };
+    private static readonly HostAsset<Material> SlotPaint = new(() => new Material(Shader.Standard, "Gate slots") { Colour = new Colour(0.03f, 0.03f, 0.035f), Smoothness = 0.1f });
 
-    public static Mesh Rod => rod ??= Along(Meshes.Cylinder(0.035f, 1f, 12, "Lever rod"));
+    public static Material RodMaterial => RodPaint.Value;
 
-    public static Mesh Knob => knob ??= Knobbed();
+    private static readonly HostAsset<Material> RodPaint = new(() => new Material(Shader.Standard, "Lever rod") { Colour = new Colour(0.75f, 0.77f, 0.8f), Smoothness = 0.85f });
+
+    public static Mesh Rod => RodMesh.Value;
+
+    private static readonly HostAsset<Mesh> RodMesh = new(() => Along(Meshes.Cylinder(0.035f, 1f, 12, "Lever rod")));
+
+    public static Mesh Knob => KnobMesh.Value;
+
+    private static readonly HostAsset<Mesh> KnobMesh = new(Knobbed);
 
     /// <summary>The plate under the gate: its top face at y = 0, a bevelled rim around it.</summary>
     public static Mesh Plate(Vector2 halfSize)

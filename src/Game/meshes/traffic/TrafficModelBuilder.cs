@@ -13,7 +13,9 @@ public static partial class TrafficModelBuilder
     // Stands in for the paint while building, so the painted boxes come out as one mesh.
     private static readonly Material PaintSlot = new(Shader.Standard, "Paint");
 
-    public static readonly Material Cargo = TruckPalette.Paint(new Colour(0.9f, 0.9f, 0.88f), "Cargo box");
+    public static Material Cargo => CargoPaint.Value;
+
+    private static readonly HostAsset<Material> CargoPaint = new(() => TruckPalette.Paint(new Colour(0.9f, 0.9f, 0.88f), "Cargo box"));
 
     public static TrafficModel Build(string name, TrafficShape shape)
     {

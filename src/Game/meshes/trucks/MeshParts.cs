@@ -9,20 +9,20 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class MeshParts
 {
-    private static readonly Mesh UnitBox = Meshes.Box(Vector3.One, "Unit box");
-    private static readonly Mesh UnitCylinder = Meshes.Cylinder(0.5f, 1f, 16, "Unit cylinder");
-    private static readonly Mesh UnitSphere = Meshes.Sphere(0.5f, 8, "Unit sphere");
-    private static readonly Mesh CoarseCylinder = Meshes.Cylinder(0.5f, 1f, 10, "Coarse cylinder");
+    private static readonly HostAsset<Mesh> UnitBox = new(() => Meshes.Box(Vector3.One, "Unit box"));
+    private static readonly HostAsset<Mesh> UnitCylinder = new(() => Meshes.Cylinder(0.5f, 1f, 16, "Unit cylinder"));
+    private static readonly HostAsset<Mesh> UnitSphere = new(() => Meshes.Sphere(0.5f, 8, "Unit sphere"));
+    private static readonly HostAsset<Mesh> CoarseCylinder = new(() => Meshes.Cylinder(0.5f, 1f, 10, "Coarse cylinder"));
 
     private readonly List<(Material Material, MeshBuilder Builder)> parts = [];
 
-    public void Box(Material material, Vector3 size, Vector3 centre) => Add(material, UnitBox, size, Quaternion.Identity, centre);
+    public void Box(Material material, Vector3 size, Vector3 centre) => Add(material, UnitBox.Value, size, Quaternion.Identity, centre);
 
-    public void Box(Material material, Vector3 size, Vector3 centre, Quaternion rotation) => Add(material, UnitBox, size, rotation, centre);
+    public void Box(Material material, Vector3 size, Vector3 centre, Quaternion rotation) => Add(material, UnitBox.Value, size, rotation, centre);
 
     /// <summary>A cylinder whose axis is the rotated Y axis.</summary>
     public void Cylinder(Material material, float radius, float length, Vector3 centre, Quaternion rotation) =>
-        Add(material, UnitCylinder, new Vector3(radius * 2f, length, radius * 2f), rotation, centre);
+        Add(material, UnitCylinder.Value, new Vector3(radius * 2f, length, radius * 2f), rotation, centre);
 
     /// <summary>A cylinder lying along Z, as tanks and barrels do.</summary>
     public void CylinderAlongZ(Material material, float radius, float length, Vector3 centre) =>
@@ -30,9 +30,9 @@ public sealed class MeshParts
 
     /// <summary>A cylinder lying along X, as axles and wheels do; coarse ones have ten sides instead of sixteen.</summary>
     public void CylinderAlongX(Material material, float radius, float length, Vector3 centre, bool coarse = false) =>
-        Add(material, coarse ? CoarseCylinder : UnitCylinder, new Vector3(radius * 2f, length, radius * 2f), Rotations.Euler(0f, 0f, 90f), centre);
+        Add(material, (coarse ? CoarseCylinder : UnitCylinder).Value, new Vector3(radius * 2f, length, radius * 2f), Rotations.Euler(0f, 0f, 90f), centre);
 
-    public void Ellipsoid(Material material, Vector3 size, Vector3 centre) => Add(material, UnitSphere, size, Quaternion.Identity, centre);
+    public void Ellipsoid(Material material, Vector3 size, Vector3 centre) => Add(material, UnitSphere.Value, size, Quaternion.Identity, centre);
 
     /// <summary>A box mirrored on both sides of the centre line.</summary>
     public void Pair(Material material, Vector3 size, Vector3 centreRight)

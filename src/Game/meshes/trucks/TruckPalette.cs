@@ -3,34 +3,58 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// The materials every truck and trailer shares: dark chassis, glass, chrome, tyres, and the
+/// The materials the trucks and trailers of a host share: dark chassis, glass, chrome, tyres, and the
 /// self-lit lamp colours, the brake lamps brighter than the tail lamps.
 /// </summary>
 public static class TruckPalette
 {
-    public static Material Dark { get; } = new(Shader.Standard, "Chassis") { Colour = new Colour(0.1f, 0.1f, 0.11f), Smoothness = 0.3f };
+    public static Material Dark => DarkPaint.Value;
 
-    public static Material Glass { get; } = new(Shader.Standard, "Glass") { Colour = new Colour(0.08f, 0.11f, 0.16f), Smoothness = 0.9f };
+    private static readonly HostAsset<Material> DarkPaint = new(() => new Material(Shader.Standard, "Chassis") { Colour = new Colour(0.1f, 0.1f, 0.11f), Smoothness = 0.3f });
 
-    public static Material Chrome { get; } = new(Shader.Standard, "Chrome") { Colour = new Colour(0.78f, 0.8f, 0.82f), Smoothness = 0.85f };
+    public static Material Glass => GlassPaint.Value;
 
-    public static Material Tyre { get; } = new(Shader.Standard, "Tyre") { Colour = new Colour(0.06f, 0.06f, 0.065f), Smoothness = 0.1f };
+    private static readonly HostAsset<Material> GlassPaint = new(() => new Material(Shader.Standard, "Glass") { Colour = new Colour(0.08f, 0.11f, 0.16f), Smoothness = 0.9f });
 
-    public static Material LampGlass { get; } = new(Shader.Standard, "Lamp glass") { Colour = new Colour(0.85f, 0.85f, 0.8f), Smoothness = 0.9f };
+    public static Material Chrome => ChromePaint.Value;
 
-    public static Material TailGlass { get; } = new(Shader.Standard, "Tail glass") { Colour = new Colour(0.35f, 0.03f, 0.03f), Smoothness = 0.9f };
+    private static readonly HostAsset<Material> ChromePaint = new(() => new Material(Shader.Standard, "Chrome") { Colour = new Colour(0.78f, 0.8f, 0.82f), Smoothness = 0.85f });
 
-    public static Material AmberGlass { get; } = new(Shader.Standard, "Amber glass") { Colour = new Colour(0.45f, 0.25f, 0.02f), Smoothness = 0.9f };
+    public static Material Tyre => TyrePaint.Value;
 
-    public static Material HeadLit { get; } = Material.Flat(new Colour(1f, 0.97f, 0.86f), "Head lamp lit");
+    private static readonly HostAsset<Material> TyrePaint = new(() => new Material(Shader.Standard, "Tyre") { Colour = new Colour(0.06f, 0.06f, 0.065f), Smoothness = 0.1f });
 
-    public static Material TailLit { get; } = Material.Flat(new Colour(0.75f, 0.06f, 0.05f), "Tail lamp lit");
+    public static Material LampGlass => LampGlassPaint.Value;
 
-    public static Material BrakeLit { get; } = Material.Flat(new Colour(1f, 0.16f, 0.12f), "Brake lamp lit");
+    private static readonly HostAsset<Material> LampGlassPaint = new(() => new Material(Shader.Standard, "Lamp glass") { Colour = new Colour(0.85f, 0.85f, 0.8f), Smoothness = 0.9f });
 
-    public static Material ReverseLit { get; } = Material.Flat(new Colour(1f, 1f, 0.96f), "Reverse lamp lit");
+    public static Material TailGlass => TailGlassPaint.Value;
 
-    public static Material IndicatorLit { get; } = Material.Flat(new Colour(1f, 0.62f, 0.05f), "Indicator lit");
+    private static readonly HostAsset<Material> TailGlassPaint = new(() => new Material(Shader.Standard, "Tail glass") { Colour = new Colour(0.35f, 0.03f, 0.03f), Smoothness = 0.9f });
+
+    public static Material AmberGlass => AmberGlassPaint.Value;
+
+    private static readonly HostAsset<Material> AmberGlassPaint = new(() => new Material(Shader.Standard, "Amber glass") { Colour = new Colour(0.45f, 0.25f, 0.02f), Smoothness = 0.9f });
+
+    public static Material HeadLit => HeadLitPaint.Value;
+
+    private static readonly HostAsset<Material> HeadLitPaint = new(() => Material.Flat(new Colour(1f, 0.97f, 0.86f), "Head lamp lit"));
+
+    public static Material TailLit => TailLitPaint.Value;
+
+    private static readonly HostAsset<Material> TailLitPaint = new(() => Material.Flat(new Colour(0.75f, 0.06f, 0.05f), "Tail lamp lit"));
+
+    public static Material BrakeLit => BrakeLitPaint.Value;
+
+    private static readonly HostAsset<Material> BrakeLitPaint = new(() => Material.Flat(new Colour(1f, 0.16f, 0.12f), "Brake lamp lit"));
+
+    public static Material ReverseLit => ReverseLitPaint.Value;
+
+    private static readonly HostAsset<Material> ReverseLitPaint = new(() => Material.Flat(new Colour(1f, 1f, 0.96f), "Reverse lamp lit"));
+
+    public static Material IndicatorLit => IndicatorLitPaint.Value;
+
+    private static readonly HostAsset<Material> IndicatorLitPaint = new(() => Material.Flat(new Colour(1f, 0.62f, 0.05f), "Indicator lit"));
 
     /// <summary>A painted surface of a truck's own colour.</summary>
     public static Material Paint(Colour colour, string name) => new(Shader.Standard, name) { Colour = colour, Smoothness = 0.55f };

@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
+using TruckDelivery.Game;
 using TruckDelivery.VehicleSim;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>The one JSON object a headless track run prints.</summary>
 public sealed record TrackSummary(

@@ -1,7 +1,8 @@
 using TruckDelivery.AdSdk;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 public sealed partial class ScriptedTour
 {

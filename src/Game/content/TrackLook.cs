@@ -7,7 +7,12 @@ namespace TruckDelivery.Game;
 /// <summary>The development scenes' daylight: blue sky, light fog, a warm sun, and grass to stand on.</summary>
 public static class TrackLook
 {
-    private static Texture? grass;
+    private static readonly HostAsset<Texture> Grass = new(() => Texture.Generate(64, 64, (x, y) =>
+    {
+        var n = ((x * 73856093) ^ (y * 19349663)) & 255;
+        var shade = 0.85f + n / 255f * 0.15f;
+        return new Colour(0.34f * shade, 0.5f * shade, 0.26f * shade);
+    }, "Grass"));
 
     public static void ApplySky()
     {
@@ -26,18 +31,12 @@ public static class TrackLook
     /// <summary>A grass surface drawn on the top of a ground slab whose top is at y = 0.</summary>
     public static void DressGround(SceneObject ground, float width, float length)
     {
-        grass ??= Texture.Generate(64, 64, (x, y) =>
-        {
-            var n = ((x * 73856093) ^ (y * 19349663)) & 255;
-            var shade = 0.85f + n / 255f * 0.15f;
-            return new Colour(0.34f * shade, 0.5f * shade, 0.26f * shade);
-        }, "Grass");
         var surface = new SceneObject("Grass", ground.Transform);
         surface.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1f, 0f);
         surface.Attach(new MeshDrawer
         {
             Mesh = Meshes.Ground(width, length, 1, 1, tile: 12f, name: "Grass"),
-            Material = new Material(Shader.Standard, "Grass") { MainTexture = grass, Smoothness = 0.05f },
+            Material = new Material(Shader.Standard, "Grass") { MainTexture = Grass.Value, Smoothness = 0.05f },
         });
     }
 

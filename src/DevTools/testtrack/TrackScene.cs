@@ -1,9 +1,10 @@
 using System.Numerics;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 using TruckDelivery.VehicleSim;
 using Camera = TruckDelivery.Engine.Camera;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>
 /// The windowed test track: the physical track of <see cref="TestTrack"/> with meshes for the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>
 /// The whole game as a player meets it, run headless: the consent question at the first
@@ -100,7 +101,7 @@ public sealed partial class ScriptedTour
     {
         var menu = Menu();
         var store = PlayerStore.Instance;
-        menu.ShowPanel(MainMenu.ShowroomPage);
+        menu.ShowPanel(MenuPage.Showroom);
         menu.ViewSelectableVehicle(1);
         host.RunFrame();
         var price = menu.SelectableVehicles[menu.SelectedVehicleIndex].Price;
@@ -118,7 +119,7 @@ public sealed partial class ScriptedTour
     {
         var menu = Menu();
         var store = PlayerStore.Instance;
-        menu.ShowPanel(MainMenu.RoadPage);
+        menu.ShowPanel(MenuPage.Road);
         menu.ViewSelectableRoad(1);
         host.RunFrame();
         var price = menu.SelectableRoads[menu.SelectedRoadIndex].Price;

@@ -1,7 +1,8 @@
 using TruckDelivery.Engine;
+using TruckDelivery.Game;
 using TruckDelivery.VehicleSim;
 
-namespace TruckDelivery.Game;
+namespace TruckDelivery.DevTools;
 
 /// <summary>The corner read-out: gear, engine speed, road speed, clutch and coupling.</summary>
 public sealed class TrackReadout : Component
