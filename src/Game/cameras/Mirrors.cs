@@ -34,7 +34,10 @@ public sealed class Mirrors : Component
     public const float GlassWidth = 0.26f;
     public const float FrameEdge = 0.03f;
 
-    private static readonly Lazy<Material> FrameMaterial = new(() => Material.Lit(new Colour(0.05f, 0.05f, 0.06f), "Mirror frame"));
+    /// <summary>The holder of the cockpit's mirror glass on the driven truck.</summary>
+    public const string CockpitGlassName = "Cockpit mirrors";
+
+    private static readonly HostAsset<Material> FrameMaterial = new(() => Material.Lit(new Colour(0.05f, 0.05f, 0.06f), "Mirror frame"));
 
     /// <summary>The insets, left and right; shown in the chase view only.</summary>
     public SceneObject? LeftInset;
@@ -97,6 +100,8 @@ public sealed class Mirrors : Component
     {
         builtFor = truck;
         var root = truck.Owner.Transform;
+        // The cockpit's glass hangs together under one holder on the driven truck.
+        var cockpit = new SceneObject(CockpitGlassName, root).Transform;
         // The glass stands at the cab's mirror arms, halfway up the side window plus a little, near the front.
         var roof = (truck.ChaseCameraPoint?.Transform.LocalPosition.Y ?? 3.7f) - 0.5f;
         var y = CabBuilder.Floor + ((roof - CabBuilder.Floor) * 0.5f) + 0.45f;
@@ -122,7 +127,7 @@ public sealed class Mirrors : Component
             });
             lens.Enabled = false;
             cameras[side] = lens;
-            glass[side] = Glass(root, seat, side, sign, y, texture);
+            glass[side] = Glass(cockpit, seat, side, sign, y, texture);
         }
         if (LeftPicture is not null)
         {
@@ -151,7 +156,9 @@ public sealed class Mirrors : Component
         holder.Transform.LocalPosition = place;
         var frame = new MeshBuilder();
         frame.AddQuad(-normal * 0.01f, normal, across, (GlassWidth / 2f) + FrameEdge, (GlassHeight / 2f) + FrameEdge, Vector2.One);
-        new SceneObject("Frame", holder.Transform) { Layer = PlayerCamera.CockpitLayer }.Attach(new MeshDrawer { Mesh = frame.ToMesh("Mirror frame"), Material = FrameMaterial.Value });
+        var edge = new SceneObject(side == 0 ? "Left mirror frame" : "Right mirror frame", root) { Layer = PlayerCamera.CockpitLayer };
+        edge.Transform.LocalPosition = place;
+        edge.Attach(new MeshDrawer { Mesh = frame.ToMesh("Mirror frame"), Material = FrameMaterial.Value });
         // A mirror shows the world the other way round.
         var material = new Material(Shader.Unlit, "Mirror glass") { MainTexture = texture, MainTextureScale = new Vector2(-1f, 1f), MainTextureOffset = new Vector2(1f, 0f) };
         return holder.Attach(new MeshDrawer { Mesh = builder.ToMesh("Mirror glass"), Material = material });
