@@ -29,6 +29,29 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(3, ReplayFile.Load(file).Header.Run.Choices.Controls);
     }
 
+    /// <summary>A drive recorded before the game's code took .NET names (seed 7, autopilot, 30 s).</summary>
+    private static string OldRecording => Path.Combine(AppContext.BaseDirectory, "fixtures", "recorded-before-rename.replay");
+
+    private const string OldRecordingVersion = "1.0.0.0";
+
+    [Fact]
+    public void RecordingFromBeforeTheRename_ReplaysToItsEnd_OrIsRefusedAsAnotherRelease()
+    {
+        var replayed = DesktopProcess.Run(["--headless", "--replay", OldRecording], withoutDisplay: true);
+
+        if (ReplayHeader.ThisGameVersion == OldRecordingVersion)
+        {
+            Assert.Equal(0, replayed.ExitCode);
+            Assert.Contains("\"distance_m\":426.05,", replayed.Output, StringComparison.Ordinal);
+            Assert.Contains("\"reward\":438,", replayed.Output, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(1, replayed.ExitCode);
+            Assert.Contains("another version of the game", replayed.Errors + replayed.Output, StringComparison.Ordinal);
+        }
+    }
+
     [SkippableFact]
     public void HeadlessDrive_ReplaysInTheWindow_ToTheSameEnd()
     {
