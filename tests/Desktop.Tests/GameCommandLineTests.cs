@@ -38,6 +38,12 @@ public sealed class GameCommandLineTests
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--screenshot", "a.png" }, "give --frames too")]
     [InlineData(new[] { "--frames", "5", "--seconds", "2" }, "Give --frames or --seconds, not both")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "save", "show", "--data-dir", "" }, "--data-dir takes a folder, not an empty name")]
+    [InlineData(new[] { "--replay", ".", "--headless" }, "--replay reads a file recorded with --record, but . is a folder")]
+    [InlineData(new[] { "--record", "." }, "--record writes a file, but . is a folder")]
+    [InlineData(new[] { "--replay", "" }, "--replay reads a file recorded with --record: give its path")]
     public void OutOfRangeValues_AreRefused_InOurWords(string[] args, string message)
     {
         var parse = CommandLine.Build().Parse(args);

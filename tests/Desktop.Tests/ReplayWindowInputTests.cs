@@ -5,8 +5,10 @@ namespace TruckDelivery.Desktop.Tests;
 /// <summary>
 /// A drive in the real window, with real key events from the X server and the real clock's
 /// uneven frames, recorded until the game is asked to close, then replayed headless. It runs on
-/// an X server of its own, so no other test's window can take the focus (which pauses the game).
+/// an X server of its own, so no other test's window can take the focus (which pauses the game),
+/// and takes its turn with the other window tests, as its key press is timed.
 /// </summary>
+[Collection("Window")]
 public sealed class ReplayWindowInputTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("replay-window-input-").FullName;

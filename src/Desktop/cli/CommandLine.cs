@@ -11,6 +11,14 @@ public static class CommandLine
     public static RootCommand Build()
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Use DIR as the game's private storage (saves, screenshots); checked at start", HelpName = "DIR" };
+        // An empty name would quietly fall back to the default folder: the player's own saves.
+        dataDir.Validators.Add(static result =>
+        {
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError("--data-dir takes a folder, not an empty name; leave it out to use the default folder.");
+            }
+        });
         var headless = new Option<bool>("--headless") { Description = "Run without a window and print one JSON summary" };
         var frames = Whole("--frames", "Run N frames (a fixed 1/60 s each), then exit; N from 1", "N", 1, int.MaxValue);
         var screenshot = new Option<string?>("--screenshot") { Description = "With --frames or --replay, in the window: save a PNG of the last frame to PATH", HelpName = "PATH" };

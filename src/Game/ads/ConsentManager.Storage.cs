@@ -9,8 +9,9 @@ public sealed partial class ConsentManager
 
     /// <summary>
     /// Reads the stored answer into the four record fields. No file: false, fields unchanged.
-    /// A file that cannot be read whole is logged, deleted and treated as no answer; the
-    /// fields change only when all 7 bytes were there.
+    /// A file that is not an answer the game could have written is logged, moved aside (the
+    /// player is told where) and treated as no answer; the fields change only for a whole,
+    /// sound record.
     /// </summary>
     public bool LoadConsentRecord()
     {
@@ -24,10 +25,10 @@ public sealed partial class ConsentManager
         {
             record = ConsentFile.Read(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Error(LoadFailedLine);
-            DeleteCorruptFile(path);
+            DamagedFile.KeepAndTell(path, $"The consent answer in {ConsentFile.FileName}", "the question is asked again");
             return false;
         }
         ConsentVersion = record.Version;
@@ -48,18 +49,6 @@ public sealed partial class ConsentManager
         {
             Log.Error(SaveFailedLine);
             StorageNotice.Report(error);
-        }
-    }
-
-    private static void DeleteCorruptFile(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The consent file {path} could not be deleted: {error.Message}");
         }
     }
 }

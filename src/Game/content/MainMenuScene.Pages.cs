@@ -34,9 +34,10 @@ public static partial class MainMenuScene
     {
         var page = Page(root, "Showroom page");
         UiStyle.Label(page.Transform, "Heading", "Choose your truck", 40, new Vector2(0, 1), new Vector2(32, -24), new Vector2(600, 52), TextAlign.Left);
-        var box = UiStyle.Panel(page.Transform, "Showroom panel", Bottom, new Vector2(0, 20), new Vector2(840, 190), Bottom).Transform;
+        var box = UiStyle.Panel(page.Transform, "Showroom panel", Bottom, new Vector2(0, 20), new Vector2(840, 214), Bottom).Transform;
         menu.VehicleNameText = UiStyle.Label(box, "Truck name", "", 32, Top, new Vector2(0, -18), new Vector2(560, 42));
         menu.VehiclePriceText = UiStyle.Label(box, "Truck price", "", 22, Top, new Vector2(0, -62), new Vector2(560, 30), colour: UiStyle.Money);
+        menu.VehiclePayText = UiStyle.Label(box, "Truck pay", "", 18, Top, new Vector2(0, -94), new Vector2(560, 26), colour: UiStyle.Muted);
         UiStyle.Button(box, "Previous truck", "←", new Vector2(0, 1), new Vector2(24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(-1);
         UiStyle.Button(box, "Next truck", "→", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(64, 64), fontSize: 34).Clicked += _ => menu.ViewSelectableVehicle(1);
         UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-230, 22), new Vector2(190, 56)).Clicked += _ => menu.ShowPanel(MenuPage.Start);

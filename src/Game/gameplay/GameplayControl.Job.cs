@@ -11,6 +11,9 @@ public sealed partial class GameplayControl
     /// <summary>The store's default distance, for a scene started without a store.</summary>
     private const int DebugDistance = 3000;
 
+    /// <summary>The chosen truck's pay factor, taken at set-up; 1 without a store.</summary>
+    public float PayFactor = 1f;
+
     private IEnumerator<Wait> LoadUpLevel()
     {
         if (PlayerSpawnPoint.OrNull() is null)
@@ -83,6 +86,7 @@ public sealed partial class GameplayControl
         if (data?.SelectedTruck is { } type)
         {
             TimeAllowed = TimeLeft = DeliveryDistance / 1000f * 3600f / type.TargetAverageSpeed;
+            PayFactor = type.PayFactor;
         }
         CallEvery(LevelControl, FirstJobUpdate, JobUpdatePeriod);
     }
@@ -95,7 +99,8 @@ public sealed partial class GameplayControl
         MeasureStart();
         var covered = Covered;
         AverageSpeed = covered / ElapsedTime;
-        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f);
+        // Times 1 for the first truck is exact, so its pay is the formula to the last dollar.
+        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f * PayFactor);
         if (!(TimeLeft > 0))
         {
             // Running out of time costs nothing: the job goes on and pays by its average speed.

@@ -101,6 +101,13 @@ public sealed partial class GameplayControl
         RewardedAds.Instance.ShowRewardedAd();
     }
 
+    /// <summary>
+    /// Credits the job if it reached the finish and has not been credited yet: for every way of
+    /// leaving that is not one of the panels' buttons (the window closed, the process asked to
+    /// end), which would otherwise lose pay the finish panel has already shown.
+    /// </summary>
+    public void CreditFinishedJob() => CreditOnce(Finished);
+
     // The scene is replaced only at the end of the frame, so a second tap on a leaving button
     // in the same frame reaches FinishLevel again, which then pays nothing.
     private void CreditOnce(bool credit)

@@ -100,5 +100,13 @@ public sealed partial class GameplayControl : Component
 
     protected override void OnStep() => CheckOffRoad();
 
-    protected override void OnDestroyed() => PauseAction?.Disable();
+    /// <summary>
+    /// However the scene goes (a control, a scene load from elsewhere, the app quitting), a
+    /// finished job is paid: the pay is on the screen and the player has earned it.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        CreditFinishedJob();
+        PauseAction?.Disable();
+    }
 }

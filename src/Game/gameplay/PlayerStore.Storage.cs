@@ -12,7 +12,8 @@ public sealed partial class PlayerStore
 
     /// <summary>
     /// Loads the save into the fields. No file means a first start; a file that cannot be read
-    /// leaves every field as authored, and the next save replaces it.
+    /// leaves every field as authored, and is moved aside (and the player told where) before the
+    /// next save can replace it.
     /// </summary>
     public void LoadPlayerData()
     {
@@ -31,15 +32,20 @@ public sealed partial class PlayerStore
         catch (SerializationException error)
         {
             (FailureOutput ?? Console.Out).WriteLine(FailedToDeserialize + error.Message);
+            KeepUnreadable(path);
             return;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The save {path} could not be read: {error.Message}");
+            KeepUnreadable(path);
             return;
         }
         Restore(saved);
     }
+
+    private static void KeepUnreadable(string path) =>
+        DamagedFile.KeepAndTell(path, $"The save {SaveFileFormat.FileName}", "this run starts from a new save");
 
     /// <summary>
     /// Writes the save. It goes to a temporary file that is renamed over the old one, so a crash

@@ -52,13 +52,18 @@ public sealed partial class PlayerStore : Component
     /// <summary>
     /// The store lives for the whole run, so its end is the app quitting. An app that quits
     /// before the store's first frame never read the save, and writing the authored values then
-    /// would wipe the player's progress, so the save is left alone.
+    /// would wipe the player's progress, so the save is left alone. The store was created before
+    /// any driving scene, so it goes first when everything is torn down: a finished job still
+    /// standing is credited here, while the ads manager still knows what was watched, or its
+    /// pay would miss the save.
     /// </summary>
     protected override void OnDestroyed()
     {
-        if (loadAttempted)
+        if (!loadAttempted)
         {
-            SavePlayerData();
+            return;
         }
+        Published<GameplayControl>.Current?.CreditFinishedJob();
+        SavePlayerData();
     }
 }

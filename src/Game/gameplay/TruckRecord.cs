@@ -20,6 +20,13 @@ public sealed class TruckRecord
     /// <summary>Target average speed of a delivery in km/h; above 0, as the time allowed divides by it.</summary>
     public int TargetAverageSpeed { get; init; }
 
+    /// <summary>
+    /// What a delivery with this truck pays, as a multiple of the distance-and-speed pay: 1 for
+    /// the first truck, so its pay is the formula itself, and more for each better truck, so
+    /// that buying one is worth it.
+    /// </summary>
+    public float PayFactor { get; init; } = 1f;
+
     /// <summary>Starting distance of the driving camera behind the truck, in metres.</summary>
     public float CameraDistance { get; init; }
 }

@@ -5,6 +5,7 @@ namespace TruckDelivery.Game;
 public sealed partial class MainMenu
 {
     public const string UnlockPrice = "Unlock Price: ";
+    public const string PayFactorText = "Pay factor: ×";
 
     /// <summary>Shows the previous or next truck in the showroom, stopping at either end.</summary>
     public void ViewSelectableVehicle(int step)
@@ -19,6 +20,10 @@ public sealed partial class MainMenu
         if (VehicleNameText is not null)
         {
             VehicleNameText.Text = record.TruckTemplate.Name;
+        }
+        if (VehiclePayText is not null)
+        {
+            VehiclePayText.Text = PayFactorText + Format.Float(record.PayFactor);
         }
         var owned = IsOwned(PlayerStore.Instance.OwnedTruckFlags, SelectedVehicleIndex);
         ShowPrice(owned, record.Price, VehiclePriceText, BuyVehicleButton);

@@ -62,6 +62,9 @@ public sealed partial class MainMenu : Component
     /// <summary>The showroom truck's name, and the button that chooses it (greyed while it is locked).</summary>
     public Label? VehicleNameText;
 
+    /// <summary>The showroom truck's pay factor, owned or not, so a player sees what buying it is worth.</summary>
+    public Label? VehiclePayText;
+
     public Button? SelectTruckButton;
 
     /// <summary>The road page's start button, greyed while the shown road is locked.</summary>

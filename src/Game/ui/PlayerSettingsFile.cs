@@ -18,13 +18,22 @@ public static class PlayerSettingsFile
     public static string PathIn(string folder) => Path.Combine(folder, PlayerSettings.FileName);
 
     /// <summary>The settings in the file, or the defaults; every problem is logged as a warning.</summary>
-    public static PlayerSettings Read(string path)
+    public static PlayerSettings Read(string path) => Read(path, out _);
+
+    /// <summary>
+    /// The same, and whether the file as a whole could not be read (too large, not readable, not
+    /// JSON, or no settings in it), so the caller can keep it before it is written over. A value
+    /// out of range leaves the file readable: only that setting takes its default.
+    /// </summary>
+    public static PlayerSettings Read(string path, out bool unreadable)
     {
+        unreadable = true;
         byte[] bytes;
         try
         {
             if (!File.Exists(path))
             {
+                unreadable = false;
                 return new PlayerSettings();
             }
             var length = new FileInfo(path).Length;
@@ -55,6 +64,7 @@ public static class PlayerSettingsFile
             Log.Warning($"{PlayerSettings.FileName} holds no settings; using the default settings.");
             return new PlayerSettings();
         }
+        unreadable = false;
         return FromStored(stored);
     }
 

@@ -17,11 +17,23 @@ public sealed class PlayerSettingsStore : EngineService
         (EngineHost.Current ?? throw new InvalidOperationException("No engine host is running.")).GetService<PlayerSettingsStore>();
 
     /// <summary>The settings in force; read from the file on first use.</summary>
-    public PlayerSettings Settings => settings ??= PlayerSettingsFile.Read(FilePath);
+    public PlayerSettings Settings => settings ??= Load();
 
     public AuthoredBindings Authored { get; } = new();
 
     public string FilePath => PlayerSettingsFile.PathIn(Host.StoragePath);
+
+    /// <summary>A file that cannot be read is moved aside at once: the next change of a setting would write over it.</summary>
+    private PlayerSettings Load()
+    {
+        var path = FilePath;
+        var read = PlayerSettingsFile.Read(path, out var unreadable);
+        if (unreadable)
+        {
+            DamagedFile.KeepAndTell(path, $"The settings file {PlayerSettings.FileName}", "the default settings are in use");
+        }
+        return read;
+    }
 
     /// <summary>Puts new settings in force without writing them yet.</summary>
     public void Use(PlayerSettings changed)

@@ -96,19 +96,69 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void Version7Record_IsAcceptedAndKept_WhenTheSettingsChangeIt()
+    public void Version7Record_IsRefused_AndTheAnswerGivenAgainIsWrittenAsVersion1()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, ConsentFile.FileName);
-        File.WriteAllBytes(path, [7, 0, 0, 0, 1, 1, 0, 0xEE]);
+        File.WriteAllBytes(path, [7, 0, 0, 0, 1, 1, 0]);
+
+        using var scene = new ConsentScene(folder.Path);
+        scene.Host.RunFrame();
+        Assert.True(scene.PopupShown);
+        scene.Click("Decline");
+
+        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
+        Assert.Equal(new byte[] { 1, 0, 0, 0, 1, 0, 1 }, File.ReadAllBytes(path));
+        Assert.Equal(new byte[] { 7, 0, 0, 0, 1, 1, 0 }, File.ReadAllBytes(DamagedFile.CopyPath(path, 1)));
+    }
+
+    /// <summary>Every file the game can write: version 1 and each of the eight sets of flags.</summary>
+    private static readonly byte[][] Written = [.. Enumerable.Range(0, 8).Select(static flags =>
+    {
+        var bytes = new byte[ConsentFile.Length];
+        ConsentFile.Encode(new ConsentRecord(1, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0), bytes);
+        return bytes;
+    })];
+
+    [FsCheck.Xunit.Property(MaxTest = 500)]
+    public void RandomBytes_AreRefused_UnlessTheyAreAFileTheGameWrites(byte[] bytes)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, ConsentFile.FileName);
+        File.WriteAllBytes(path, bytes);
+        var written = Written.Any(w => w.AsSpan().SequenceEqual(bytes));
+
+        var taken = true;
+        try
+        {
+            ConsentFile.Read(path);
+        }
+        catch (Exception error) when (error is EndOfStreamException or InvalidDataException)
+        {
+            taken = false;
+        }
+
+        Assert.Equal(written, taken);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x3C, 0x9A, 0x11, 0x7F, 0xD2, 0x05, 0x80 })]
+    [InlineData(new byte[] { 1, 0, 0, 0, 2, 1, 0 })]
+    [InlineData(new byte[] { 1, 0, 0, 0, 1, 1, 0, 0 })]
+    [InlineData(new byte[] { 0, 0, 0, 0, 1, 1, 0 })]
+    public void AnsweredLookingBytes_AreNoAnswer_ThePopupShowsAndNothingReachesTheSdk(byte[] bytes)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(Path.Combine(folder.Path, ConsentFile.FileName), bytes);
 
         using var scene = new ConsentScene(folder.Path);
         scene.Host.RunSeconds(0.5f);
-        scene.Manager.OpenConsentSettings();
-        scene.Click("GiveConsent");
 
-        Assert.Equal(GameScenes.MainMenu, Scenes.ActiveName);
-        Assert.Equal(new byte[] { 7, 0, 0, 0, 1, 0, 1 }, File.ReadAllBytes(path));
+        Assert.True(scene.PopupShown);
+        Assert.Equal(GameScenes.StartUp, Scenes.ActiveName);
+        Assert.Empty(scene.NetworkCalls());
+        Assert.True(scene.Host.Log.Contains(ConsentManager.LoadFailedLine, LogLevel.Error));
+        Assert.Equal(bytes, File.ReadAllBytes(DamagedFile.CopyPath(scene.CmpFile, 1)));
     }
 
     [Fact]

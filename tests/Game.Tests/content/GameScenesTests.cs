@@ -151,8 +151,8 @@ public sealed class GameScenesTests
 
         Assert.True(run.Finished, $"stopped at {run.DistanceMetres} m");
         Assert.Equal(0, run.Crashes);
-        // Pay is the average speed in m/s times the distance over 100, in whole dollars.
-        var expected = run.AverageSpeedKmh / 3.6f * 3000f / 100f;
+        // Pay is the average speed in m/s times the distance over 100, times the truck's pay factor, in whole dollars.
+        var expected = run.AverageSpeedKmh / 3.6f * 3000f / 100f * Catalogue.Trucks[^1].PayFactor;
         Assert.InRange(run.Reward, expected - 2f, expected + 1f);
         Assert.Equal(run.BalanceBefore + run.Reward - run.Penalty, run.BalanceAfter);
         Assert.Equal("MainMenu", host.ActiveScene?.Name);

@@ -128,7 +128,7 @@ public sealed class DataStoreTests : IDisposable
     }
 
     [Fact]
-    public void Save_ReplacesDamagedFile_WithReadableSave()
+    public void Save_WritesAReadableSave_BesideTheDamagedFileKeptAside()
     {
         File.WriteAllBytes(folder.SaveFile, [0, 1, 2]);
         var data = Start();
@@ -137,7 +137,8 @@ public sealed class DataStoreTests : IDisposable
         data.SavePlayerData();
 
         Assert.Equal(777, SaveFileReader.ReadFile(folder.SaveFile).Balance);
-        Assert.Equal([folder.SaveFile], Directory.GetFiles(folder.Path));
+        Assert.Equal([folder.SaveFile, DamagedFile.CopyPath(folder.SaveFile, 1)], Directory.GetFiles(folder.Path).Order());
+        Assert.Equal([0, 1, 2], File.ReadAllBytes(DamagedFile.CopyPath(folder.SaveFile, 1)));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal sealed class DrivingScene : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public DrivingScene(bool withStore = true, int distance = 3000, int targetAvgSpeed = 60, int balance = 0)
+    public DrivingScene(bool withStore = true, int distance = 3000, int targetAvgSpeed = 60, int balance = 0, float payFactor = 1f)
     {
         TruckTemplate = new Template("TestTruck", static () =>
         {
@@ -28,7 +28,7 @@ internal sealed class DrivingScene : IDisposable
             return root;
         });
         Trailer = new TrailerRecord { TrailerTemplate = new Template("TestTrailer", static () => new SceneObject("Trailer")), HitchOffset = 6 };
-        TruckType = new TruckRecord { TruckTemplate = TruckTemplate, Trailer = Trailer, Price = 0, TargetAverageSpeed = targetAvgSpeed, CameraDistance = 12 };
+        TruckType = new TruckRecord { TruckTemplate = TruckTemplate, Trailer = Trailer, Price = 0, TargetAverageSpeed = targetAvgSpeed, CameraDistance = 12, PayFactor = payFactor };
         Host = new HeadlessHost { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {

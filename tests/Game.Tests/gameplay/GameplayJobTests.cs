@@ -94,6 +94,22 @@ public sealed class GameplayJobTests
         Assert.False(scene.Control.Finished, "3000 m is not past a 3000 m delivery");
     }
 
+    [Theory]
+    [InlineData(1.25f, 750)]
+    [InlineData(1.6f, 960)]
+    [InlineData(2f, 1200)]
+    public void LevelControl_MultipliesThePayByTheTrucksFactor_When3000MetresIn150Seconds(float factor, int reward)
+    {
+        using var scene = new DrivingScene(payFactor: factor);
+        scene.Host.RunFrame();
+        scene.Truck.RoadTracker.PositionOnRoad = 3000;
+
+        scene.Host.RunUntil(() => scene.Control.ElapsedTime >= 149.99f, 60 * 160);
+
+        Assert.Equal(20f, scene.Control.AverageSpeed, 3);
+        Assert.Equal(reward, scene.Control.Reward);
+    }
+
     [Fact]
     public void LevelControl_FinishesOnlyWhenStrictlyPast_AndKeepsFiguresOfLastUpdate()
     {

@@ -99,12 +99,16 @@ public sealed class ReaderFuzzTests : IDisposable
         try
         {
             var record = ConsentFile.Read(path);
-            Assert.True(bytes.Length >= ConsentFile.Length);
+            Assert.True(ConsentFile.IsWrittenByTheGame(bytes));
             Assert.Equal(ConsentFile.Decode(bytes), record);
         }
         catch (EndOfStreamException)
         {
             Assert.True(bytes.Length < ConsentFile.Length);
+        }
+        catch (InvalidDataException)
+        {
+            Assert.False(ConsentFile.IsWrittenByTheGame(bytes));
         }
     }
 

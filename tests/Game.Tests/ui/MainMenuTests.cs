@@ -248,6 +248,25 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void Showroom_ShowsEachTrucksPayFactor_OwnedOrNot()
+    {
+        using var scene = new MenuScene(gameCatalogue: true);
+        scene.Menu.ShowPanel(MenuPage.Showroom);
+        var shown = new List<string>();
+
+        for (var i = 0; i < Catalogue.Trucks.Count; i++)
+        {
+            scene.Host.RunFrame();
+            shown.Add(scene.Menu.VehiclePayText!.Text);
+            scene.Menu.ViewSelectableVehicle(1);
+        }
+
+        Assert.Equal("Pay factor: ×1", shown[0]);
+        Assert.Equal([.. Catalogue.Trucks.Select(static t => MainMenu.PayFactorText + Format.Float(t.PayFactor))], shown);
+        Assert.True(MenuScene.Shown(scene.Menu.VehiclePayText!));
+    }
+
+    [Fact]
     public void ReturningFromAPausedJob_RestoresTimeAndSound()
     {
         using var scene = new MenuScene();

@@ -64,8 +64,7 @@ public sealed class PlayerSettingsTests
         Assert.Equal(1f, read.MasterVolume);
         Assert.False(read.Fullscreen);
         Assert.Null(read.FrameRateCap);
-        var line = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Warning);
-        Assert.Contains("using the default settings", line.Text, StringComparison.Ordinal);
+        Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("using the default settings", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -27,11 +27,11 @@ public static class Roads
         new Colour(0.2f, 0.42f, 0.85f), new Colour(0.72f, 0.84f, 0.95f), new Colour(0.36f, 0.45f, 0.3f),
         new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f);
 
-    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 8000,
+    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2800,
         new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
         new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f);
 
-    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 15000,
+    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3500,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
         new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f);
 

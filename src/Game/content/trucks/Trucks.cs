@@ -6,7 +6,9 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The trucks of the catalogue in the menu's order, from a light rigid truck to a heavy tractor
 /// with the long box trailer. Each starts from the tractor rig's settings and changes only its
-/// engine, so the rig's brakes and axle loads reach them all.
+/// engine, so the rig's brakes and axle loads reach them all. Prices and pay factors, with the
+/// roads' prices, make the climb that the bench's "climb" prints: the next truck or road some 35
+/// minutes of autopilot play after the one before.
 /// </summary>
 public static class Trucks
 {
@@ -23,6 +25,7 @@ public static class Trucks
         }, cornerSpeedAdjust: 1f),
         Trailer = null,
         Price = 0,
+        PayFactor = 1f,
         TargetAverageSpeed = 65,
         CameraDistance = 12f,
     };
@@ -38,7 +41,8 @@ public static class Trucks
             Rim = new Colour(0.15f, 0.15f, 0.16f),
         }),
         Trailer = Trailers.Flatbed,
-        Price = 15000,
+        Price = 2200,
+        PayFactor = 1.3f,
         TargetAverageSpeed = 60,
         CameraDistance = 16f,
     };
@@ -55,7 +59,8 @@ public static class Trucks
             ChromeDetail = true,
         }),
         Trailer = Trailers.Tanker,
-        Price = 40000,
+        Price = 2950,
+        PayFactor = 1.6f,
         TargetAverageSpeed = 58,
         CameraDistance = 17f,
     };
@@ -72,7 +77,8 @@ public static class Trucks
             ChromeDetail = true,
         }, cornerSpeedAdjust: -1f),
         Trailer = Trailers.Box,
-        Price = 90000,
+        Price = 3800,
+        PayFactor = 2f,
         TargetAverageSpeed = 55,
         CameraDistance = 19f,
     };
