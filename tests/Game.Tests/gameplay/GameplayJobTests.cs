@@ -102,6 +102,7 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene(payFactor: factor);
         scene.Host.RunFrame();
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 3000;
 
         scene.Host.RunUntil(() => scene.Control.ElapsedTime >= 149.99f, 60 * 160);
