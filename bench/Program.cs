@@ -12,12 +12,13 @@ return which switch
     "game" => GameBenchmark.Run(),
     "game-headless" => GameBenchmark.Run(includeWindow: false),
     "traffic" => TrafficBenchmark.Run(),
+    "sound" => SoundBenchmark.Run(),
     "climb" => ClimbBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|climb|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|soak [--minutes N]");
     return 2;
 }

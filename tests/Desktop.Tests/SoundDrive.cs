@@ -26,6 +26,9 @@ internal static class SoundDrive
     /// <summary>Frames the game stays paused on the road.</summary>
     public const int PausedFrames = 180;
 
+    /// <summary>Screenshots taken on the road, under full throttle: the sound must not stop for them.</summary>
+    public static readonly int[] ScreenshotFrames = [DriveFrame + 240, DriveFrame + 480];
+
     /// <summary>The player's own volume, from their settings file: the ad must give back this, not full volume.</summary>
     public const float PlayerVolume = 0.5f;
 
@@ -70,6 +73,8 @@ internal static class SoundDrive
         private int adClosedAt = Unset;
         private int endAt = Unset;
         private readonly List<float> rpm = [];
+        private readonly List<int> charges = [];
+        private int lastPenalty;
 
         public bool Done { get; private set; }
 
@@ -81,6 +86,8 @@ internal static class SoundDrive
             AdShown = adShownAt,
             AdClosed = adClosedAt,
             HornFrom = panelAt == Unset ? Unset : panelAt + 30,
+            Screenshots = ScreenshotFrames,
+            Charges = [.. charges],
             Frames = rpm.Count,
             Rpm = [.. rpm],
         };
@@ -91,6 +98,7 @@ internal static class SoundDrive
             feed.SetKey(Key.I, frame is >= EngineStartFrame and < EngineStartFrame + 6);
             feed.SetKey(Key.F, frame is >= DriveFrame and < DriveFrame + 3);
             feed.SetKey(Key.W, frame >= DriveFrame && control is { Finished: false });
+            feed.SetKey(Key.F12, Array.IndexOf(ScreenshotFrames, frame) >= 0);
             // A second after the first charged contact, or at the latest 30 s into the drive.
             if (pauseAt == Unset && frame > DriveFrame && ((firstPenalty != Unset && frame >= firstPenalty + 60) || frame >= DriveFrame + 1800))
             {
@@ -124,6 +132,11 @@ internal static class SoundDrive
             {
                 firstPenalty = frame;
             }
+            if (control.Penalty > lastPenalty)
+            {
+                charges.Add(frame);
+            }
+            lastPenalty = control.Penalty;
             if (panelAt == Unset && UIManager.Instance.FinishPanel.ActiveSelf && RewardedAds.Instance.IsRewardedAdReady())
             {
                 panelAt = frame;

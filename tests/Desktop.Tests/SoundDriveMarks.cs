@@ -15,6 +15,12 @@ public sealed record SoundDriveMarks
 
     public int HornFrom { get; init; }
 
+    /// <summary>The frames whose F12 saved a screenshot while driving.</summary>
+    public int[] Screenshots { get; init; } = [];
+
+    /// <summary>Every frame in which the penalty grew: a long contact charges in many.</summary>
+    public int[] Charges { get; init; } = [];
+
     /// <summary>The recording's length in frames.</summary>
     public int Frames { get; init; }
 

@@ -5,8 +5,8 @@ namespace TruckDelivery.Desktop.Tests;
 
 /// <summary>
 /// A recorded WAV file as mono samples, with the few measures the sound tests judge by:
-/// loudness over a stretch, the stretches of silence, the strongest low partial (the engine's
-/// firing note) and the level of one tone. All of them are relative: the tests compare
+/// loudness over a stretch, the stretches of silence, the engine's firing note, the level of
+/// one tone, the spectrum and how long a fade took. All of them are relative: the tests compare
 /// stretches of one recording, never an absolute level, so a machine's mixing does not matter.
 /// </summary>
 public sealed class SoundRecording
@@ -94,6 +94,35 @@ public sealed class SoundRecording
         return Samples.AsSpan(from, to - from);
     }
 
+    /// <summary>The power spectrum of a stretch.</summary>
+    public SoundSpectrum Spectrum(double start, double length) => new(Stretch(start, length), Rate);
+
+    /// <summary>
+    /// How long a change of level took, s: walking from the loud moment toward the quiet one in
+    /// 1 ms steps, the time from the first window quieter than half the level to the first
+    /// quieter than a hundredth of it. A cut takes a quarter of the window; a fade, about half
+    /// its own length more.
+    /// </summary>
+    public double FadeLength(double loudAt, double quietAt, double level, double window)
+    {
+        const double Step = 0.001;
+        var direction = quietAt > loudAt ? 1 : -1;
+        double? half = null;
+        for (var t = loudAt; direction * (quietAt - t) > 0; t += direction * Step)
+        {
+            var rms = Rms(direction > 0 ? t : t - window, window);
+            if (half is null && rms < level / 2)
+            {
+                half = t;
+            }
+            if (half is { } from && rms < level / 100)
+            {
+                return Math.Abs(t - from);
+            }
+        }
+        return double.NaN;
+    }
+
     /// <summary>Root-mean-square level of a stretch; 0 for an empty one.</summary>
     public double Rms(double start, double length)
     {
@@ -151,31 +180,34 @@ public sealed class SoundRecording
     }
 
     /// <summary>
-    /// The frequency, to 1 Hz, of the strongest partial between low and high over a stretch:
-    /// the power spectra of one-second Hann-windowed pieces, half overlapping, added up.
+    /// The fundamental, to 0.5 Hz, whose first eight harmonics hold the most power over a
+    /// stretch: the firing note of an engine whose resonances make some harmonic the strongest.
     /// </summary>
-    public double DominantFrequency(double start, double length, double low, double high)
+    public double FiringNote(double start, double length, double low, double high)
     {
-        var lowest = (int)Math.Ceiling(low);
-        var power = new double[(int)Math.Floor(high) - lowest + 1];
+        var steps = (int)Math.Floor((high - low) / 0.5) + 1;
+        var power = new double[steps];
         for (var piece = start; piece + 1.0 <= start + length + 1e-9; piece += 0.5)
         {
             var part = Windowed(Stretch(piece, 1.0));
-            for (var b = 0; b < power.Length; b++)
+            for (var b = 0; b < steps; b++)
             {
-                var (re, im) = Transform(part, lowest + b);
-                power[b] += (re * re) + (im * im);
+                for (var h = 1; h <= 8; h++)
+                {
+                    var (re, im) = Transform(part, h * (low + (0.5 * b)));
+                    power[b] += (re * re) + (im * im);
+                }
             }
         }
         var best = 0;
-        for (var b = 1; b < power.Length; b++)
+        for (var b = 1; b < steps; b++)
         {
             if (power[b] > power[best])
             {
                 best = b;
             }
         }
-        return lowest + best;
+        return low + (0.5 * best);
     }
 
     /// <summary>

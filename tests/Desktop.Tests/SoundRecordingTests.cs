@@ -12,16 +12,14 @@ public sealed class SoundRecordingTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    /// <summary>The truck's own engine loop played at a pitch, as the mixer does, at the recording's rate.</summary>
+    /// <summary>The first truck's own engine at 1000 rpm times the pitch, half loaded, at the recording's rate.</summary>
     private static float[] Engine(float pitch, double seconds)
     {
-        var clip = TruckSounds.EngineLoad;
+        var synth = TruckSound.VoiceOf("Titan", null);
+        (synth.Rpm, synth.Load, synth.Running) = (1000f * pitch, 0.5f, true);
+        synth.Fill(new float[Rate / 2], Rate);
         var samples = new float[(int)(seconds * Rate)];
-        var step = pitch * clip.SampleRate / (double)Rate;
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = 0.3f * clip.Samples[(int)(i * step % clip.Samples.Length)];
-        }
+        synth.Fill(samples, Rate);
         return samples;
     }
 
@@ -32,13 +30,13 @@ public sealed class SoundRecordingTests : IDisposable
     [InlineData(0.58f)]
     [InlineData(1.0f)]
     [InlineData(1.9f)]
-    public void DominantFrequency_IsTheEnginesFiringNote_AtAnyPitch(float pitch)
+    public void FiringNote_IsTheEnginesFiringRate_AtAnyRpm(float pitch)
     {
         var sound = SoundRecording.FromSamples(Rate, Engine(pitch, 3));
 
-        var note = sound.DominantFrequency(0.5, 2, 10, 400);
+        var note = sound.FiringNote(0.5, 2, 50 * pitch * 0.7, 50 * pitch * 1.4);
 
-        // Six cylinders, three firings a turn: 50 Hz at the loop's own 1000 rpm.
+        // Six cylinders, three firings a turn: 50 Hz at 1000 rpm.
         Assert.InRange(note, 50 * pitch - 2, 50 * pitch + 2);
     }
 

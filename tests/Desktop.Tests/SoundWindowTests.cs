@@ -9,7 +9,7 @@ namespace TruckDelivery.Desktop.Tests;
 /// its speed decides the outcome.
 /// </summary>
 [Collection("Window")]
-public sealed class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper output) : IClassFixture<SoundDriveFixture>
+public sealed partial class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper output) : IClassFixture<SoundDriveFixture>
 {
     private SoundRecording Sound => drive.Recording;
 
@@ -105,14 +105,19 @@ public sealed class SoundWindowTests(SoundDriveFixture drive, ITestOutputHelper 
         return timeline;
     }
 
-    /// <summary>The engine's note over a run of frames: the strongest partial of each second, averaged, as the rpm is.</summary>
+    /// <summary>
+    /// The engine's firing note over a run of frames, each second's averaged, as the rpm is:
+    /// searched within a quarter either side of the rpm's own firing rate (rpm/20 for a six), since
+    /// the exhaust's resonances make some harmonic stronger than the note itself.
+    /// </summary>
     private double NoteOf(SoundTimeline timeline, int from, int to)
     {
         var (start, end) = (timeline.TimeOf(from), timeline.TimeOf(to));
+        var firing = Marks.MeanRpm(from, to) / 20;
         var notes = new List<double>();
         for (var t = start; t + 1.0 <= end + 1e-9; t += 0.5)
         {
-            notes.Add(Sound.DominantFrequency(t, 1.0, 10, 400));
+            notes.Add(Sound.FiringNote(t, 1.0, firing / 1.25, firing * 1.25));
         }
         return notes.DefaultIfEmpty(0).Average();
     }

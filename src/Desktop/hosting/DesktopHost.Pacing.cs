@@ -7,7 +7,6 @@ public sealed partial class DesktopHost
     private int appliedFrameRate = int.MinValue;
     private int appliedVSync = int.MinValue;
     private int appliedTarget = int.MinValue;
-    private float appliedVolume = -1f;
 
     /// <summary>The frame rate the loop was last told to hold; 0 runs as fast as it can.</summary>
     public int PacedFrameRate => appliedFrameRate;
@@ -66,7 +65,7 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// Follows the game's window requests (full screen, master volume) and reports the
+    /// Follows the game's window requests (full screen) and reports the
     /// window's focus, before the frame runs, so a pause on losing the focus comes at once.
     /// </summary>
     private void ApplyWindowRequests()
@@ -79,11 +78,6 @@ public sealed partial class DesktopHost
         if (window.Fullscreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
             Raylib.ToggleBorderlessWindowed();
-        }
-        if (window.OutputVolume != appliedVolume && Raylib.IsAudioDeviceReady())
-        {
-            Raylib.SetMasterVolume(window.OutputVolume);
-            appliedVolume = window.OutputVolume;
         }
     }
 }

@@ -146,7 +146,7 @@ public sealed partial class DesktopHost : EngineHost
         renderer = new SceneRenderer();
         font = new InterfaceFont();
         painter = new WidgetPainter(font, renderer);
-        audio = new DesktopAudio(GetService<SoundWorld>(), settings.Sound);
+        audio = new DesktopAudio(GetService<SoundWorld>(), window, settings.Sound);
         return true;
     }
 
@@ -230,13 +230,15 @@ public sealed partial class DesktopHost : EngineHost
         painter!.Draw(widgets, height);
         if (pendingScreenshot is not null)
         {
-            var saved = ScreenshotTaker.Save(pendingScreenshot);
+            // F12's pictures are written in the background; the picture a run was asked for is written before it ends.
+            var saved = ScreenshotTaker.Save(pendingScreenshot, inBackground: pendingScreenshot != settings.ScreenshotPath);
             if (!saved && pendingScreenshot == settings.ScreenshotPath)
             {
                 ScreenshotFailed = true;
             }
             pendingScreenshot = null;
         }
+        ScreenshotTaker.ReportWritten();
         world.MeasuredFrameRate = Raylib.GetFPS();
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
@@ -266,6 +268,7 @@ public sealed partial class DesktopHost : EngineHost
     /// <summary>Closes the sound device and the window once the engine has shut down (run by the host's disposal).</summary>
     private void CloseWindow()
     {
+        ScreenshotTaker.FinishWriting();
         audio?.Dispose();
         painter?.Dispose();
         font?.Dispose();

@@ -3,8 +3,10 @@ namespace TruckDelivery.Engine;
 /// <summary>
 /// Plays a clip at its object's position. A spatial source plays at full volume within
 /// <see cref="MinDistance"/> of the listener and fades with distance beyond it; all sources
-/// are scaled by the listener volume. Playback runs on real time, so a paused game's sounds
-/// are silenced by the listener volume rather than frozen.
+/// are scaled by the listener volume and their bus's volume. Playback runs on real time, so a
+/// paused game's sounds are silenced by the listener volume rather than frozen. The mixer
+/// fades every start of a loop, every stop and every change of loudness over a few
+/// milliseconds, so none of them clicks.
 /// </summary>
 public sealed class SoundSource : Component, IRenderListItem
 {
@@ -14,9 +16,15 @@ public sealed class SoundSource : Component, IRenderListItem
 
     public SoundClip? Clip { get; set; }
 
+    /// <summary>Made live instead of read from a clip (an engine, say); runs on the mixing thread when there is one.</summary>
+    public SoundSynth? Synth { get; set; }
+
+    /// <summary>Which of the player's volumes scales this source.</summary>
+    public SoundBus Bus { get; set; } = SoundBus.Effects;
+
     public bool Loop { get; set; }
 
-    /// <summary>Playback speed: 1 as recorded, 2 an octave up; held within 0..4.</summary>
+    /// <summary>Playback speed of a clip: 1 as recorded, 2 an octave up; held within 0..4. A synth makes its own pitch, and only the Doppler shift bends it.</summary>
     public float Pitch
     {
         get => pitch;
@@ -62,27 +70,60 @@ public sealed class SoundSource : Component, IRenderListItem
 
     int IRenderListItem.ListSlot { get; set; } = -1;
 
+    /// <summary>Counts the starts from the beginning, so the mixer knows a restart from a source that plays on.</summary>
+    internal int Starts { get; private set; }
+
+    /// <summary>Counts the stops and pauses, so the mixer fades out a one-shot that was cut short.</summary>
+    internal int Stops { get; private set; }
+
+    /// <summary>Counts the resumes, so the mixer goes on where it was.</summary>
+    internal int Resumes { get; private set; }
+
+    /// <summary>Told apart from a source that took the same voice before it; 0 while not registered.</summary>
+    internal int Serial { get; set; }
+
+    /// <summary>The mixer's voice that plays this source.</summary>
+    internal int Voice { get; set; }
+
+    /// <summary>The listener's distance last frame, for the Doppler shift; negative until measured.</summary>
+    internal float LastDistance { get; set; } = -1f;
+
+    /// <summary>The Doppler factor, smoothed over a few frames.</summary>
+    internal float Doppler { get; set; } = 1f;
+
+    private bool HasSound => Clip is not null || Synth is not null;
+
     /// <summary>Plays the clip from its start (again, when already playing).</summary>
     public void Play()
     {
-        if (Clip is null)
+        if (!HasSound)
         {
             return;
         }
         Cursor = 0;
         IsPlaying = true;
+        Starts++;
     }
 
     public void Stop()
     {
         IsPlaying = false;
         Cursor = 0;
+        Stops++;
     }
 
     /// <summary>Stops where it is; <see cref="Resume"/> goes on from there.</summary>
-    public void Pause() => IsPlaying = false;
+    public void Pause()
+    {
+        IsPlaying = false;
+        Stops++;
+    }
 
-    public void Resume() => IsPlaying = Clip is not null;
+    public void Resume()
+    {
+        IsPlaying = HasSound;
+        Resumes++;
+    }
 
     internal void Finish()
     {
@@ -92,7 +133,7 @@ public sealed class SoundSource : Component, IRenderListItem
 
     protected override void OnEnabled()
     {
-        Owner.Host.GetService<SoundWorld>().Sources.Add(this);
+        Owner.Host.GetService<SoundWorld>().Register(this);
         if (PlayOnStart && !IsPlaying)
         {
             Play();
@@ -102,6 +143,6 @@ public sealed class SoundSource : Component, IRenderListItem
     protected override void OnDisabled()
     {
         Stop();
-        Owner.Host.GetService<SoundWorld>().Sources.Remove(this);
+        Owner.Host.GetService<SoundWorld>().Unregister(this);
     }
 }

@@ -122,7 +122,7 @@ public static class DrivingSceneAssembly
     private static (AudioGeneral, SoundSource) BuildAudio()
     {
         var holder = new SceneObject("AudioGeneral");
-        var penalty = holder.Attach(new SoundSource { Clip = PenaltyClip(), Spatial = false });
+        var penalty = holder.Attach(new SoundSource { Clip = PenaltyClip(), Spatial = false, Volume = 0.45f });
         return (holder.Attach(new AudioGeneral { PenaltySound = penalty }), penalty);
     }
 

@@ -70,6 +70,9 @@ public static partial class MainMenuScene
         Column("Sound and picture", 48f);
         (settings.VolumeSlider, settings.VolumeText) = SliderRow("Master volume", 0f, 1f);
         settings.VolumeSlider.FocusFirst = true;
+        (settings.EngineVolumeSlider, settings.EngineVolumeText) = SliderRow("Engine volume", 0f, 1f);
+        (settings.EffectsVolumeSlider, settings.EffectsVolumeText) = SliderRow("Effects volume", 0f, 1f);
+        (settings.InterfaceVolumeSlider, settings.InterfaceVolumeText) = SliderRow("Interface volume", 0f, 1f);
         settings.FullscreenToggle = ToggleRow("Fullscreen");
         settings.VSyncToggle = ToggleRow("Vertical sync");
         (settings.FrameCapSlider, settings.FrameCapText) = SliderRow("Frame-rate cap", 0f, PlayerSettings.FrameRateCaps.Length - 1);

@@ -18,6 +18,11 @@ public sealed class PlayerSettings
     /// <summary>0..1, the sound device's master volume.</summary>
     public float MasterVolume = 1f;
 
+    /// <summary>0..1 under the master volume: the engines, the truck's and the game's other sounds, the menus' and the HUD's.</summary>
+    public float EngineVolume = 1f;
+    public float EffectsVolume = 1f;
+    public float InterfaceVolume = 1f;
+
     public bool Fullscreen;
 
     /// <summary>Null until the player chooses: the job then keeps its own pacing (sync off, 60 fps).</summary>

@@ -90,6 +90,9 @@ public static class PlayerSettingsFile
         return new PlayerSettings
         {
             MasterVolume = FloatInRange("masterVolume", s.MasterVolume, 0f, 1f, d.MasterVolume),
+            EngineVolume = FloatInRange("engineVolume", s.EngineVolume, 0f, 1f, d.EngineVolume),
+            EffectsVolume = FloatInRange("effectsVolume", s.EffectsVolume, 0f, 1f, d.EffectsVolume),
+            InterfaceVolume = FloatInRange("interfaceVolume", s.InterfaceVolume, 0f, 1f, d.InterfaceVolume),
             Fullscreen = s.Fullscreen ?? d.Fullscreen,
             VerticalSync = s.VerticalSync,
             FrameRateCap = KnownFrameRateCap(s.FrameRateCap),
@@ -111,6 +114,9 @@ public static class PlayerSettingsFile
     private static Stored ToStored(PlayerSettings p) => new()
     {
         MasterVolume = p.MasterVolume,
+        EngineVolume = p.EngineVolume,
+        EffectsVolume = p.EffectsVolume,
+        InterfaceVolume = p.InterfaceVolume,
         Fullscreen = p.Fullscreen,
         VerticalSync = p.VerticalSync,
         FrameRateCap = p.FrameRateCap,
@@ -176,6 +182,12 @@ public static class PlayerSettingsFile
     {
         [JsonPropertyName("masterVolume")]
         public float? MasterVolume;
+        [JsonPropertyName("engineVolume")]
+        public float? EngineVolume;
+        [JsonPropertyName("effectsVolume")]
+        public float? EffectsVolume;
+        [JsonPropertyName("interfaceVolume")]
+        public float? InterfaceVolume;
         [JsonPropertyName("fullscreen")]
         public bool? Fullscreen;
         [JsonPropertyName("verticalSync")]

@@ -78,6 +78,9 @@ public sealed class PlayerSettingsStore : EngineService
         var s = Settings;
         Screen.Fullscreen = s.Fullscreen;
         Screen.OutputVolume = s.MasterVolume;
+        Audio.SetBusVolume(SoundBus.Engine, s.EngineVolume);
+        Audio.SetBusVolume(SoundBus.Effects, s.EffectsVolume);
+        Audio.SetBusVolume(SoundBus.Interface, s.InterfaceVolume);
         Screen.Multisampling = s.Multisampling;
         ControlBindings.Apply(s, Authored);
         if (!withPacing)

@@ -56,6 +56,7 @@ public sealed partial class SettingsPage : Component
     protected override void OnCreate()
     {
         VolumeSlider.ValueChanged += v => Change(s => s.MasterVolume = v);
+        WireVolumes();
         FullscreenToggle.Changed += on => Change(s => s.Fullscreen = on);
         VSyncToggle.Changed += on => Change(s => s.VerticalSync = on);
         FrameCapSlider.ValueChanged += v => Change(s => s.FrameRateCap = PlayerSettings.FrameRateCaps[(int)v]);
@@ -163,6 +164,7 @@ public sealed partial class SettingsPage : Component
     {
         var s = working;
         VolumeSlider.SetValueWithoutNotify(s.MasterVolume);
+        ShowVolumes();
         FullscreenToggle.SetIsOnWithoutNotify(s.Fullscreen);
         VSyncToggle.SetIsOnWithoutNotify(s.VerticalSync ?? false);
         FrameCapSlider.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerSettings.FrameRateCaps, s.FrameRateCap ?? 60)));
@@ -182,7 +184,8 @@ public sealed partial class SettingsPage : Component
     private void ShowFigures()
     {
         var s = working;
-        VolumeText.Text = Format.Int((int)MathF.Round(s.MasterVolume * 100)) + "%";
+        VolumeText.Text = Percent(s.MasterVolume);
+        ShowVolumeFigures();
         FrameCapText.Text = s.FrameRateCap is null ? "60 fps (job)" : s.FrameRateCap == 0 ? "No cap" : Format.Int(s.FrameRateCap.Value) + " fps";
         CameraSensitivityText.Text = FormatFactor(s.CameraSensitivity);
         KeySteerText.Text = FormatFactor(s.KeySteerSpeed);

@@ -1,19 +1,24 @@
+using System.Numerics;
 using TruckDelivery.Engine;
 using TruckDelivery.VehicleSim;
 
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// Plays a truck's engine, gear changes, horn and indicator tick. The engine loops follow the
-/// rpm in pitch, and the throttle in the blend between the idle note and the working one.
+/// Plays a truck: its engine (made live from the engine's own rpm, fuel, boost, starter and
+/// engine brake), gear changes, horn and indicator tick, and the noises of the truck around it
+/// (brakes and their air, the parking brake, tyres, wind, the reverse beeper, impacts and a crash).
 /// </summary>
-public sealed class TruckSound : Component
+public sealed partial class TruckSound : Component
 {
+    /// <summary>The engine sits this far under the horn, as a driver hears it from the cab.</summary>
+    public const float EngineVolume = 0.9f;
+
     public Vehicle Vehicle = null!;
 
-    public SoundSource EngineIdleSound = null!;
+    public SoundSource EngineSound = null!;
 
-    public SoundSource EngineLoadSound = null!;
+    public PistonEngineSynth Engine = null!;
 
     public SoundSource GearShiftSound = null!;
 
@@ -27,29 +32,56 @@ public sealed class TruckSound : Component
     /// <summary>Adds the sound sources to a truck and returns the player.</summary>
     public static TruckSound AddTo(SceneObject root, Vehicle vehicle)
     {
-        SoundSource Source(string name, SoundClip clip, bool loop)
-        {
-            var holder = new SceneObject(name, root.Transform);
-            holder.Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.5f, 3.5f);
-            return holder.Attach(new SoundSource { Clip = clip, Loop = loop, Volume = 0f });
-        }
-        return root.Attach(new TruckSound
+        var engine = VoiceOf(root.Name, vehicle.DrivetrainSettings?.Engine);
+        var sound = root.Attach(new TruckSound
         {
             Vehicle = vehicle,
-            EngineIdleSound = Source("Engine idle", TruckSounds.EngineIdle, true),
-            EngineLoadSound = Source("Engine load", TruckSounds.EngineLoad, true),
-            GearShiftSound = Source("Gear shift", TruckSounds.GearShift, false),
-            HornSound = Source("Horn", TruckSounds.Horn, true),
-            IndicatorTickSound = Source("Tick", TruckSounds.Tick, false),
+            Engine = engine,
+            EngineSound = Source(root, "Engine", null, true, SoundBus.Engine),
+            GearShiftSound = Source(root, "Gear shift", TruckSounds.GearShift, false),
+            HornSound = Source(root, "Horn", TruckSounds.Horn, true),
+            IndicatorTickSound = Source(root, "Tick", TruckSounds.Tick, false),
         });
+        sound.EngineSound.Synth = engine;
+        sound.AddNoises(root);
+        return sound;
+    }
+
+    private static SoundSource Source(SceneObject root, string name, SoundClip? clip, bool loop, SoundBus bus = SoundBus.Effects)
+    {
+        var holder = new SceneObject(name, root.Transform);
+        holder.Transform.LocalPosition = new Vector3(0f, 1.5f, 3.5f);
+        return holder.Attach(new SoundSource { Clip = clip, Loop = loop, Volume = 0f, Bus = bus });
+    }
+
+    /// <summary>
+    /// Each truck's own engine, from its settings: a bigger engine (more torque) has a lower
+    /// exhaust note and more cylinders, a higher idle a harder clatter; the name picks the
+    /// unevenness of its cylinders.
+    /// </summary>
+    public static PistonEngineSynth VoiceOf(string name, EngineSettings? settings)
+    {
+        var peak = settings?.Torque.At(1200f) ?? 2000f;
+        var cylinders = peak > 2600f ? 8 : 6;
+        var exhaust = Math.Clamp(150f - (peak / 40f), 70f, 130f);
+        var seed = 17u;
+        foreach (var c in name)
+        {
+            seed = (seed * 31u) + c;
+        }
+        var roughness = 0.35f + ((seed % 40u) / 100f);
+        var clatter = Math.Clamp(0.4f + (((settings?.IdleRpm ?? 600f) - 550f) / 400f), 0.3f, 0.8f);
+        return new PistonEngineSynth(cylinders, exhaust, roughness, clatter, seed);
     }
 
     protected override void OnFirstFrame()
     {
-        GearShiftSound.Volume = 0.7f;
-        IndicatorTickSound.Volume = 0.5f;
+        GearShiftSound.Volume = 0.55f;
+        IndicatorTickSound.Volume = 0.45f;
         IndicatorTickSound.Spatial = false;
-        HornSound.Volume = 0.9f;
+        HornSound.Volume = 1f;
+        EngineSound.Volume = EngineVolume;
+        FirstFrameNoises();
     }
 
     protected override void OnFrame()
@@ -58,7 +90,7 @@ public sealed class TruckSound : Component
         {
             return;
         }
-        Engine(drivetrain.Engine);
+        RunEngine(drivetrain.Engine);
         if (drivetrain.Gear != lastGear)
         {
             lastGear = drivetrain.Gear;
@@ -83,28 +115,29 @@ public sealed class TruckSound : Component
             IndicatorTickSound.Play();
         }
         wasFlashLit = lit;
+        RunNoises(drivetrain);
     }
 
-    private void Engine(VehicleEngine engine)
+    private void RunEngine(VehicleEngine engine)
     {
-        var turning = engine.Running || engine.Cranking;
-        if (!turning)
+        Engine.Rpm = engine.Rpm;
+        Engine.Running = engine.Running;
+        Engine.Cranking = engine.Cranking;
+        Engine.Load = engine.Running ? engine.Fuel : 0f;
+        Engine.Boost = engine.ForcedInduction ? engine.Spool : Scalar.Clamp01((engine.Fuel - 0.4f) * engine.Rpm / 1500f);
+        var coasting = engine.Running && engine.Throttle <= 0.001f && engine.Fuel <= 0.001f;
+        Engine.FuelCut = coasting && engine.Rpm > engine.IdleRpm + 100f;
+        var braking = coasting && engine.EngineBrakeOn;
+        Engine.EngineBrake = braking ? Scalar.Clamp01((engine.Rpm - engine.IdleRpm) / 600f) : 0f;
+        // The synth runs down on its own once the crank has stopped; the source is stopped only when all is quiet.
+        var turning = engine.Running || engine.Cranking || engine.Rpm > 30f;
+        if (turning && !EngineSound.IsPlaying)
         {
-            EngineIdleSound.Stop();
-            EngineLoadSound.Stop();
-            return;
+            EngineSound.Play();
         }
-        if (!EngineIdleSound.IsPlaying)
+        else if (!turning && EngineSound.IsPlaying)
         {
-            EngineIdleSound.Play();
-            EngineLoadSound.Play();
+            EngineSound.Stop();
         }
-        var pitch = Math.Clamp(engine.Rpm / TruckSounds.LoopRpm, 0.25f, 3f);
-        EngineIdleSound.Pitch = pitch;
-        EngineLoadSound.Pitch = pitch;
-        var load = engine.Cranking ? 0f : engine.Fuel;
-        var loudness = 0.45f + 0.35f * (engine.Rpm / engine.MaxRpm);
-        EngineIdleSound.Volume = loudness * (1f - load);
-        EngineLoadSound.Volume = loudness * (0.25f + load);
     }
 }

@@ -67,9 +67,10 @@ public sealed class SoundTests : IDisposable
         var world = host.GetService<SoundWorld>();
         var buffer = new float[200];
         world.Mix(buffer, 1000);
-        // A source straight ahead is centred: each side gets the gain times the square root of one half.
-        Assert.Equal(0.5f * expectedGain * MathF.Sqrt(0.5f), buffer[10], 3);
-        Assert.Equal(buffer[10], buffer[11], 4);
+        // A source straight ahead is centred: each side gets the gain times the square root of one half,
+        // once the loop's fade-in is over.
+        Assert.Equal(0.5f * expectedGain * MathF.Sqrt(0.5f), buffer[100], 3);
+        Assert.Equal(buffer[100], buffer[101], 4);
     }
 
     [Fact]

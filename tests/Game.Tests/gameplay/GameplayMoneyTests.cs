@@ -45,6 +45,33 @@ public sealed class GameplayMoneyTests
     }
 
     [Fact]
+    public void PenaltySound_PlaysOncePerContact_NotAgainWhileItLasts()
+    {
+        using var scene = new DrivingScene();
+        scene.Host.RunFrame();
+        var other = new SceneObject("Car") { Tag = GameplayControl.TrafficTag };
+
+        // A scrape: a charge every few frames for a second and a half, the cue left to play on.
+        scene.Control.HandleCollision(new Contact(other, new Vector3(0, 0, 1000), Vector3.Zero, Vector3.UnitX));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            scene.Host.RunFrame();
+            if (frame % 5 == 0)
+            {
+                scene.Control.HandleCollision(new Contact(other, new Vector3(0, 0, 1000), Vector3.Zero, Vector3.UnitX));
+            }
+            Assert.True(scene.PenaltySound.Time > 0 || !scene.PenaltySound.IsPlaying, $"the cue started again at frame {frame}");
+        }
+        Assert.False(scene.PenaltySound.IsPlaying);
+
+        // A new contact after a second without one is heard again.
+        scene.Host.RunSeconds(1.1f);
+        scene.Control.HandleCollision(new Contact(other, new Vector3(0, 0, 1000), Vector3.Zero, Vector3.UnitX));
+        Assert.True(scene.PenaltySound.IsPlaying);
+        Assert.True(scene.Control.Penalty > 50);
+    }
+
+    [Fact]
     public void HandleCollision_ChargesNothing_AfterFinish()
     {
         using var scene = new DrivingScene();

@@ -103,31 +103,32 @@ public sealed class TruckCatalogueTests
     }
 
     [Fact]
-    public void EngineSound_FollowsTheRpmInPitch_AndTheThrottleInLoad()
+    public void EngineSound_FollowsTheRpm_AndTheThrottleInLoad()
     {
         using var scene = new VehicleScene();
         scene.Host.RunSeconds(0.5f);
         var sound = scene.Truck.Owner.Get<TruckSound>()!;
-        Assert.False(sound.EngineIdleSound.IsPlaying);
+        Assert.False(sound.EngineSound.IsPlaying);
         scene.StartEngine();
         scene.Host.RunSeconds(1f);
         var engine = scene.Truck.Vehicle.Drivetrain!.Engine;
-        Assert.True(sound.EngineIdleSound.IsPlaying);
-        Assert.Equal(engine.Rpm / TruckSounds.LoopRpm, sound.EngineIdleSound.Pitch, 1);
-        var idleLoad = sound.EngineLoadSound.Volume;
+        Assert.True(sound.EngineSound.IsPlaying);
+        Assert.True(sound.Engine.Running);
+        Assert.Equal(engine.Rpm, sound.Engine.Rpm, 1);
+        var idleLoad = sound.Engine.Load;
 
         scene.Feed.SetKey(Key.W, true);
         var loudest = 0f;
         var highest = 0f;
         scene.Host.RunSeconds(3f, _ =>
         {
-            loudest = MathF.Max(loudest, sound.EngineLoadSound.Volume);
-            highest = MathF.Max(highest, sound.EngineIdleSound.Pitch);
+            loudest = MathF.Max(loudest, sound.Engine.Load);
+            highest = MathF.Max(highest, sound.Engine.Rpm);
         });
 
         // Between gear changes the engine works at full throttle, and is heard to.
-        Assert.True(loudest > idleLoad + 0.2f, $"load {loudest} against {idleLoad} at idle");
-        Assert.True(highest > 1.5f, $"pitch {highest}");
+        Assert.True(loudest > idleLoad + 0.5f, $"load {loudest} against {idleLoad} at idle");
+        Assert.True(highest > 1.5f * engine.IdleRpm, $"rpm {highest}");
     }
 
     [Fact]

@@ -3,26 +3,22 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>
-/// An engine's sound, made in code: a firing note with a few harmonics and a rough edge. The
-/// loop is one second of whole-number frequencies, so it joins without a click.
+/// How a traffic vehicle's engine sounds: the same piston engine as the player's truck, scaled
+/// to the vehicle (a car's small four revving high, a bus's big diesel six low and clattering).
 /// </summary>
-public sealed record EngineVoice(int Firing, float Roughness, float Bass)
+/// <param name="Cylinders">How many cylinders fire.</param>
+/// <param name="IdleRpm">Engine speed standing still.</param>
+/// <param name="Exhaust">The exhaust's main resonance, Hz.</param>
+/// <param name="Roughness">0..1: how unevenly it fires.</param>
+/// <param name="Clatter">0..1: the knock of a diesel; near 0 for a petrol engine.</param>
+public sealed record EngineVoice(int Cylinders, float IdleRpm, float Exhaust, float Roughness, float Clatter)
 {
-    private const float LoopSeconds = 1f;
+    /// <summary>The traffic's engine pitch at rest (its speed over 20 plus this): the idle.</summary>
+    public const float PitchAtRest = 0.6f;
 
-    public SoundClip Clip(string name)
-    {
-        var f = (float)Firing;
-        var rough = Roughness;
-        var bass = Bass;
-        return SoundClip.Generate(name + " engine", LoopSeconds, t =>
-        {
-            var w = 2f * MathF.PI * t;
-            var tone = (0.5f * MathF.Sin(w * f)) + (0.25f * MathF.Sin(w * f * 2f)) + (0.12f * MathF.Sin(w * f * 3f));
-            var low = bass * MathF.Sin(w * f * 0.5f);
-            // Pulses at the firing rate, as a piston engine has.
-            var pulse = rough * MathF.Sign(MathF.Sin(w * f)) * 0.15f;
-            return 0.35f * (tone + low + pulse);
-        });
-    }
+    /// <summary>A fresh engine for one vehicle; the seed makes its unevenness its own.</summary>
+    public PistonEngineSynth Synth(uint seed) => new(Cylinders, Exhaust, Roughness, Clatter, seed);
+
+    /// <summary>The rpm a traffic engine turns at for the pitch its speed gives.</summary>
+    public float RpmAt(float pitch) => IdleRpm * pitch / PitchAtRest;
 }

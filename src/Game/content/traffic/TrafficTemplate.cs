@@ -7,7 +7,8 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// The template of one traffic kind: a rigid body on four wheel colliders with the vehicle
 /// body, two anti-roll bars, the driver, its navigation record, engine sound, paint and lamps.
-/// Meshes, paints and the sound are made on a host's first copy and shared by its others.
+/// Meshes and paints are made on a host's first copy and shared by its others; each copy has
+/// an engine of its own, made live.
 /// </summary>
 public sealed class TrafficTemplate
 {
@@ -16,14 +17,14 @@ public sealed class TrafficTemplate
 
     private readonly TrafficKind kind;
     private readonly HostAsset<TrafficMake> made;
+    private uint copies;
 
     public TrafficTemplate(TrafficKind kind)
     {
         this.kind = kind;
         made = new(() => new TrafficMake(
             TrafficModelBuilder.Build(kind.Name, kind.Shape),
-            [.. kind.Paints.Select((c, i) => TruckPalette.Paint(c, $"{kind.Name} paint {i}"))],
-            kind.Voice.Clip(kind.Name)));
+            [.. kind.Paints.Select((c, i) => TruckPalette.Paint(c, $"{kind.Name} paint {i}"))]));
         Template = new Template(kind.Name, Build);
     }
 
@@ -33,7 +34,7 @@ public sealed class TrafficTemplate
 
     private SceneObject Build()
     {
-        var (model, paints, sound) = made.Value;
+        var (model, paints) = made.Value;
         var shape = kind.Shape;
         var root = new SceneObject(kind.Name) { Tag = MoveWorld.TrafficTag };
         var hubHeight = shape.WheelRadius + (kind.SuspensionDistance * RestingTravel);
@@ -86,8 +87,9 @@ public sealed class TrafficTemplate
         var tail = Marker(root, "Tail point", new Vector3(0f, 1f, shape.Rear));
         var driver = root.Attach(new TrafficDriver { SteerSensor = sensor, Car = control });
         driver.Tracker = root.Attach(new RoadTracker { IsPlayer = false, Driver = driver, HeadPoint = head, TailPoint = tail });
-        var engine = root.Attach(new SoundSource { Clip = sound, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = TrafficEngineSound.HearingDistance, Volume = 0.6f });
-        root.Attach(new TrafficEngineSound { EngineSound = engine, Car = control });
+        var synth = kind.Voice.Synth(++copies);
+        var engine = root.Attach(new SoundSource { Synth = synth, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = TrafficEngineSound.HearingDistance, Volume = 0.8f, Bus = SoundBus.Engine });
+        root.Attach(new TrafficEngineSound { EngineSound = engine, Car = control, Engine = synth, Voice = kind.Voice });
         root.Attach(new TrafficPaint { Shell = shell, Paints = paints });
         root.Attach(new TrafficLamps { Driver = driver, LeftIndicator = left, RightIndicator = right });
         return root;
