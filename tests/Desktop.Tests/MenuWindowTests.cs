@@ -47,7 +47,8 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(Picture.Measure(driving, IsNeedle, ahead).Count + Picture.Measure(driving, IsAccent, ahead).Count < 30, "the HUD covers the road ahead");
         var resume = Picture.Measure(paused, IsResumeFocused);
         Assert.True(resume.Count > 5000, $"only {resume.Count} pixels of the resume button");
-        Assert.InRange(resume.MeanX, 0.45f, 0.55f);
+        // The pause panel's buttons stand on its left, the full key list on its right.
+        Assert.InRange(resume.MeanX, 0.14f, 0.26f);
         Assert.True(Picture.Measure(resumed, IsResumeFocused).Count < 200);
     }
 

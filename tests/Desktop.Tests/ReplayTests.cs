@@ -16,7 +16,8 @@ public sealed class ReplayTests : IDisposable
     public void RecordedHeadlessDrive_ReplaysToTheSameSummary_AndTheSameFinalPose()
     {
         var file = PathOf("drive.rec");
-        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--controls", "3", "--seconds", "90", "--record", file], withoutDisplay: true);
+        // 1000 m from the spawn point: the road's first 30 m before it no longer count.
+        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--controls", "3", "--seconds", "110", "--record", file], withoutDisplay: true);
         Assert.Equal(0, recorded.ExitCode);
 
         var replayed = DesktopProcess.Run(["--headless", "--replay", file], withoutDisplay: true);

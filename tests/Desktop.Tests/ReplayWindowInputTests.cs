@@ -30,8 +30,9 @@ public sealed class ReplayWindowInputTests : IDisposable
             // The engine starts on its key, as the driving scene asks; then the throttle.
             Tool("xdotool", "key", "i");
             Thread.Sleep(1000);
+            // Long enough to roll some metres: the job's distance counts from the spawn point, not the road's start.
             Tool("xdotool", "keydown", "w");
-            Thread.Sleep(1500);
+            Thread.Sleep(4000);
             Tool("xdotool", "keyup", "w");
 
             // Asked to close, the game ends its loop as the close button would, and writes the recording.

@@ -19,6 +19,8 @@ public sealed class TouchControlsWindowTests : IDisposable
     {
         Skip.IfNot(DesktopProcess.DisplayAvailable, "No display: the window test needs one (CI runs it under Xvfb).");
         var shot = Path.Combine(folder, $"controls{layout}.png");
+        // A window start with a mouse at hand shows no controls until the pointer is used; this picture wants them.
+        File.WriteAllText(Path.Combine(folder, "settings.json"), """{ "onScreenControls": "always" }""");
 
         var (code, _, errors) = DesktopProcess.Run(["--scene", "QVD_1", "--controls", $"{layout}", "--frames", "30", "--screenshot", shot, "--data-dir", folder]);
 

@@ -28,6 +28,12 @@ public sealed class CameraClearance
     /// <summary>The rearmost point of the truck's own boxes (no trailer), along its length in its own frame, m.</summary>
     public float TruckRearZ { get; private set; }
 
+    /// <summary>The foremost point of the truck's own boxes along its length in its own frame, m.</summary>
+    public float TruckFrontZ { get; private set; }
+
+    /// <summary>The highest point of the rig's boxes (trailer included) above the truck's origin, m.</summary>
+    public float RigTopY { get; private set; }
+
     /// <summary>Takes the boxes of the rig again when its truck or trailer changed.</summary>
     public void Follow(Transform? truckRoot, Transform? trailerRoot)
     {
@@ -39,24 +45,30 @@ public sealed class CameraClearance
         trailer = trailerRoot;
         boxes.Clear();
         Collect(truckRoot);
-        TruckRearZ = RearZ(truckRoot);
+        (TruckRearZ, TruckFrontZ, _) = Extent(truckRoot);
         Collect(trailerRoot);
+        RigTopY = Extent(truckRoot).Top;
     }
 
-    private float RearZ(Transform? root)
+    /// <summary>The boxes' rear, front and top in the root's frame; boxes stand upright on the rig, so their centres and sizes do.</summary>
+    private (float Rear, float Front, float Top) Extent(Transform? root)
     {
         if (root is null || boxes.Count == 0)
         {
-            return 0f;
+            return (0f, 0f, 0f);
         }
         var toRoot = root.WorldToLocal;
         var rear = float.PositiveInfinity;
+        var front = float.NegativeInfinity;
+        var top = float.NegativeInfinity;
         foreach (var box in boxes)
         {
             var centre = Vector3.Transform(Vector3.Transform(box.Center, box.Transform.LocalToWorld), toRoot);
             rear = MathF.Min(rear, centre.Z - (box.Size.Z * 0.5f));
+            front = MathF.Max(front, centre.Z + (box.Size.Z * 0.5f));
+            top = MathF.Max(top, centre.Y + (box.Size.Y * 0.5f));
         }
-        return rear;
+        return (rear, front, top);
     }
 
     /// <summary>The lowest height at a point that keeps the camera clear of the rig and the ground.</summary>

@@ -55,7 +55,7 @@ public sealed partial class PlayerCamera
         }
         if (centreAction.WasPerformedThisFrame)
         {
-            YawOffset = 0f;
+            ReturnToFraming();
             HeadTurn = 0f;
             LookPitch = 0f;
         }

@@ -45,7 +45,11 @@ public sealed partial class PlayerCamera
         }
     }
 
-    /// <summary>The chase view's placement, after every frame in the chase view, from the truck's drawn pose.</summary>
+    /// <summary>
+    /// The chase view's placement, after every frame in the chase view, from the truck's drawn
+    /// pose: its distance kept behind the whole rig's rear, its height above the road, looking
+    /// over the rig at the framing's fixed angle, so the horizon stays a third of the way down.
+    /// </summary>
     public void FollowChase()
     {
         var truck = Control.PlayerVehicle;
@@ -58,10 +62,21 @@ public sealed partial class PlayerCamera
         var tailPosition = tail?.Transform.DrawPosition;
         var wantedYaw = ChaseFollow.RigYaw(chasePoint.Translation, truckForward, tailPosition) + YawOffset;
         chase.Clearance.Follow(truck.Owner.Transform.Root, trailer?.Owner.Transform.Root);
-        var reach = Distance + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
-        var position = chase.Place(lookAt, wantedYaw, Height, reach, RotationDamping, HeightDamping, Clock.FrameDelta);
-        Transform.SetPositionAndRotation(position, Rotations.Look(lookAt - position, Vector3.UnitY));
+        var behind = OwnBehind(truck) + TrailerOverhang(truck, chasePoint.Translation, tailPosition);
+        FrameRig(truck, behind, tail is not null);
+        var pivot = Pivot(chasePoint);
+        // The height is the road's, under the truck; the pivot stays over the cab, so the clearance looks down from above the road.
+        var overRoad = Height - (pivot.Y - truck.Owner.Transform.DrawPosition.Y);
+        var position = chase.Place(pivot, wantedYaw, overRoad, behind + Distance, RotationDamping, HeightDamping, Clock.FrameDelta);
+        Transform.SetPositionAndRotation(position, FramedLook(position, pivot));
     }
+
+    /// <summary>The point the chase view turns about: the chase point over the cab, raised by the look-up.</summary>
+    private Vector3 Pivot(in Matrix4x4 chasePoint) => chasePoint.Translation + (Vector3.UnitY * LookUp);
+
+    /// <summary>How far the truck's own rear lies behind the chase point, m.</summary>
+    private float OwnBehind(PlayerVehicle truck) =>
+        MathF.Max(0f, (truck.ChaseCameraPoint ?? truck.Owner).Transform.LocalPosition.Z - chase.Clearance.TruckRearZ);
 
     /// <summary>
     /// The cockpit view: at the driver's seat as the truck is drawn, turned by the head turn and
@@ -84,7 +99,7 @@ public sealed partial class PlayerCamera
         var seat = (truck.CockpitCameraPoint ?? truck.Owner).Transform.DrawMatrix;
         Transform.SetPositionAndRotation(seat.Translation, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(seat)));
         var chasePoint = (truck.ChaseCameraPoint ?? truck.Owner).Transform.DrawMatrix;
-        chase.StartFrom(seat.Translation, ChaseFollow.LookAt(chasePoint, TruckForward(truck), LookAhead, LookUp));
+        chase.StartFrom(seat.Translation, Pivot(chasePoint));
     }
 
     /// <summary>
@@ -97,8 +112,7 @@ public sealed partial class PlayerCamera
         {
             return 0f;
         }
-        var ownBehind = ((truck.ChaseCameraPoint ?? truck.Owner).Transform.LocalPosition.Z) - chase.Clearance.TruckRearZ;
-        return MathF.Max(0f, Vectors.Flat(chasePoint - end).Length() - ownBehind);
+        return MathF.Max(0f, Vectors.Flat(chasePoint - end).Length() - OwnBehind(truck));
     }
 
     /// <summary>Only the tilt layouts roll the picture: elsewhere a tilt of the phone is not meant.</summary>

@@ -26,10 +26,10 @@ public sealed partial class PlayerCamera : Component
     /// <summary>Look-at point of the chase view; the camera places it after every frame.</summary>
     public SceneObject? Target;
 
-    /// <summary>Horizontal distance behind <see cref="Target"/>, m; the selected truck's own before the first frame.</summary>
+    /// <summary>Horizontal gap behind the rig's rear, m; the rig's framing once its boxes are known, unless set before.</summary>
     public float Distance = 10f;
 
-    /// <summary>Height above <see cref="Target"/>, m.</summary>
+    /// <summary>Height above the road under the truck, m.</summary>
     public float Height = 5f;
 
     /// <summary>How far ahead of the chase point the look-at point is, along the truck, m.</summary>
@@ -83,6 +83,7 @@ public sealed partial class PlayerCamera : Component
         }
         // A truck authored without a distance must not put the camera on its look-at point.
         Distance = Scalar.Clamp(Distance, MinDistance, MaxDistance);
+        KeepGivenFraming();
         Target ??= new SceneObject("Camera target");
         BindDesktop();
     }

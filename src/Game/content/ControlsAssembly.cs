@@ -27,6 +27,11 @@ public static partial class ControlsAssembly
 
     public static readonly Vector2 LeverFrameSize = new(200f, 220f);
 
+    /// <summary>The layout's name stands under the dials and their lamps, reference units from the top.</summary>
+    public const float LayoutNameTop = HudAssembly.DashboardBottom + 8f;
+
+    public const float LayoutNameHeight = 32f;
+
     public static readonly Colour Accent = new(1f, 0.72f, 0.15f);
 
     private static readonly Colour PanelColour = new(0.08f, 0.1f, 0.14f, 0.72f);
@@ -59,7 +64,9 @@ public static partial class ControlsAssembly
         carControl.EngineStartButton = start;
         var lever = BuildLeverFrame(root.Transform, levers, pedalsLeft);
         var name = BuildLayoutName(root.Transform);
-        return new ControlsParts(root, option, pad, start, autoSteer, lever, name);
+        // On an object of its own: it switches the controls' root off and must keep running.
+        var shown = new SceneObject("On-screen controls").Attach(new OnScreenControls { Root = root, Levers = levers });
+        return new ControlsParts(root, option, pad, start, autoSteer, lever, name, shown);
     }
 
     /// <summary>The layout in force: the run's, else the store's, else (for none, or one without a panel) the first.</summary>
@@ -100,7 +107,7 @@ public static partial class ControlsAssembly
     {
         var strip = new SceneObject("Layout name", root);
         strip.Attach(new Panel { Colour = PanelColour, CornerRadius = 10, ReceivesPointer = false })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -172f), new Vector2(560f, 32f));
+            .Place(new Vector2(0.5f, 1f), new Vector2(0f, -LayoutNameTop), new Vector2(560f, LayoutNameHeight));
         var label = new SceneObject("Text", strip.Transform).Attach(new Label { FontSize = 16, Colour = new Colour(0.92f, 0.92f, 0.92f), Wrap = false });
         label.Fill(4);
         strip.Attach(new LayoutName { LayoutText = label });

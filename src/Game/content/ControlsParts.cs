@@ -10,4 +10,5 @@ public sealed record ControlsParts(
     Button Start,
     Button AutoSteer,
     GearLeverPanel Lever,
-    Label LayoutName);
+    Label LayoutName,
+    OnScreenControls Visibility);

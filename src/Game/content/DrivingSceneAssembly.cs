@@ -13,7 +13,8 @@ public static class DrivingSceneAssembly
 {
     public const string EscapeAction = "escape";
 
-    public static readonly Vector3 SpawnPosition = new(0f, 0.05f, 30f);
+    /// <summary>On the right-hand lane's centre, where the assistant's course and the traffic of the truck's way run.</summary>
+    public static readonly Vector3 SpawnPosition = new(SectionParts.LaneOffset, 0.05f, 30f);
 
     public static DrivingSceneParts Build(GameSetup setup)
     {
@@ -70,16 +71,15 @@ public static class DrivingSceneAssembly
         hints.Attach(new WidgetRoot { ReferenceWidth = UiStyle.ReferenceWidth, ReferenceHeight = UiStyle.ReferenceHeight, FitInside = true });
         var hint = new SceneObject("Engine start hint", hints.Transform);
         // Only words: a finger or click on it swings the camera as anywhere else on the road.
-        hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(560, 150), new Vector2(0f, 1f));
+        // One line: the full key list is the HUD's, on F1 and in the pause panel, off the road ahead.
+        hint.Attach(new Panel { ReceivesPointer = false }).Place(new Vector2(0f, 1f), new Vector2(16, -16), new Vector2(460, 46), new Vector2(0f, 1f));
         carControl.EngineStartHintText = new SceneObject("Text", hint.Transform).Attach(new Label { Text = DrivingBindings.EngineStartHint, FontSize = 24, Colour = Colour.White, ReceivesPointer = false });
-        carControl.EngineStartHintText.Place(new Vector2(0f, 1f), new Vector2(14, -8), new Vector2(532, 32), new Vector2(0f, 1f));
-        new SceneObject("Keys", hint.Transform).Attach(new Label { Text = DrivingBindings.KeyList, FontSize = 14, Align = TextAlign.Left, Colour = new Colour(0.9f, 0.9f, 0.9f), ReceivesPointer = false })
-            .Place(new Vector2(0f, 1f), new Vector2(14, -44), new Vector2(532, 100), new Vector2(0f, 1f));
+        carControl.EngineStartHintText.Fill(6);
         carControl.EngineStartHintPanel = hint;
         carControl.Owner.Attach(new DrivingInputProvider { CarControl = carControl });
     }
 
-    /// <summary>The player's gearbox and steering choices, as the car control takes them.</summary>
+    /// <summary>The player's gearbox, steering and engine-start choices, as the car control takes them.</summary>
     public static void ApplySettings(CarControl car, PlayerSettings settings)
     {
         car.AutomaticGearbox = settings.AutomaticGearbox;
@@ -87,11 +87,18 @@ public static class DrivingSceneAssembly
         car.PadSteerSpeed = settings.PadSteerSpeed;
         car.SteerSlowsWithSpeed = settings.SteerSlowsWithSpeed;
         car.BrakeToReverse = settings.BrakeToReverse;
+        car.ThrottleStartsEngine = settings.ThrottleStartsEngine;
     }
 
-    /// <summary>The pause action: Escape, or the pad's start button.</summary>
-    public static InputAction PauseAction() =>
-        Input.Actions.Find(EscapeAction) ?? Input.Actions.Define(EscapeAction, InputBinding.OfKey(Key.Escape), InputBinding.OfGamepad(GamepadButton.Start));
+    /// <summary>
+    /// The pause action: Escape, P or the pad's start button. The authored bindings go in
+    /// first: defined here alone, the action kept Escape and Start and never took P.
+    /// </summary>
+    public static InputAction PauseAction()
+    {
+        DrivingBindings.Apply();
+        return DrivingActions.Named(EscapeAction);
+    }
 
     /// <summary>The driving camera with its look-at point; it finds the truck the controller spawned.</summary>
     private static Camera BuildCamera()

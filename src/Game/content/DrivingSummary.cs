@@ -105,7 +105,7 @@ public sealed record DrivingSummary
             Road = store?.SelectedRoad?.RoadName ?? "",
             DeliveryMetres = control.DeliveryDistance,
             Finished = arrived,
-            DistanceMetres = Round(control.PlayerVehicle.RoadTracker.PositionOnRoad),
+            DistanceMetres = Round(control.Covered),
             TimeSeconds = Round(control.ElapsedTime),
             AverageSpeedKmh = Round(control.AverageSpeed * 3.6f),
             Reward = control.Reward,

@@ -41,15 +41,19 @@ public static partial class HudAssembly
         return veil;
     }
 
+    /// <summary>The pause panel: its buttons on the left, the full key list on the right.</summary>
     private static (SceneObject, Button) BuildPause(Transform root)
     {
-        var (veil, box) = Dialog(root, "Pause panel", new Vector2(440, 360));
-        UiStyle.Label(box, "Paused", "Paused", 44, Top, new Vector2(0, -50), new Vector2(400, 56));
-        var resume = UiStyle.Button(box, "Resume", "Resume", Top, new Vector2(0, -124), new Vector2(280, 58), primary: true, fontSize: 28);
+        var (veil, box) = Dialog(root, "Pause panel", new Vector2(1160, 400));
+        const float ButtonsX = -410f;
+        UiStyle.Label(box, "Paused", "Paused", 44, Top, new Vector2(ButtonsX, -50), new Vector2(300, 56));
+        var resume = UiStyle.Button(box, "Resume", "Resume", Top, new Vector2(ButtonsX, -124), new Vector2(280, 58), primary: true, fontSize: 28);
         resume.FocusFirst = true;
-        UiStyle.Button(box, "Restart", "Restart", Top, new Vector2(0, -192), new Vector2(280, 52)).Clicked += _ => GameplayControl.Instance.RestartLevel();
-        UiStyle.Button(box, "Quit", "Quit to menu", Top, new Vector2(0, -254), new Vector2(280, 52)).Clicked += _ => UIManager.Instance.AskQuit();
-        UiStyle.Label(box, "Hint", "Esc resumes", 17, Bottom, new Vector2(0, 22), new Vector2(300, 24), colour: UiStyle.Muted);
+        UiStyle.Button(box, "Restart", "Restart", Top, new Vector2(ButtonsX, -192), new Vector2(280, 52)).Clicked += _ => GameplayControl.Instance.RestartLevel();
+        UiStyle.Button(box, "Quit", "Quit to menu", Top, new Vector2(ButtonsX, -254), new Vector2(280, 52)).Clicked += _ => UIManager.Instance.AskQuit();
+        UiStyle.Label(box, "Hint", "Esc or P resumes", 17, Bottom, new Vector2(ButtonsX, 22), new Vector2(300, 24), colour: UiStyle.Muted);
+        UiStyle.Label(box, "Keys heading", "Keys", 24, Top, new Vector2(150, -30), new Vector2(300, 32), colour: UiStyle.Muted);
+        KeyColumns(box, new Vector2(150, -66), 17f);
         return (veil, resume);
     }
 

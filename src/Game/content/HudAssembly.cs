@@ -36,6 +36,8 @@ public static partial class HudAssembly
         hud.PausePanel = pause;
         hud.ConfirmQuitPanel = BuildConfirmQuit(t);
         BuildFinish(t, hud);
+        BuildKeyHelp(t);
+        BuildMirrors(t);
         hud.Navigator = root.Attach<MenuNavigator>();
         InterfaceSounds.AddTo(root);
         root.Attach(hud);
@@ -77,55 +79,5 @@ public static partial class HudAssembly
                 UIManager.Instance.ShowPausePanel();
             }
         };
-    }
-
-    private static void BuildDashboard(Transform root, UIManager hud)
-    {
-        var holder = new SceneObject("Dashboard", root);
-        // Top centre, against the sky between the job's figures: the bottom corners belong to the thumbs' controls.
-        holder.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(300, 150), new Vector2(0.5f, 1));
-        var dash = holder.Attach<DashboardDisplay>();
-        hud.Dashboard = dash;
-        hud.RpmGauge = dash.RpmGauge;
-        Dial(holder.Transform, "Speed dial", dash.SpeedGauge, new Vector2(1, 1), new Vector2(0, 0), 150, "km/h", 1f, 6);
-        var rpm = Dial(holder.Transform, "Rpm dial", dash.RpmGauge, new Vector2(0, 1), new Vector2(0, 0), 120, "gear", 1000f, 6);
-        UiStyle.Label(rpm.Owner.Transform, "Rpm unit", "rpm", 12, Centre, new Vector2(0, 34), new Vector2(80, 18), colour: UiStyle.Muted);
-        var gear = UiStyle.Label(rpm.Owner.Transform, "Gear", "N", 26, Centre, new Vector2(0, -30), new Vector2(60, 32), colour: UiStyle.Money);
-        new SceneObject("Gear reader", holder.Transform).Attach(new GearReadout { Dashboard = dash, GearText = gear });
-        var engineBrake = UiStyle.Label(holder.Transform, "Engine brake lamp", "ENGINE BRAKE", 12, new Vector2(0.5f, 0), new Vector2(-40, -14), new Vector2(120, 16), colour: UiStyle.Muted);
-        holder.Attach(new DashboardLamp { Dashboard = dash, LampText = engineBrake });
-        var antiLock = UiStyle.Label(holder.Transform, "Anti-lock lamp", "ABS OFF", 12, new Vector2(0.5f, 0), new Vector2(60, -14), new Vector2(80, 16), colour: UiStyle.Muted);
-        holder.Attach(new DashboardLamp { Dashboard = dash, LampText = antiLock, LampState = static d => d.AntiLockLamp, LitColour = new Colour(1f, 0.35f, 0.25f), DimColour = Colour.Clear });
-    }
-
-    /// <summary>A round dial: a face with ticks, a needle turned by its gauge, the reading and its unit.</summary>
-    private static Panel Dial(Transform parent, string name, NeedleGauge gauge, Vector2 corner, Vector2 offset, float size, string unit, float divisor, int ticks)
-    {
-        var face = new SceneObject(name, parent).Attach(new Panel { Colour = UiStyle.PanelColour, BorderColour = UiStyle.PanelBorder, CornerRadius = size / 2, BorderWidth = 2f });
-        face.Place(corner, offset, new Vector2(size, size));
-        var count = ticks;
-        for (var i = 0; i <= count; i++)
-        {
-            var angle = gauge.MinAngle + (gauge.MaxAngle - gauge.MinAngle) * i / count;
-            var arm = new SceneObject("Tick arm", face.Transform);
-            arm.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
-            arm.Transform.LocalRotation = Rotations.Euler(0f, 0f, -angle);
-            new SceneObject("Tick", arm.Transform).Attach(new Panel { Colour = UiStyle.Muted, CornerRadius = 0f, ReceivesPointer = false })
-                .Place(Top, new Vector2(0, -8), new Vector2(3, size * 0.08f));
-        }
-        var needleArm = new SceneObject("Needle arm", face.Transform);
-        needleArm.Attach(new Panel { Colour = Colour.Clear, ReceivesPointer = false }).Fill();
-        new SceneObject("Needle", needleArm.Transform).Attach(new Panel { Colour = UiStyle.Bad, CornerRadius = 0f, ReceivesPointer = false })
-            .Place(Centre, Vector2.Zero, new Vector2(4, size * 0.4f), new Vector2(0.5f, 0f));
-        new SceneObject("Hub", face.Transform).Attach(new Panel { Colour = UiStyle.Text, CornerRadius = 7f, ReceivesPointer = false })
-            .Place(Centre, Vector2.Zero, new Vector2(14, 14));
-        var value = UiStyle.Label(face.Transform, "Reading", "0", size * 0.17f, Centre, new Vector2(0, -size * 0.2f), new Vector2(size * 0.6f, size * 0.2f));
-        UiStyle.Label(face.Transform, "Unit", unit, size * 0.075f, Centre, new Vector2(0, -size * 0.33f), new Vector2(size * 0.8f, size * 0.1f), colour: UiStyle.Muted);
-        face.Owner.Attach(new GaugeDial { Gauge = gauge, Needle = needleArm.Transform, ValueText = divisor == 1f ? value : null, Divisor = divisor });
-        if (divisor != 1f)
-        {
-            value.Owner.SetActive(false);
-        }
-        return face;
     }
 }

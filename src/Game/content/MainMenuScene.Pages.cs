@@ -122,7 +122,7 @@ public static partial class MainMenuScene
         var t = box.Transform;
         UiStyle.Label(t, "Heading", "How to play", 38, Top, new Vector2(0, -44), new Vector2(700, 50));
         UiStyle.Label(t, "Job", "Pick a truck and a road, then deliver the load. The faster your average speed, the more you earn; hitting traffic costs a penalty, and leaving the road means a reset.", 21, Top, new Vector2(0, -130), new Vector2(700, 110), TextAlign.Top);
-        UiStyle.Label(t, "Keys", "W or Up throttle    S or Down brake    A D or ← → steer\nQ E gears    R range    Space handbrake    Esc pause", 20, Top, new Vector2(0, -236), new Vector2(700, 60), TextAlign.Top, UiStyle.Muted);
+        UiStyle.Label(t, "Keys", "I (or the throttle) starts the engine    W or Up throttle    S or Down brake\nA D or ← → steer    Q E gears    R range    Space handbrake    Esc or P pause    F1 all keys", 20, Top, new Vector2(0, -236), new Vector2(700, 60), TextAlign.Top, UiStyle.Muted);
         UiStyle.Label(t, "Steer heading", "Steer gently: small inputs keep a long trailer in lane", 20, Top, new Vector2(0, -318), new Vector2(700, 30), colour: UiStyle.Muted);
         var slider = UiStyle.Slider(t, "Steer demo", Top, new Vector2(0, -366), new Vector2(420, 36), -2.6f, 2.6f);
         slider.Interactable = false;

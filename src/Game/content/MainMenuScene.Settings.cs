@@ -78,6 +78,10 @@ public static partial class MainMenuScene
         (settings.FrameCapSlider, settings.FrameCapText) = SliderRow("Frame-rate cap", 0f, PlayerSettings.FrameRateCaps.Length - 1);
         settings.FrameCapSlider.WholeNumbers = true;
         settings.MsaaToggle = ToggleRow("Multisampling 4× (from the next start)");
+        (settings.OnScreenControlsSlider, settings.OnScreenControlsText) = SliderRow("On-screen controls", 0f, 2f);
+        settings.OnScreenControlsSlider.WholeNumbers = true;
+        settings.ThrottleStartsEngineToggle = ToggleRow("Throttle starts the engine");
+        settings.MirrorsToggle = ToggleRow("Mirrors");
         Column("Camera and driving", 630f);
         (settings.CameraSensitivitySlider, settings.CameraSensitivityText) = SliderRow("Camera sensitivity", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);
         (settings.KeySteerSlider, settings.KeySteerText) = SliderRow("Steering speed, keys", PlayerSettings.MinimumSpeedFactor, PlayerSettings.MaximumSpeedFactor);

@@ -46,9 +46,40 @@ public sealed partial class GameplayControl
         SceneObject.Spawn(template, position, rotation).Get<PlayerVehicle>()
         ?? throw new InvalidOperationException($"The truck template '{template.Name}' has no PlayerVehicle on its root.");
 
+    /// <summary>The road position, m, the job counts from: where the truck was spawned.</summary>
+    public float StartPosition;
+
+    private bool startMeasured;
+
+    /// <summary>Metres driven along the road since the spawn point; never below 0, backing up behind it included.</summary>
+    public float Covered => startMeasured && PlayerVehicle.OrNull() is { } truck ? MathF.Max(0f, truck.RoadTracker.PositionOnRoad - StartPosition) : 0f;
+
+    /// <summary>Metres still to drive; 0 once the finish is passed.</summary>
+    public float DistanceLeft => MathF.Max(0f, DeliveryDistance - Covered);
+
+    /// <summary>The road position of the finish: the delivery distance on from the spawn point.</summary>
+    public float FinishPosition => StartPosition + DeliveryDistance;
+
+    /// <summary>
+    /// Finds the spawn point's place along the road, from the truck's steer sensor on the first
+    /// section, so the road's first metres before it never count as driven in no time.
+    /// </summary>
+    private void MeasureStart()
+    {
+        if (startMeasured || AutoSteer.OrNull()?.Section.OrNull() is not { } section || PlayerVehicle.OrNull() is not { } truck)
+        {
+            return;
+        }
+        // The tracker measures from the steer sensor; a truck without one, from its own place.
+        var point = (truck.SteerSensor?.Transform ?? truck.Transform).Position;
+        StartPosition = section.StartDistance + section.Path.ClosestTime(point) * section.MeasureLength();
+        startMeasured = true;
+    }
+
     /// <summary>Sets the time allowed from the distance and the truck's target speed, and starts the job's clock.</summary>
     public void LevelSetUp()
     {
+        MeasureStart();
         var data = PlayerStore.Instance.OrNull();
         DeliveryDistance = data?.DeliveryDistance ?? DebugDistance;
         // Without a store there is no target speed: the debug job runs with no time allowed.
@@ -65,7 +96,8 @@ public sealed partial class GameplayControl
     {
         TimeLeft -= JobUpdatePeriod;
         ElapsedTime += JobUpdatePeriod;
-        var covered = PlayerVehicle.RoadTracker.PositionOnRoad;
+        MeasureStart();
+        var covered = Covered;
         AverageSpeed = covered / ElapsedTime;
         // Times 1 for the first truck is exact, so its pay is the formula to the last dollar.
         Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f * PayFactor);

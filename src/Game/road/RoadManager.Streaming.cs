@@ -109,12 +109,12 @@ public sealed partial class RoadManager
     /// </summary>
     private static void PlaceCheckpoint(GameplayControl control, RoadSection section, float length)
     {
-        if (control.FinishMarkerPlaced || !(control.DeliveryDistance < section.StartDistance + length))
+        if (control.FinishMarkerPlaced || !(control.FinishPosition < section.StartDistance + length))
         {
             return;
         }
         // A destination before this section (it should lie beyond the start section) stands at its start, not wrapped to its end.
-        var along = MathF.Max(0f, control.DeliveryDistance - section.StartDistance);
+        var along = MathF.Max(0f, control.FinishPosition - section.StartDistance);
         if (control.FinishMarker.OrNull() is { } marker)
         {
             var path = section.Path;

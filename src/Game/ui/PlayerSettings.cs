@@ -51,6 +51,15 @@ public sealed class PlayerSettings
     /// <summary>Holding the brake at a standstill selects reverse.</summary>
     public bool BrakeToReverse = true;
 
+    /// <summary>When the on-screen controls show: while the mouse or a finger is used, always, or never.</summary>
+    public OnScreenControlsChoice OnScreenControls = OnScreenControlsChoice.Automatic;
+
+    /// <summary>The throttle, with the engine off, starts the engine as the start key does.</summary>
+    public bool ThrottleStartsEngine = true;
+
+    /// <summary>The truck's mirrors are drawn: insets in the chase view, the glass in the cockpit.</summary>
+    public bool Mirrors = true;
+
     /// <summary>Key chosen per control row (by the row's name), replacing the authored first key.</summary>
     public Dictionary<string, string> KeyBindings = new(StringComparer.Ordinal);
 

@@ -103,6 +103,9 @@ public static class PlayerSettingsFile
             SteerSlowsWithSpeed = s.SteerSlowsWithSpeed ?? d.SteerSlowsWithSpeed,
             AutomaticGearbox = s.AutomaticGearbox ?? d.AutomaticGearbox,
             BrakeToReverse = s.BrakeToReverse ?? d.BrakeToReverse,
+            OnScreenControls = OnScreenControlsNames.Parse(s.OnScreenControls, d.OnScreenControls),
+            ThrottleStartsEngine = s.ThrottleStartsEngine ?? d.ThrottleStartsEngine,
+            Mirrors = s.Mirrors ?? d.Mirrors,
             KeyBindings = KnownBindings("keyBindings", s.KeyBindings, ControlBindings.IsKeyName),
             PadBindings = KnownBindings("padBindings", s.PadBindings, ControlBindings.IsPadName),
         };
@@ -124,6 +127,9 @@ public static class PlayerSettingsFile
         SteerSlowsWithSpeed = p.SteerSlowsWithSpeed,
         AutomaticGearbox = p.AutomaticGearbox,
         BrakeToReverse = p.BrakeToReverse,
+        OnScreenControls = OnScreenControlsNames.Name(p.OnScreenControls),
+        ThrottleStartsEngine = p.ThrottleStartsEngine,
+        Mirrors = p.Mirrors,
         KeyBindings = new Dictionary<string, string>(p.KeyBindings, StringComparer.Ordinal),
         PadBindings = new Dictionary<string, string>(p.PadBindings, StringComparer.Ordinal),
     };
@@ -202,6 +208,12 @@ public static class PlayerSettingsFile
         public bool? AutomaticGearbox;
         [JsonPropertyName("brakeToReverse")]
         public bool? BrakeToReverse;
+        [JsonPropertyName("onScreenControls")]
+        public string? OnScreenControls;
+        [JsonPropertyName("throttleStartsEngine")]
+        public bool? ThrottleStartsEngine;
+        [JsonPropertyName("mirrors")]
+        public bool? Mirrors;
         [JsonPropertyName("keyBindings")]
         public Dictionary<string, string>? KeyBindings;
         [JsonPropertyName("padBindings")]

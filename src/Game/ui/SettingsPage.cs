@@ -27,6 +27,10 @@ public sealed partial class SettingsPage : Component
     public Toggle SteerSlowsToggle = null!;
     public Toggle AutomaticGearboxToggle = null!;
     public Toggle BrakeToReverseToggle = null!;
+    public Slider OnScreenControlsSlider = null!;
+    public Label OnScreenControlsText = null!;
+    public Toggle ThrottleStartsEngineToggle = null!;
+    public Toggle MirrorsToggle = null!;
 
     /// <summary>Per control row: the button showing its key and the one showing its pad control.</summary>
     public Button[] KeyButtons = [];
@@ -63,6 +67,9 @@ public sealed partial class SettingsPage : Component
         SteerSlowsToggle.Changed += on => Change(s => s.SteerSlowsWithSpeed = on);
         AutomaticGearboxToggle.Changed += on => Change(s => s.AutomaticGearbox = on);
         BrakeToReverseToggle.Changed += on => Change(s => s.BrakeToReverse = on);
+        OnScreenControlsSlider.ValueChanged += v => Change(s => s.OnScreenControls = (OnScreenControlsChoice)(int)v);
+        ThrottleStartsEngineToggle.Changed += on => Change(s => s.ThrottleStartsEngine = on);
+        MirrorsToggle.Changed += on => Change(s => s.Mirrors = on);
         for (var i = 0; i < ControlBindings.Rows.Length; i++)
         {
             var row = i;
@@ -168,6 +175,9 @@ public sealed partial class SettingsPage : Component
         SteerSlowsToggle.SetIsOnWithoutNotify(s.SteerSlowsWithSpeed);
         AutomaticGearboxToggle.SetIsOnWithoutNotify(s.AutomaticGearbox);
         BrakeToReverseToggle.SetIsOnWithoutNotify(s.BrakeToReverse);
+        OnScreenControlsSlider.SetValueWithoutNotify((int)s.OnScreenControls);
+        ThrottleStartsEngineToggle.SetIsOnWithoutNotify(s.ThrottleStartsEngine);
+        MirrorsToggle.SetIsOnWithoutNotify(s.Mirrors);
         ShowFigures();
     }
 
@@ -180,6 +190,7 @@ public sealed partial class SettingsPage : Component
         CameraSensitivityText.Text = FormatFactor(s.CameraSensitivity);
         KeySteerText.Text = FormatFactor(s.KeySteerSpeed);
         PadSteerText.Text = FormatFactor(s.PadSteerSpeed);
+        OnScreenControlsText.Text = OnScreenControlsNames.Caption(s.OnScreenControls);
         ShowBindings();
     }
 

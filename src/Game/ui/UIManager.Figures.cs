@@ -6,39 +6,38 @@ public sealed partial class UIManager
 {
     private readonly char[] lineBuffer = new char[64];
 
-    /// <summary>The job's figures from the gameplay controller, composed without garbage.</summary>
+    /// <summary>
+    /// The job's figures from the gameplay controller, composed without garbage: time left as
+    /// m:ss, distance left in km (metres under 1 km, never below 0), whole km/h, money with
+    /// thousands separators. The Part's words stay before them.
+    /// </summary>
     public void RefreshFigures()
     {
         var control = GameplayControl.Instance;
-        var position = control.PlayerVehicle.RoadTracker.PositionOnRoad;
+        var covered = control.Covered;
         var w = new TextSpanWriter(lineBuffer);
         w.Append('+');
-        w.Append(control.Reward);
-        w.Append('$');
+        Format.AppendDollars(ref w, control.Reward);
         EarningsText.SetText(w.Written);
         w.Clear();
         w.Append('-');
-        w.Append(control.Penalty);
-        w.Append('$');
+        Format.AppendDollars(ref w, control.Penalty);
         LossesText.SetText(w.Written);
         w.Clear();
         w.Append("Time: ");
-        w.Append(control.TimeLeft);
+        Format.AppendClock(ref w, control.TimeLeft);
         TimeLeftText.SetText(w.Written);
         w.Clear();
         w.Append("Distance: ");
-        w.Append(control.DeliveryDistance - position);
+        Format.AppendDistance(ref w, control.DistanceLeft);
         DistanceLeftText.SetText(w.Written);
         w.Clear();
         w.Append("AVG Speed: ");
-        w.Append(AverageSpeedKmh(control.AverageSpeed));
+        Format.AppendSpeed(ref w, control.AverageSpeed);
         AverageSpeedText.SetText(w.Written);
         ProgressSlider.MaxValue = control.DeliveryDistance;
-        ProgressSlider.Value = position;
+        ProgressSlider.Value = MathF.Min(covered, control.DeliveryDistance);
         TimeLeftSlider.MaxValue = control.TimeAllowed;
         TimeLeftSlider.Value = control.TimeLeft;
     }
-
-    /// <summary>The average speed as shown: the m/s figure rounded to two decimals (halves to even), then in km/h, all in float.</summary>
-    public static float AverageSpeedKmh(float metresPerSecond) => MathF.Round(metresPerSecond * 100f, MidpointRounding.ToEven) / 100f * 3.6f;
 }

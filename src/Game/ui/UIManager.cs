@@ -21,6 +21,9 @@ public sealed partial class UIManager : Component
     public SceneObject? PausePanel;
     public DashboardDisplay Dashboard = null!;
     public NeedleGauge RpmGauge = null!;
+
+    /// <summary>The rev counter's numbers, in hundreds of rpm, one per tick.</summary>
+    public Label[] RpmNumbers = [];
     public Label TimeLeftText = null!;
     public Label DistanceLeftText = null!;
     public Label AverageSpeedText = null!;
@@ -65,8 +68,9 @@ public sealed partial class UIManager : Component
         }
         if (GameplayControl.Instance.PlayerVehicle.Vehicle.Drivetrain is { } drivetrain)
         {
-            RpmGauge.Maximum = 1.2f * drivetrain.Engine.RevLimiterRpm;
+            RpmGauge.Maximum = RoundRevRange(1.2f * drivetrain.Engine.RevLimiterRpm, RpmNumbers.Length - 1);
         }
+        NumberRevCounter();
         if (Navigator is not null)
         {
             Navigator.Back = GoBack;
@@ -75,12 +79,28 @@ public sealed partial class UIManager : Component
         HomeDrivingHints();
     }
 
+    /// <summary>The rev counter's top, rounded up so each of its ticks falls on whole hundreds of rpm.</summary>
+    public static float RoundRevRange(float rpm, int ticks)
+    {
+        var step = 100f * Math.Max(1, ticks);
+        return MathF.Ceiling(rpm / step) * step;
+    }
+
+    private void NumberRevCounter()
+    {
+        var ticks = RpmNumbers.Length - 1;
+        for (var i = 0; i <= ticks; i++)
+        {
+            RpmNumbers[i].Text = Format.Int((int)MathF.Round((RpmGauge.Minimum + (RpmGauge.Maximum - RpmGauge.Minimum) * i / ticks) / 100f));
+        }
+    }
+
     /// <summary>
     /// The car control's engine-start hint joins the HUD's look, between the top corners and
     /// under the dials and the layout's name, so it covers neither them nor the job's figures.
     /// </summary>
-    /// <summary>Reference units from the top: below the dials (to 160) and the layout's name (to 204).</summary>
-    public const float HintTop = 214f;
+    /// <summary>Reference units from the top: below the dials, their lamps and the layout's name.</summary>
+    public const float HintTop = ControlsAssembly.LayoutNameTop + ControlsAssembly.LayoutNameHeight + 10f;
 
     private static void HomeDrivingHints()
     {

@@ -34,6 +34,16 @@ public sealed partial class CarControl
 
     public const float GentleSteerSpeed = 15f;
 
+    /// <summary>The start signal is held this long for the throttle, so a frame without a physics step cannot lose it.</summary>
+    public const float ThrottleStartPulse = 0.1f;
+
+    /// <summary>The player's throttle, with the engine off, starts the engine: one try for each press.</summary>
+    public bool ThrottleStartsEngine = true;
+
+    private float throttleStartLeft;
+    private bool throttleStartTried;
+    private float playerThrottle;
+
     private float keyThrottle;
     private float keyBrake;
     private float keySteer;
@@ -72,7 +82,7 @@ public sealed partial class CarControl
             ChooseGear(truck, pedalThrottle);
             var cruiseThrottle = Cruise.Advance(truck, GearInput, pedalBrakes, dt);
             ThrottleInput = Math.Max(pedalThrottle, cruiseThrottle);
-            BrakeInput = pedalBrakes;
+            BrakeInput = Math.Max(pedalBrakes, Cruise.Brake);
             if (AutomaticGearbox && truck.Vehicle.Drivetrain is { } drivetrain
                 && (drivetrain.Gearbox.Shifting || GearInput != drivetrain.Gear))
             {
@@ -91,7 +101,8 @@ public sealed partial class CarControl
         {
             ClutchInput = 0f;
         }
-        EngineStartInput = (EngineStartButton?.IsHeld ?? false) || Actions.EngineStart.IsPressed || IsStarting || autopilotStart;
+        EngineStartInput = (EngineStartButton?.IsHeld ?? false) || Actions.EngineStart.IsPressed || IsStarting || autopilotStart
+            || ThrottleStart(engine, dt);
         TrailerAttachDetachInput = truck.TrailerReadyToAttach;
     }
 
@@ -123,8 +134,29 @@ public sealed partial class CarControl
             (throttleKey, brakeKey) = (brakeKey, throttleKey);
         }
         pedalThrottle = Math.Max(throttleKey, buttonThrottle);
+        playerThrottle = Math.Max(ThrottleAction.Value, buttonThrottle);
         pedalBrakes = Math.Max(brakeKey, buttonBrake);
         s = keySteer != 0f || SteeringAction.Value != 0f ? keySteer * ActionSteerShare : LayoutSteering();
+    }
+
+    /// <summary>
+    /// A press of the throttle with the engine off gives the start signal a moment, as a press
+    /// of the start key would; the engine then cranks and starts, with its sound. A press that
+    /// fails to start it tries no more until the throttle is let go.
+    /// </summary>
+    private bool ThrottleStart(VehicleEngine? engine, float dt)
+    {
+        throttleStartLeft = Math.Max(0f, throttleStartLeft - dt);
+        if (playerThrottle <= 0f)
+        {
+            throttleStartTried = false;
+        }
+        else if (ThrottleStartsEngine && !AutopilotOn && !ForcedStop && !throttleStartTried && engine is { Running: false, Cranking: false })
+        {
+            throttleStartTried = true;
+            throttleStartLeft = ThrottleStartPulse;
+        }
+        return throttleStartLeft > 0f;
     }
 
     /// <summary>The steering of the active layout: steer buttons, the on-screen wheel, or the phone's tilt.</summary>

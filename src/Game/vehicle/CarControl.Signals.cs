@@ -50,9 +50,11 @@ public sealed partial class CarControl
         {
             EngineStartHintText.Text = EngineStartHintMessage;
         }
-        if ((EngineStartHintPanel ?? EngineStartHintText?.Owner) is { } shown && shown.ActiveSelf != EngineStartHintVisible)
+        // A panel the player answers (crash, pause, finish) hides it: its veil is see-through, and text through text reads as neither.
+        var wanted = EngineStartHintVisible && UIManager.Instance.OrNull() is not { HasWidgets: true, AnyPanelOpen: true };
+        if ((EngineStartHintPanel ?? EngineStartHintText?.Owner) is { } shown && shown.ActiveSelf != wanted)
         {
-            shown.SetActive(EngineStartHintVisible);
+            shown.SetActive(wanted);
         }
     }
 

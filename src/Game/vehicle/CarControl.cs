@@ -160,13 +160,15 @@ public sealed partial class CarControl : Component
         }
         AutoSteer.IsEngaged = true;
         coursePanel?.SetActive(true);
-        if (CourseSlider is not null)
-        {
-            // The set course starts where the truck is.
-            CourseSlider.Value = AutoSteer.LanePosition;
-        }
+        // The set course starts on the centre of the lane the truck is in: held where the truck
+        // happened to be, a truck on the centre line kept to it into oncoming traffic.
+        AutoSteer.Course = LaneCentre(AutoSteer.LanePosition);
+        CourseSlider?.SetValueWithoutNotify(AutoSteer.Course);
         ShowSteerControls(false);
     }
+
+    /// <summary>The centre of the lane a lane offset lies in: the right-hand lane from the centre line on.</summary>
+    public static float LaneCentre(float lanePosition) => lanePosition >= 0f ? SectionParts.LaneOffset : -SectionParts.LaneOffset;
 
     /// <summary>Holds the start signal for five seconds.</summary>
     public IEnumerator<Wait> StartEngine()

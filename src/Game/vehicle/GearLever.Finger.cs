@@ -20,7 +20,8 @@ public sealed partial class GearLever
     private void FollowFinger()
     {
         touching = false;
-        if (GearCamera is not null && KnobPoint is not null)
+        // A lever whose camera is off (the on-screen controls hidden) takes no fingers.
+        if (GearCamera is { Enabled: true } && KnobPoint is not null)
         {
             var touches = Input.Touches;
             if (touches.Count > 0)

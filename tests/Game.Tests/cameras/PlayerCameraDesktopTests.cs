@@ -26,11 +26,12 @@ public sealed class PlayerCameraDesktopTests
     public void MouseDrag_SwingsAndRaisesTheChaseView_OffTheControls(MouseButton button)
     {
         using var scene = new CameraScene();
+        var height = scene.Camera.Height;
 
         MouseDrag(scene, button, CameraScene.OnPad, new Vector2(50f, 12f));
 
         Assert.Equal(10f, scene.Camera.YawOffset, 3);
-        Assert.Equal(7f, scene.Camera.Height, 3);
+        Assert.Equal(height + 2f, scene.Camera.Height, 3);
     }
 
     [Fact]
@@ -92,12 +93,17 @@ public sealed class PlayerCameraDesktopTests
         scene.Camera.YawOffset = 135f;
         scene.Camera.HeadTurn = -60f;
         scene.Camera.LookPitch = 20f;
+        scene.Camera.Distance = PlayerCamera.MaxDistance;
+        scene.Camera.Height = 1f;
 
         Tap(scene, Key.Z);
 
         Assert.Equal(0f, scene.Camera.YawOffset);
         Assert.Equal(0f, scene.Camera.HeadTurn);
         Assert.Equal(0f, scene.Camera.LookPitch);
+        Assert.Equal(scene.Camera.FramedDistance, scene.Camera.Distance);
+        Assert.Equal(scene.Camera.FramedHeight, scene.Camera.Height);
+        Assert.True(scene.Camera.FramedHeight > 1f);
     }
 
     [Fact]

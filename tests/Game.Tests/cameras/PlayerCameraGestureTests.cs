@@ -73,13 +73,14 @@ public sealed class PlayerCameraGestureTests
     public void FingerOffThePad_NeverSwingsTheCamera_WhileAnotherRestsOnThePad()
     {
         using var scene = new CameraScene();
+        var height = scene.Camera.Height;
 
         // One finger rests on the pad; the other steers on the wheel's side of the screen.
         scene.Drag((1, CameraScene.OnPad, Vector2.Zero), (2, CameraScene.OffPad, new Vector2(80f, 40f)));
 
         Assert.Equal(1, scene.Control.TouchPadPointerCount);
         Assert.Equal(0f, scene.Camera.YawOffset);
-        Assert.Equal(5f, scene.Camera.Height);
+        Assert.Equal(height, scene.Camera.Height);
     }
 
     [Fact]
@@ -109,13 +110,14 @@ public sealed class PlayerCameraGestureTests
         }
         scene.Control.TouchingGearLever = true;
         var distance = scene.Camera.Distance;
+        var height = scene.Camera.Height;
 
         scene.Drag((1, CameraScene.OnPad, new Vector2(50f, -12f)));
         scene.Lift();
         scene.Drag((1, CameraScene.OnPad, new Vector2(-20f, 0f)), (2, CameraScene.OnPad + new Vector2(200f, 0f), new Vector2(20f, 0f)));
 
         Assert.Equal(0f, scene.Camera.YawOffset);
-        Assert.Equal(5f, scene.Camera.Height);
+        Assert.Equal(height, scene.Camera.Height);
         Assert.Equal(distance, scene.Camera.Distance);
     }
 

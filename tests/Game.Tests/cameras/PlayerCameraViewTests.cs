@@ -94,11 +94,41 @@ public sealed class PlayerCameraViewTests
     }
 
     [Fact]
-    public void ChaseDistance_StartsAtTheTrucksOwn()
+    public void ChaseDistance_StartsAtTheRigsFraming()
     {
         using var scene = new CameraScene(truck: 2);
+        scene.Host.RunSeconds(PlayerCamera.TrailerWait + 0.5f);
 
-        Assert.Equal(Catalogue.Trucks[2].CameraDistance, scene.Camera.Distance);
+        Assert.Equal(scene.Camera.FramedDistance, scene.Camera.Distance);
+        Assert.Equal(scene.Camera.FramedHeight, scene.Camera.Height);
+        Assert.InRange(scene.Camera.Distance, PlayerCamera.MinDistance, PlayerCamera.MaxDistance);
+    }
+
+    /// <summary>Where a world point shows, as a share of the screen from its top.</summary>
+    private static float FromTop(Engine.Camera lens, Vector3 point) => 1f - (lens.WorldToScreenPoint(point).Y / Screen.Height);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ChaseView_FramesTheWholeRig_UnderTheHorizonAThirdDown(int truck)
+    {
+        using var scene = new CameraScene(truck: truck);
+        scene.Host.RunSeconds(PlayerCamera.TrailerWait + 3f);
+
+        var lens = scene.Lens;
+        var truckRoot = scene.Truck.Transform;
+        var front = truckRoot.PointToWorld(new Vector3(0f, 2f, 3f));
+        var rear = scene.Truck.TrailerVehicle.OrNull()?.Owner.Get<TrailerControl>()?.TailPoint?.Transform.Position ?? truckRoot.PointToWorld(new Vector3(0f, 1f, -4f));
+        var ahead = lens.Transform.Position + (Vectors.Flat(truckRoot.Forward) * 5000f);
+        Assert.InRange(FromTop(lens, ahead), 0.28f, 0.38f);
+        foreach (var point in (Vector3[])[front, rear])
+        {
+            var seen = lens.WorldToScreenPoint(point);
+            Assert.True(seen.Z > 0f && seen.X > 0f && seen.X < Screen.Width, $"{point} is off the picture: {seen}");
+            Assert.InRange(FromTop(lens, point), 0.4f, 0.99f);
+        }
     }
 
     [Fact]
@@ -111,7 +141,7 @@ public sealed class PlayerCameraViewTests
 
         scene.Host.RunSeconds(0.5f);
 
-        Assert.Equal(PlayerCamera.MinDistance, camera.Distance);
+        Assert.InRange(camera.Distance, PlayerCamera.MinDistance, PlayerCamera.MaxDistance);
         Assert.True(Vector3.Distance(camera.Transform.Position, camera.Target!.Transform.Position) > 1f, "the camera never stands on its look-at point");
     }
 }

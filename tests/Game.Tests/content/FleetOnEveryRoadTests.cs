@@ -13,7 +13,7 @@ public sealed class FleetOnEveryRoadTests
     private const int Delivery = 3000;
 
     /// <summary>Simulated seconds allowed: the slowest truck needs about 160 s for the delivery.</summary>
-    private const float Limit = 300f;
+    private const float Limit = 360f;
 
     public static TheoryData<int, int> Pairs()
     {

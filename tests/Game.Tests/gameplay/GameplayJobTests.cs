@@ -84,6 +84,7 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 3000;
 
         scene.Host.RunUntil(() => scene.Control.ElapsedTime >= 149.99f, 60 * 160);
@@ -101,6 +102,7 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene(payFactor: factor);
         scene.Host.RunFrame();
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 3000;
 
         scene.Host.RunUntil(() => scene.Control.ElapsedTime >= 149.99f, 60 * 160);
@@ -114,6 +116,7 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 3000;
         scene.Host.RunSeconds(2f);
         Assert.False(scene.Control.Finished);
@@ -139,6 +142,7 @@ public sealed class GameplayJobTests
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 3001;
         Assert.True(scene.Host.RunUntil(() => scene.Control.Finished, 120));
 
@@ -157,6 +161,7 @@ public sealed class GameplayJobTests
         using var scene = new DrivingScene(distance: 1000, targetAvgSpeed: 3600);
         scene.Host.RunFrame();
         Assert.Equal(1f, scene.Control.TimeAllowed, 4);
+        CountFromTheRoadsStart(scene);
         scene.Truck.RoadTracker.PositionOnRoad = 10;
 
         scene.Host.RunSeconds(3.5f);
@@ -168,6 +173,44 @@ public sealed class GameplayJobTests
         scene.Truck.RoadTracker.PositionOnRoad = 500;
         scene.Host.RunSeconds(0.2f);
         Assert.Equal(Dollars.Floor(500f / scene.Control.ElapsedTime * 1000f / 100f), scene.Control.Reward);
+    }
+
+    /// <summary>These figures are the job update's own arithmetic: the job counts from the road's start, exactly.</summary>
+    private static void CountFromTheRoadsStart(DrivingScene scene) => scene.Control.StartPosition = 0f;
+
+    [Fact]
+    public void Figures_CountFromTheSpawnPoint_NotTheRoadsStart()
+    {
+        using var scene = new DrivingScene(distance: 3000);
+        scene.Host.RunSeconds(2f);
+        var start = scene.Control.StartPosition;
+        Assert.InRange(start, 25f, 35f);
+        Assert.Equal(0f, scene.Control.AverageSpeed);
+        Assert.Equal(0, scene.Control.Reward);
+
+        scene.Truck.RoadTracker.PositionOnRoad = start + 2990f;
+        scene.Host.RunSeconds(0.2f);
+        Assert.False(scene.Control.Finished, "the chosen distance is driven from the spawn point");
+        Assert.Equal(10f, scene.Control.DistanceLeft, 2);
+
+        scene.Truck.RoadTracker.PositionOnRoad = start + 3001f;
+        Assert.True(scene.Host.RunUntil(() => scene.Control.Finished, 20));
+        Assert.Equal(0f, scene.Control.DistanceLeft);
+        Assert.Equal(start + 3000f, scene.Control.FinishPosition);
+    }
+
+    [Fact]
+    public void Covered_IsNeverBelowZero_WhenTheTruckBacksUpBehindItsSpawnPoint()
+    {
+        using var scene = new DrivingScene(distance: 3000);
+        scene.Host.RunSeconds(2f);
+
+        scene.Truck.RoadTracker.PositionOnRoad = scene.Control.StartPosition - 12f;
+        scene.Host.RunSeconds(0.2f);
+
+        Assert.Equal(0f, scene.Control.Covered);
+        Assert.Equal(3000f, scene.Control.DistanceLeft);
+        Assert.Equal(0f, scene.Control.AverageSpeed);
     }
 
     [Theory]

@@ -114,8 +114,9 @@ public sealed class RoadManagerTests
         scene.Host.RunSeconds(1.1f);
 
         Assert.True(scene.Control.FinishMarkerPlaced);
+        // The delivery distance counts from the spawn point, which lies a little way into the first section.
         var section = scene.Manager.Sections[1];
-        var expected = section.Path.PointAtDistance(50f, PathEnd.Loop);
+        var expected = section.Path.PointAtDistance(scene.Control.FinishPosition - section.StartDistance, PathEnd.Loop);
         Assert.True(Vector3.Distance(expected, scene.Marker.Transform.Position) < 1e-3f);
         var rotation = scene.Marker.Transform.Rotation;
         Assert.Equal(1f, rotation.Length(), 1e-5f);

@@ -65,9 +65,10 @@ public sealed class RoadParkingTests
             }
         }
 
-        // The finish gate stands on the path at the delivery distance, in whichever copy holds it.
-        var holder = roads.Single(s => s.StartDistance <= 6000f && 6000f < s.StartDistance + s.MeasureLength());
-        var expected = holder.Path.PointAtDistance(6000f - holder.StartDistance, PathEnd.Loop);
+        // The finish gate stands on the path at the delivery distance from the spawn point, in whichever copy holds it.
+        var finish = scene.Control.FinishPosition;
+        var holder = roads.Single(s => s.StartDistance <= finish && finish < s.StartDistance + s.MeasureLength());
+        var expected = holder.Path.PointAtDistance(finish - holder.StartDistance, PathEnd.Loop);
         Assert.True(Vector3.Distance(expected, scene.Control.FinishMarker!.Position) < 0.05f);
     }
 

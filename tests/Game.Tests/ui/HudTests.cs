@@ -5,17 +5,54 @@ namespace TruckDelivery.Game.Tests;
 [Collection("Engine")]
 public sealed class HudTests
 {
-    [Fact]
-    public void AverageSpeed_20_567_ShowsAs74_05199()
+    [Theory]
+    [InlineData(20.567f, "AVG Speed: 74 km/h")]
+    [InlineData(0f, "AVG Speed: 0 km/h")]
+    [InlineData(13.75f, "AVG Speed: 50 km/h")]
+    public void AverageSpeed_ShowsInWholeKilometresAnHour(float metresPerSecond, string shown)
     {
         using var scene = new DrivingScene();
         scene.Host.RunFrame();
         scene.Control.CancelCalls(nameof(GameplayControl.LevelControl));
-        scene.Control.AverageSpeed = 20.567f;
+        scene.Control.AverageSpeed = metresPerSecond;
 
         scene.Host.RunFrame();
 
-        Assert.Equal("AVG Speed: 74.05199", UIManager.Instance.AverageSpeedText.Text);
+        Assert.Equal(shown, UIManager.Instance.AverageSpeedText.Text);
+    }
+
+    [Fact]
+    public void StandingTruck_ShowsNoPay_NoSpeed_AndTheWholeDistance()
+    {
+        using var scene = new DrivingScene(distance: 3000);
+        scene.Host.RunSeconds(3f);
+
+        var hud = UIManager.Instance;
+        Assert.Equal("+0$", hud.EarningsText.Text);
+        Assert.Equal("AVG Speed: 0 km/h", hud.AverageSpeedText.Text);
+        Assert.Equal("Distance: 3.0 km", hud.DistanceLeftText.Text);
+        Assert.Equal(0f, scene.Control.Covered);
+    }
+
+    [Theory]
+    [InlineData(600f, "+1,234$", "Time: 10:00", "Distance: 2.5 km")]
+    [InlineData(59.2f, "+1,234$", "Time: 1:00", "Distance: 2.5 km")]
+    [InlineData(0f, "+1,234$", "Time: 0:00", "Distance: 2.5 km")]
+    public void Clock_ShowsMinutesAndSeconds_CountedUp(float timeLeft, string earnings, string time, string distance)
+    {
+        using var scene = new DrivingScene(distance: 3000);
+        scene.Host.RunFrame();
+        scene.Control.CancelCalls(nameof(GameplayControl.LevelControl));
+        scene.Control.Reward = 1234;
+        scene.Control.TimeLeft = timeLeft;
+        scene.Truck.RoadTracker.PositionOnRoad = scene.Control.StartPosition + 500f;
+
+        scene.Host.RunFrame();
+
+        var hud = UIManager.Instance;
+        Assert.Equal(earnings, hud.EarningsText.Text);
+        Assert.Equal(time, hud.TimeLeftText.Text);
+        Assert.Equal(distance, hud.DistanceLeftText.Text);
     }
 
     [Fact]
@@ -27,17 +64,20 @@ public sealed class HudTests
         scene.Control.Reward = 600;
         scene.Control.Penalty = 5;
         scene.Control.TimeLeft = 12.5f;
-        scene.Truck.RoadTracker.PositionOnRoad = 2999.5f;
+        scene.Truck.RoadTracker.PositionOnRoad = scene.Control.StartPosition + 2999.5f;
 
         scene.Host.RunFrame();
 
         var hud = UIManager.Instance;
         Assert.Equal("+600$", hud.EarningsText.Text);
         Assert.Equal("-5$", hud.LossesText.Text);
-        Assert.Equal("Time: 12.5", hud.TimeLeftText.Text);
-        Assert.Equal("Distance: 0.5", hud.DistanceLeftText.Text);
+        Assert.Equal("Time: 0:13", hud.TimeLeftText.Text);
+        Assert.Equal("Distance: 1 m", hud.DistanceLeftText.Text);
         Assert.Equal(3000f, hud.ProgressSlider.MaxValue);
-        Assert.Equal(2999.5f, hud.ProgressSlider.Value);
+        Assert.Equal(2999.5f, hud.ProgressSlider.Value, 2);
+        scene.Truck.RoadTracker.PositionOnRoad = scene.Control.StartPosition + 3022.9f;
+        scene.Host.RunFrame();
+        Assert.Equal("Distance: 0 m", hud.DistanceLeftText.Text);
         Assert.Equal(180f, hud.TimeLeftSlider.MaxValue, 3);
         Assert.Equal(12.5f, hud.TimeLeftSlider.Value);
     }
@@ -63,7 +103,7 @@ public sealed class HudTests
     public static TheoryData<int, int, bool, bool, string, string, string> FinishFigures => new()
     {
         { 600, 100, false, false, "You earned: 600$", "Penalty: 100$", "Total: 500$" },
-        { 600, 100, true, false, "You earned: 1200$", "Penalty: 100$", "Total: 1100$" },
+        { 600, 100, true, false, "You earned: 1,200$", "Penalty: 100$", "Total: 1,100$" },
         // The waiver sets the penalty to 0 when its reward comes.
         { 600, 0, false, true, "You earned: 600$", "Penalty: 0$", "Total: 600$" },
         { 100, 140, false, false, "You earned: 100$", "Penalty: 140$", "Total: 0$" },
@@ -87,7 +127,7 @@ public sealed class HudTests
         Assert.Equal(charged, hud.PenaltyText.Text);
         Assert.Equal(total, hud.TotalText.Text);
         scene.Control.FinishLevel();
-        Assert.Equal(total, $"Total: {scene.Data.PlayerBalance - balance}$");
+        Assert.Equal(total, "Total: " + Format.Dollars(scene.Data.PlayerBalance - balance));
     }
 
     [Theory]
@@ -130,12 +170,12 @@ public sealed class HudTests
         AdSteps.WatchAd(scene.Host, RewardKind.DoublePay);
 
         Assert.True(scene.Ads.DoublePayWatched);
-        Assert.Equal("You earned: 1200$", hud.RewardText.Text);
+        Assert.Equal("You earned: 1,200$", hud.RewardText.Text);
         Assert.False(hud.DoublePayAdButton.Owner.ActiveSelf);
         // No chain of redraws: a change after the reward stays unshown.
         scene.Control.Reward = 1;
         scene.Host.RunSeconds(3f);
-        Assert.Equal("You earned: 1200$", hud.RewardText.Text);
+        Assert.Equal("You earned: 1,200$", hud.RewardText.Text);
     }
 
     [Theory]
@@ -268,7 +308,10 @@ public sealed class HudTests
 
         var hud = UIManager.Instance;
         Assert.Same(scene.Truck.Vehicle, hud.Dashboard.Vehicle);
-        Assert.Equal(1.2f * scene.Truck.Vehicle.Drivetrain!.Engine.RevLimiterRpm, hud.RpmGauge.Maximum, 3);
+        var limiter = scene.Truck.Vehicle.Drivetrain!.Engine.RevLimiterRpm;
+        Assert.InRange(hud.RpmGauge.Maximum, 1.2f * limiter, 1.2f * limiter + 600f);
+        Assert.Equal(Format.Int((int)(hud.RpmGauge.Maximum / 100f)), hud.RpmNumbers[^1].Text);
+        Assert.Equal("0", hud.RpmNumbers[0].Text);
     }
 
     /// <summary>Stops the job's clock and raises the destination with the figures given.</summary>

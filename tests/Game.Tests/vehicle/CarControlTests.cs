@@ -66,12 +66,39 @@ public sealed class CarControlTests
     public void EngineOff_HoldsTheClutchOut_WhateverElse()
     {
         using var scene = new VehicleScene();
+        scene.Car.ThrottleStartsEngine = false;
         scene.Host.RunSeconds(0.5f);
 
         scene.Hold(Key.W, 1f);
 
         Assert.Equal(0f, scene.Car.ClutchInput);
         Assert.True(scene.Car.EngineStartHintVisible);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Throttle_StartsTheEngine_OnlyWhenTheSettingIsOn(bool throttleStarts)
+    {
+        using var scene = new VehicleScene();
+        scene.Car.ThrottleStartsEngine = throttleStarts;
+        scene.Host.RunSeconds(0.5f);
+
+        scene.Hold(Key.W, 3f);
+
+        Assert.Equal(throttleStarts, scene.Truck.Vehicle.Drivetrain!.Engine.Running);
+    }
+
+    [Fact]
+    public void Throttle_TriesOncePerPress_AndLeavesARunningEngineAlone()
+    {
+        using var scene = new VehicleScene();
+        scene.StartEngine();
+
+        scene.Hold(Key.W, 1f);
+        scene.Hold(Key.W, 0.5f);
+
+        Assert.True(scene.Truck.Vehicle.Drivetrain!.Engine.Running, "a press with the engine running never stops it");
     }
 
     [Theory]
@@ -97,6 +124,7 @@ public sealed class CarControlTests
     public void Pedal_IsTheLargerOfKeyAndButton()
     {
         using var scene = new VehicleScene();
+        scene.Car.ThrottleStartsEngine = false;
         var (throttle, _) = AddPedals(scene);
         scene.Host.RunSeconds(0.5f);
         throttle.IsPressed = true;

@@ -11,9 +11,10 @@ internal sealed class ControlsScene : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0, int distance = 3000)
+    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0, int distance = 3000, bool mousePresent = false)
     {
         Host = new HeadlessHost { StoragePath = folder.Path };
+        Input.Model.Feed.MousePresent = mousePresent;
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
         {
             FirstScene = GameScenes.Driving,
@@ -53,6 +54,14 @@ internal sealed class ControlsScene : IDisposable
         Feed.ReleaseAll();
         Host.Dispose();
         folder.Dispose();
+    }
+
+    /// <summary>Runs frames with a key held, then lets it go.</summary>
+    public void Hold(Key key, float seconds)
+    {
+        Feed.SetKey(key, true);
+        Host.RunSeconds(seconds);
+        Feed.SetKey(key, false);
     }
 
     /// <summary>The scene object of that name, if it is alive.</summary>

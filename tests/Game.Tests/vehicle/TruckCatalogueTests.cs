@@ -59,6 +59,8 @@ public sealed class TruckCatalogueTests
         copy.GetAllInChildren(second, includeInactive: true);
         // The driving scene's cockpit view adds its frame to the driven truck alone.
         first.RemoveAll(static d => d.Owner.Transform.Parent?.Owner.Name == CockpitFrame.Name);
+        // So do the mirrors, their glass for the cockpit view with it.
+        first.RemoveAll(static d => d.Owner.Transform.Parent?.Owner.Name == Mirrors.CockpitGlassName);
         Assert.Equal(first.Count, second.Count);
         for (var i = 0; i < first.Count; i++)
         {

@@ -11,12 +11,42 @@ public static class DrivingBindings
     /// <summary>What the engine-start hint tells a new player.</summary>
     public const string EngineStartHint = "Press I to start the engine";
 
-    /// <summary>The key list shown with the engine-start hint.</summary>
-    public const string KeyList =
-        "W/S throttle, brake (hold S standing to back up)  A/D steer  Shift part throttle  Space handbrake  " +
-        "E/Q gear up, down  R range  X reverse  M automatic on/off  B engine brake  H horn  L lights  , . blinkers  K hazards  " +
-        "C cruise set/off  V resume  + - faster, slower  F auto-steer  [ ] course  Enter reset  Esc pause  " +
-        "Tab chase/cockpit view  Z centre view  mouse drag, wheel camera";
+    /// <summary>Switches the truck's mirrors on and off.</summary>
+    public const string MirrorsAction = "mirrors";
+
+    /// <summary>Shows and hides the full key list.</summary>
+    public const string KeyListAction = "key list";
+
+    /// <summary>The first minute's one line: what every job needs.</summary>
+    public const string KeyStrip = "W/S drive   A/D steer   I engine   Esc or P pause   F1 all keys";
+
+    /// <summary>Every driving key, two columns of lines, for F1 and the pause panel.</summary>
+    public const string KeyListLeft =
+        "W / S or arrows   throttle / brake\n" +
+        "A / D or arrows   steer\n" +
+        "Shift   part throttle\n" +
+        "I   engine start (or the throttle)\n" +
+        "E / Q   gear up / down\n" +
+        "R   low or high range\n" +
+        "X   reverse\n" +
+        "M   automatic gearbox on / off\n" +
+        "Space   handbrake\n" +
+        "B   engine brake on / off\n" +
+        "H   horn\n" +
+        "Enter   reset after a crash";
+
+    public const string KeyListRight =
+        "L   lights\n" +
+        ", / .   left / right blinker\n" +
+        "K   hazard lights\n" +
+        "C   cruise set or off,  V resume\n" +
+        "+ / -   cruise faster / slower\n" +
+        "F   auto-steer on / off\n" +
+        "[ / ]   auto-steer course left / right\n" +
+        "Tab   chase or cockpit view\n" +
+        "Z   centre the view\n" +
+        "N   mirrors on / off\n" +
+        "Esc or P   pause,  F1 this list";
 
     /// <summary>Defines every driving action with its default bindings; actions already bound keep theirs.</summary>
     public static void Apply()
@@ -47,6 +77,8 @@ public static class DrivingBindings
         Bind(DrivingActions.CourseRightName, InputBinding.OfKey(Key.RightBracket));
         Bind(DrivingActions.ResetName, InputBinding.OfKey(Key.Enter), InputBinding.OfGamepad(GamepadButton.East));
         Bind(DrivingActions.PauseName, InputBinding.OfKey(Key.Escape), InputBinding.OfKey(Key.P), InputBinding.OfGamepad(GamepadButton.Start));
+        Bind(KeyListAction, InputBinding.OfKey(Key.F1));
+        Bind(MirrorsAction, InputBinding.OfKey(Key.N));
         Bind(PlayerCamera.ViewAction, InputBinding.OfKey(Key.Tab));
         Bind(PlayerCamera.CentreAction, InputBinding.OfKey(Key.Z));
         Bind(PlayerCamera.LookXAction, InputBinding.OfGamepad(GamepadAxis.RightX));
