@@ -28,12 +28,12 @@ public static class Roads
         new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f,
         "High sun, dry asphalt between hedges; long straights and gentle bends.");
 
-    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2800,
+    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2650,
         new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
         new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f,
         "Low sun at dusk, sand on the shoulders; sweeping bends past the mesas.");
 
-    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3500,
+    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3350,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
         new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f,
         "Dim grey light and short fog, snow to the road's edge; the tightest bends.");
