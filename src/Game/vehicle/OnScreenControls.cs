@@ -85,9 +85,10 @@ public sealed class OnScreenControls : Component
         {
             Root.SetActive(shown);
         }
-        foreach (var lever in Levers)
+        // By index: a foreach over the interface boxes its enumerator every frame.
+        for (var i = 0; i < Levers.Count; i++)
         {
-            if (lever.GearCamera is { } camera && camera.Enabled != shown)
+            if (Levers[i].GearCamera is { } camera && camera.Enabled != shown)
             {
                 camera.Enabled = shown;
             }
