@@ -6,7 +6,8 @@ namespace TruckDelivery.Game;
 public static partial class MainMenuScene
 {
     private const float RowStep = 46f;
-    private const float BindingStep = 36f;
+    // Close enough that both columns of bindings end above the hint line at the panel's foot.
+    private const float BindingStep = 33f;
     private const float FirstRow = -96f;
 
     private static SceneObject BuildSettingsPage(Transform root, MainMenu menu)
@@ -119,6 +120,6 @@ public static partial class MainMenuScene
             settings.KeyButtons[i] = UiStyle.Button(box, rows[i].Name + " key", "", left, new Vector2(x + 210, y), new Vector2(150, 30), fontSize: 17);
             settings.PadButtons[i] = UiStyle.Button(box, rows[i].Name + " pad", "", left, new Vector2(x + 370, y), new Vector2(150, 30), fontSize: 17);
         }
-        settings.HintText = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, Bottom, new Vector2(0, 18), new Vector2(700, 28), colour: UiStyle.Muted);
+        settings.HintText = UiStyle.Label(box, "Hint", SettingsPage.IdleHint, 17, Bottom, new Vector2(0, 8), new Vector2(700, 28), colour: UiStyle.Muted);
     }
 }

@@ -112,6 +112,7 @@ public static partial class MainMenuScene
     {
         var veil = UiStyle.Veil(root, name);
         var box = UiStyle.Panel(veil.Transform, $"{name} box", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        box.Colour = UiStyle.DialogColour;
         veil.Owner.SetActive(false);
         return (veil.Owner, box);
     }

@@ -16,6 +16,9 @@ public static class UiStyle
     public static readonly Colour Accent = new(0.2f, 0.45f, 0.85f);
     public static readonly Colour AccentPressed = new(0.12f, 0.3f, 0.6f);
     public static readonly Colour PanelColour = new(0.06f, 0.08f, 0.11f, 0.82f);
+
+    /// <summary>A dialog's card is opaque: what it asks must not read through the page beneath it.</summary>
+    public static readonly Colour DialogColour = new(0.06f, 0.08f, 0.11f, 1f);
     public static readonly Colour PanelBorder = new(1f, 1f, 1f, 0.1f);
     public static readonly Colour Secondary = new(0.2f, 0.23f, 0.29f, 0.95f);
     public static readonly Colour SecondaryPressed = new(0.12f, 0.14f, 0.18f, 0.95f);

@@ -150,6 +150,24 @@ public sealed class PlayerSettingsTests
     }
 
     [Fact]
+    public void ControlsTab_HintLine_ClearsEveryBindingRow()
+    {
+        using var scene = new MenuScene();
+        scene.Menu.ShowPanel(MenuPage.Settings);
+        var page = scene.Menu.Page(MenuPage.Settings).Get<SettingsPage>()!;
+        page.ShowTab(controls: true);
+        scene.Host.RunFrames(2);
+
+        var hint = page.HintText.Rect;
+        foreach (var button in page.KeyButtons.Concat(page.PadButtons))
+        {
+            var row = button.Rect;
+            var meets = row.X < hint.Max.X && hint.X < row.Max.X && row.Y < hint.Max.Y && hint.Y < row.Max.Y;
+            Assert.False(meets, $"{button.Owner.Name} at {row} meets the hint line at {hint}");
+        }
+    }
+
+    [Fact]
     public void SettingsPage_WritesTheFileShortlyAfterAChange_AndWhenItCloses()
     {
         using var scene = new MenuScene();
