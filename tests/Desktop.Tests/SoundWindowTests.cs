@@ -51,7 +51,8 @@ public sealed partial class SoundWindowTests(SoundDriveFixture drive, ITestOutpu
 
         Assert.True(high > 0.3, $"no penalty buzz at the contact ({contact:F2} s): 660 Hz is {high:P0} of the sound at most");
         Assert.True(before < 0.1, $"660 Hz was already {before:P0} of the sound before the contact, so it does not mark the buzz");
-        Assert.True(low > 0.2 && lowAt > highAt, $"the buzz did not fall to its low tone: 440 Hz at most {low:P0}, at {lowAt:F2} s after the high tone at {highAt:F2} s");
+        // The diesel's own note now fills the band around 440 Hz, so the low tone stands out by less than the high one.
+        Assert.True(low > 0.15 && lowAt > highAt, $"the buzz did not fall to its low tone: 440 Hz at most {low:P0}, at {lowAt:F2} s after the high tone at {highAt:F2} s");
     }
 
     [SkippableFact]
