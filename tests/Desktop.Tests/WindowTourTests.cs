@@ -44,9 +44,13 @@ public sealed class WindowTourTests : IDisposable
             Thread.Sleep(3000);
             Shoot("consent");
             Key("Return");
-            Key("Return");
             Thread.Sleep(1500);
             Assert.True(File.Exists(Path.Combine(folder, "cmp_data.dat")), "Enter did not answer the consent question");
+            // A first launch opens the menu on How to play; Enter is its "Got it". Pressed only once
+            // the menu stands, so a slow scene load cannot swallow it.
+            Shoot("help");
+            Key("Return");
+            Thread.Sleep(1000);
             Shoot("menu");
             Key("Return");
             Thread.Sleep(1500);

@@ -9,6 +9,7 @@ public static partial class HudAssembly
     {
         var veil = UiStyle.Veil(root, name);
         var box = UiStyle.Panel(veil.Transform, $"{name} box", Centre, Vector2.Zero, size);
+        box.Colour = UiStyle.DialogColour;
         veil.Owner.SetActive(false);
         return (veil.Owner, box.Transform);
     }
