@@ -6,7 +6,7 @@ namespace TruckDelivery.Game;
 /// <summary>
 /// Framing: the showroom stands to the right of the menu's panel. The camera keeps the rig
 /// whole inside the part of the screen the panel leaves free, whatever the window's shape,
-/// by standing back in proportion (the player's distance and height stay the spec's figures,
+/// by standing back in proportion (the player's distance and height stay the orbit's own figures,
 /// scaled together) and by turning a little towards the panel, so the rig sits in the middle
 /// of that part. The turn is taken off again before the next placement, which reads the
 /// camera's own yaw, so the orbit itself never knows about it.
@@ -20,10 +20,10 @@ public sealed partial class MenuOrbit
     /// <summary>How much of the free part of the screen the rig may fill, across and up (the near end of a long rig looms larger).</summary>
     public const float FrameFill = 0.84f;
 
-    /// <summary>Whether the camera frames the rig beside the panel at all; off, it is the spec's plain orbit.</summary>
+    /// <summary>Whether the camera frames the rig beside the panel at all; off, it is the plain orbit.</summary>
     public bool FrameRig;
 
-    /// <summary>Half the size of the box round the rig to keep in view, m; zero frames nothing (the spec's plain orbit).</summary>
+    /// <summary>Half the size of the box round the rig to keep in view, m; zero frames nothing (the plain orbit).</summary>
     public Vector3 FrameExtents;
 
     private float turnedAside;

@@ -17,7 +17,7 @@ internal sealed class ShowroomScene : IDisposable
 
     public ShowroomScene()
     {
-        // The orbit of the spec alone: the showroom's own framing and slow turn are tested with the menu.
+        // The plain orbit alone: the showroom's own framing and slow turn are tested with the menu.
         menu = new MenuScene(beforeFirstFrame: static m =>
         {
             m.ShowroomCamera!.FrameRig = false;
