@@ -20,6 +20,8 @@ internal sealed class MeshCells
     private const int MostCellsPerMesh = 256;
 
     private readonly int[] bucketStart = new int[Buckets + 1];
+    // The last mesh listed in each bucket while filling: two cells of one mesh can share a bucket, and it is listed there once.
+    private readonly int[] lastListed = new int[Buckets];
     private int[] entries = [];
     private int[] wide = [];
     private int[] found = [];
@@ -38,6 +40,7 @@ internal sealed class MeshCells
         }
         wideCount = 0;
         var total = 0;
+        Array.Fill(lastListed, -1);
         for (var i = 0; i < count; i++)
         {
             if (!Cover(boxes[i], out var c0, out var c1, out var r0, out var r1))
@@ -49,10 +52,15 @@ internal sealed class MeshCells
             {
                 for (var c = c0; c <= c1; c++)
                 {
-                    bucketStart[Bucket(c, r) + 1]++;
+                    var bucket = Bucket(c, r);
+                    if (lastListed[bucket] != i)
+                    {
+                        lastListed[bucket] = i;
+                        bucketStart[bucket + 1]++;
+                        total++;
+                    }
                 }
             }
-            total += (c1 - c0 + 1) * (r1 - r0 + 1);
         }
         for (var b = 0; b < Buckets; b++)
         {
@@ -63,6 +71,7 @@ internal sealed class MeshCells
             entries = new int[Math.Max(total, entries.Length * 2)];
         }
         // Placed back to front, so each bucket lists its meshes in ascending order.
+        Array.Fill(lastListed, -1);
         for (var i = count - 1; i >= 0; i--)
         {
             if (!Cover(boxes[i], out var c0, out var c1, out var r0, out var r1))
@@ -73,7 +82,12 @@ internal sealed class MeshCells
             {
                 for (var c = c0; c <= c1; c++)
                 {
-                    entries[--bucketStart[Bucket(c, r) + 1]] = i;
+                    var bucket = Bucket(c, r);
+                    if (lastListed[bucket] != i)
+                    {
+                        lastListed[bucket] = i;
+                        entries[--bucketStart[bucket + 1]] = i;
+                    }
                 }
             }
         }
