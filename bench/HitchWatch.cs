@@ -8,7 +8,8 @@ namespace TruckDelivery.Bench;
 /// Times each frame of a drive and notes the ones a player could feel as a hitch: a section
 /// laid or taken off, the world relocated, a vehicle put on the road. The frame after each of
 /// them counts too, since colliders placed in a frame join the physics world at the next step.
-/// Prints the slowest of them against the median frame.
+/// Prints the slowest of them against the median frame, and each kind's own median: on a busy
+/// machine the slowest of a hundred frames can be one the machine held up.
 /// </summary>
 internal sealed class HitchWatch
 {
@@ -17,6 +18,9 @@ internal sealed class HitchWatch
 
     private readonly double[] frameUs;
     private readonly double[] slowest = new double[Kinds];
+    // Every timed frame of each kind, so its median shows what one costs apart from the machine's noise.
+    private readonly double[][] kindUs = new double[Kinds][];
+    private readonly int[] kindCount = new int[Kinds];
     private readonly int[] seen = new int[Kinds];
     private readonly Action frame;
     private int count;
@@ -31,6 +35,10 @@ internal sealed class HitchWatch
     public HitchWatch(int capacity, Action frame)
     {
         frameUs = new double[capacity];
+        for (var kind = 0; kind < Kinds; kind++)
+        {
+            kindUs[kind] = new double[capacity];
+        }
         this.frame = frame;
         Watched = RunFrame;
         Snapshot(out laid, out taken, out moved, out spawned);
@@ -55,6 +63,10 @@ internal sealed class HitchWatch
         if (kind >= 0)
         {
             slowest[kind] = Math.Max(slowest[kind], us);
+            if (kindCount[kind] < kindUs[kind].Length)
+            {
+                kindUs[kind][kindCount[kind]++] = us;
+            }
         }
         if (during >= 0)
         {
@@ -93,17 +105,27 @@ internal sealed class HitchWatch
 
     public void Print()
     {
-        var sorted = frameUs.AsSpan(0, count).ToArray();
-        Array.Sort(sorted);
-        var median = sorted.Length > 0 ? sorted[(sorted.Length - 1) / 2] : 0;
+        var median = Median(frameUs, count);
         var worst = 0.0;
         for (var kind = 0; kind < Kinds; kind++)
         {
             Measure.Print($"hitch-{KindNames[kind]}-frames", seen[kind]);
             Measure.Print($"hitch-{KindNames[kind]}-us-max", slowest[kind]);
+            Measure.Print($"hitch-{KindNames[kind]}-us-median", Median(kindUs[kind], kindCount[kind]));
             worst = Math.Max(worst, slowest[kind]);
         }
         Measure.Print("hitch-frame-us-median", median);
         Measure.Print("hitch-ratio", median > 0 ? worst / median : 0);
+    }
+
+    private static double Median(double[] values, int count)
+    {
+        if (count == 0)
+        {
+            return 0;
+        }
+        var sorted = values.AsSpan(0, count).ToArray();
+        Array.Sort(sorted);
+        return sorted[(count - 1) / 2];
     }
 }
