@@ -95,13 +95,28 @@ public sealed partial class Collider
         PlaceOwnBody(body, position, rotation);
     }
 
-    internal void PlaceOwnBody(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation)
+    internal void PlaceOwnBody(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation, bool shapesInPlace = false)
     {
         // Each move of an engine body refreshes every one of its shapes in the broadphase tree,
         // thousands for a road mesh: the turn is written straight into its data, so the move
         // that sets the position puts each triangle in its new place once, not twice.
         body.Data.Orientation = rotation.ToJitter();
-        body.Position = position.ToJitter();
+        if (body.MotionType == MotionType.Static && shape == ColliderShape.Mesh && World is { } world)
+        {
+            // A road mesh moves only when its section is laid far ahead or parked far behind:
+            // its triangles follow the pose into the tree over the next steps (rays meet them
+            // at once through the mesh's own grid), so the frame that lays a section carries
+            // no move of thousands of triangles.
+            body.Data.Position = position.ToJitter();
+            if (!shapesInPlace)
+            {
+                world.MoveMeshLater(this);
+            }
+        }
+        else
+        {
+            body.Position = position.ToJitter();
+        }
         if (body.MotionType == MotionType.Kinematic)
         {
             body.Velocity = default;

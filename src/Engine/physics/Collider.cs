@@ -38,6 +38,12 @@ public sealed partial class Collider : Component
     /// <summary>For a fixed mesh: its triangles binned for short ray casts.</summary>
     internal MeshRayGrid? RayGrid { get; set; }
 
+    /// <summary>For a fixed mesh moving into its tree place over several steps: how many of its triangles are there.</summary>
+    internal int ShapesMoved { get; set; }
+
+    /// <summary>True while some of its triangles still stand at its last place in the tree.</summary>
+    internal bool IsMovingInTree { get; set; }
+
     internal bool Dirty { get; set; } = true;
 
     public ColliderShape Shape

@@ -18,6 +18,7 @@ internal sealed class MeshRayGrid
     private const float SmallestCell = 1f;
     private const float LargestCell = 16f;
     private const int MostCells = 1 << 16;
+    private const float BoundsMargin = 0.01f;
 
     private RigidBodyShape[] triangles = [];
     private JBoundingBox[] boxes = [];
@@ -81,14 +82,40 @@ internal sealed class MeshRayGrid
             firstEdges = new JVector[triangles.Length];
             secondEdges = new JVector[triangles.Length];
         }
+        Bounds = triangleCount > 0 && shapes[0] is TriangleShape { RigidBody: { } body } first
+            ? MeshBounds(first.Mesh, body)
+            : BoxBounds(shapes);
+    }
+
+    /// <summary>
+    /// The bounds of the whole mesh where its body now stands, from its corners: its triangles
+    /// may not have reached that place in the broadphase tree yet. A little wider than theirs,
+    /// which only lets a ray try the mesh's cells.
+    /// </summary>
+    private static JBoundingBox MeshBounds(TriangleMesh mesh, Jitter2.Dynamics.RigidBody body)
+    {
+        var orientation = body.Data.Orientation;
+        var position = body.Data.Position;
         var bounds = JBoundingBox.SmallBox;
-        for (var i = 0; i < triangleCount; i++)
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
         {
-            var box = shapes[i].WorldBoundingBox;
-            boxes[i] = box;
-            bounds = i == 0 ? box : JBoundingBox.CreateMerged(bounds, box);
+            var point = JVector.Transform(vertices[i], orientation) + position;
+            bounds = i == 0 ? new JBoundingBox(point, point) : bounds;
+            JBoundingBox.AddPointInPlace(ref bounds, point);
         }
-        Bounds = bounds;
+        var margin = new JVector(BoundsMargin, BoundsMargin, BoundsMargin);
+        return new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
+    }
+
+    private static JBoundingBox BoxBounds(List<RigidBodyShape> shapes)
+    {
+        var bounds = JBoundingBox.SmallBox;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            bounds = i == 0 ? shapes[i].WorldBoundingBox : JBoundingBox.CreateMerged(bounds, shapes[i].WorldBoundingBox);
+        }
+        return bounds;
     }
 
     /// <summary>Takes up to <paramref name="budget"/> more triangles, and bins them all once the last is in; returns how many it took.</summary>
@@ -104,6 +131,7 @@ internal sealed class MeshRayGrid
         {
             var shape = shapes[i];
             triangles[i] = shape;
+            boxes[i] = BoxNow(shape);
             if (shape is TriangleShape triangle)
             {
                 triangle.GetWorldVertices(out var a, out var b, out var c);
@@ -125,6 +153,19 @@ internal sealed class MeshRayGrid
             Bin();
         }
         return taken;
+    }
+
+    /// <summary>The shape's box where its body now stands, as the tree will have it once the shape is moved there.</summary>
+    private static JBoundingBox BoxNow(RigidBodyShape shape)
+    {
+        if (shape.RigidBody is not { } body)
+        {
+            return shape.WorldBoundingBox;
+        }
+        var orientation = body.Data.Orientation;
+        var position = body.Data.Position;
+        shape.CalculateBoundingBox(orientation, position, out var box);
+        return box;
     }
 
     private void Bin()

@@ -41,6 +41,10 @@ public sealed partial class PhysicsWorld
         {
             var found = world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayPreFilter, rayPostFilter, out var proxy, out normal, out lambda);
             collider = found && proxy is not null ? ColliderProxy.Of(proxy) : null;
+            if (movingMeshes.Count > 0)
+            {
+                CastMovingMeshes(origin.ToJitter(), unit.ToJitter(), found ? lambda : limit, ref collider, ref normal, ref lambda);
+            }
         }
         rayIgnoredBody = null;
         if (collider is null)
@@ -51,7 +55,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) => ColliderProxy.Of(proxy) is { } collider && AcceptsRay(collider);
+    // A mesh still on its way into the tree is asked through its grid instead, where it already stands.
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
+        ColliderProxy.Of(proxy) is { IsMovingInTree: false } collider && AcceptsRay(collider);
 
     private bool AcceptsRay(Collider collider)
     {

@@ -155,6 +155,7 @@ public sealed partial class PhysicsWorld
             world.Remove(own);
             collider.OwnBody = null;
             RemoveMeshForRays(collider);
+            ForgetMeshMove(collider);
             fixedColliders.Remove(collider);
             volumes.Remove(collider);
         }
@@ -182,6 +183,10 @@ public sealed partial class PhysicsWorld
         own.Damping = (0f, 0f);
         own.BeginCollide += onArbiterBegin;
         own.EndCollide += onArbiterEnd;
+        // Posed before its shapes join, so a mesh's triangles enter the tree where they stand
+        // instead of piling up at the origin, where whatever stands there would meet their boxes.
+        own.Data.Orientation = collider.Transform.Rotation.ToJitter();
+        own.Data.Position = collider.Transform.Position.ToJitter();
         own.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
         if (collider.IsTrigger)
         {
@@ -199,7 +204,7 @@ public sealed partial class PhysicsWorld
             }
         }
         collider.OwnBody = own;
-        collider.PlaceOwnBody(own, collider.Transform.Position, collider.Transform.Rotation);
+        collider.PlaceOwnBody(own, collider.Transform.Position, collider.Transform.Rotation, shapesInPlace: true);
     }
 
     private static RigidBody? NearestBody(SceneObject start)

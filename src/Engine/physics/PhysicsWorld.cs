@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld : EngineService
         }
         SyncFixed(fixedColliders);
         SyncFixed(volumes);
+        AdvanceMeshMoves();
         RunWheels(dt);
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -110,6 +111,7 @@ public sealed partial class PhysicsWorld : EngineService
         bodies.Clear();
         fixedColliders.Clear();
         meshColliders.Clear();
+        movingMeshes.Clear();
         volumes.Clear();
         wheels.Clear();
         joints.Clear();
