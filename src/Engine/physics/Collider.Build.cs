@@ -132,7 +132,11 @@ public sealed partial class Collider
         }
         syncedPosition = position;
         syncedRotation = rotation;
-        RayGrid?.Invalidate();
+        RayGrid?.Place(body.Data.Orientation, body.Data.Position);
+        if (RayGrid is not null)
+        {
+            World?.NoteMeshMoved();
+        }
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));

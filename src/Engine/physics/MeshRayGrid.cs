@@ -4,12 +4,13 @@ using Jitter2.LinearMath;
 namespace TruckDelivery.Engine;
 
 /// <summary>
-/// The triangles of one fixed mesh collider, binned by their world boxes into square cells
-/// across the ground (x and z), so a short ray tests the few triangles of the cells it crosses
-/// instead of walking the broadphase tree, where a road section's thousands of triangles sit
-/// among everything else. Rebuilt when its collider is placed or moved, a share each step
-/// unless a ray needs it sooner; its arrays are kept for
-/// the next mesh (see <see cref="GridRoom"/>), so laying road sections soon allocates nothing for them.
+/// The triangles of one fixed mesh collider, binned by their boxes in the mesh's own frame into
+/// square cells across its ground (x and z), so a short ray tests the few triangles of the cells
+/// it crosses instead of walking the broadphase tree, where a road section's thousands of
+/// triangles sit among everything else. Built once for the mesh's shapes, a share each step
+/// unless a ray needs it sooner; moving the mesh (laying or parking its section) only changes
+/// the pose rays are turned into. Its arrays are kept for the next mesh (see
+/// <see cref="GridRoom"/>), so laying road sections soon allocates nothing for them.
 /// </summary>
 internal sealed class MeshRayGrid
 {
@@ -37,20 +38,38 @@ internal sealed class MeshRayGrid
     private List<RigidBodyShape>? source;
     private GridRoom? room;
     private int copied;
+    private JBoundingBox localBounds;
+    private JQuaternion orientation = JQuaternion.Identity;
+    private JQuaternion inverseOrientation = JQuaternion.Identity;
+    private JVector position;
 
-    /// <summary>False until built for its collider's current place.</summary>
+    /// <summary>False until its cells are filled for its collider's shapes.</summary>
     public bool IsBuilt { get; private set; }
 
-    /// <summary>True once <see cref="Start"/> took its collider's current place: its bounds hold, its cells may still be filling.</summary>
+    /// <summary>True once <see cref="Start"/> took its collider's shapes: its bounds hold, its cells may still be filling.</summary>
     public bool IsStarted { get; private set; }
 
+    /// <summary>The mesh's box in the world where it now stands, a little wider than its triangles.</summary>
     public JBoundingBox Bounds { get; private set; }
 
+    /// <summary>Forgets the cells, for a collider whose shapes were built anew.</summary>
     public void Invalidate()
     {
         IsBuilt = false;
         IsStarted = false;
         source = null;
+    }
+
+    /// <summary>Takes the mesh's new pose: the cells, in its own frame, stay as they are.</summary>
+    public void Place(in JQuaternion rotation, in JVector place)
+    {
+        orientation = rotation;
+        inverseOrientation = JQuaternion.Conjugate(rotation);
+        position = place;
+        if (IsStarted)
+        {
+            Bounds = WorldBounds();
+        }
     }
 
     /// <summary>Drops the shapes of the mesh it served, before it waits for the next one.</summary>
@@ -62,9 +81,9 @@ internal sealed class MeshRayGrid
     }
 
     /// <summary>
-    /// Takes the shapes' current world boxes and their bounds, a quick pass; the triangles'
-    /// corners and the cells follow over later calls of <see cref="Advance"/>, so laying a
-    /// road section does not bin all of its triangles in one step.
+    /// Takes the shapes and the mesh's bounds, a quick pass; the triangles' corners and the
+    /// cells follow over later calls of <see cref="Advance"/>, so building a road section does
+    /// not bin all of its triangles in one step.
     /// </summary>
     public void Start(List<RigidBodyShape> shapes, GridRoom gridRoom)
     {
@@ -82,38 +101,39 @@ internal sealed class MeshRayGrid
             firstEdges = new JVector[triangles.Length];
             secondEdges = new JVector[triangles.Length];
         }
-        Bounds = triangleCount > 0 && shapes[0] is TriangleShape { RigidBody: { } body } first
-            ? MeshBounds(first.Mesh, body)
-            : BoxBounds(shapes);
+        localBounds = LocalBounds(shapes);
+        Bounds = WorldBounds();
     }
 
-    /// <summary>
-    /// The bounds of the whole mesh where its body now stands, from its corners: its triangles
-    /// may not have reached that place in the broadphase tree yet. A little wider than theirs,
-    /// which only lets a ray try the mesh's cells.
-    /// </summary>
-    private static JBoundingBox MeshBounds(TriangleMesh mesh, Jitter2.Dynamics.RigidBody body)
+    /// <summary>All the mesh's corners in its own frame; a widened box, which only lets a ray try the mesh's cells.</summary>
+    private static JBoundingBox LocalBounds(List<RigidBodyShape> shapes)
     {
-        var orientation = body.Data.Orientation;
-        var position = body.Data.Position;
-        var bounds = JBoundingBox.SmallBox;
-        var vertices = mesh.Vertices;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var point = JVector.Transform(vertices[i], orientation) + position;
-            bounds = i == 0 ? new JBoundingBox(point, point) : bounds;
-            JBoundingBox.AddPointInPlace(ref bounds, point);
-        }
         var margin = new JVector(BoundsMargin, BoundsMargin, BoundsMargin);
+        if (shapes.Count == 0 || shapes[0] is not TriangleShape first)
+        {
+            return new JBoundingBox(-margin, margin);
+        }
+        var vertices = first.Mesh.Vertices;
+        var bounds = new JBoundingBox(vertices[0], vertices[0]);
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            JBoundingBox.AddPointInPlace(ref bounds, vertices[i]);
+        }
         return new JBoundingBox(bounds.Min - margin, bounds.Max + margin);
     }
 
-    private static JBoundingBox BoxBounds(List<RigidBodyShape> shapes)
+    /// <summary>The box in the world around the local bounds' eight corners where the mesh now stands.</summary>
+    private JBoundingBox WorldBounds()
     {
+        var min = localBounds.Min;
+        var max = localBounds.Max;
         var bounds = JBoundingBox.SmallBox;
-        for (var i = 0; i < shapes.Count; i++)
+        for (var corner = 0; corner < 8; corner++)
         {
-            bounds = i == 0 ? shapes[i].WorldBoundingBox : JBoundingBox.CreateMerged(bounds, shapes[i].WorldBoundingBox);
+            var local = new JVector((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var point = JVector.Transform(local, orientation) + position;
+            bounds = corner == 0 ? new JBoundingBox(point, point) : bounds;
+            JBoundingBox.AddPointInPlace(ref bounds, point);
         }
         return bounds;
     }
@@ -131,20 +151,29 @@ internal sealed class MeshRayGrid
         {
             var shape = shapes[i];
             triangles[i] = shape;
-            boxes[i] = BoxNow(shape);
             if (shape is TriangleShape triangle)
             {
-                triangle.GetWorldVertices(out var a, out var b, out var c);
+                var indices = triangle.Mesh.Indices[triangle.Index];
+                var vertices = triangle.Mesh.Vertices;
+                var a = vertices[indices.IndexA];
+                var b = vertices[indices.IndexB];
+                var c = vertices[indices.IndexC];
                 corners[i] = a;
                 firstEdges[i] = b - a;
                 secondEdges[i] = c - a;
+                var box = new JBoundingBox(a, a);
+                JBoundingBox.AddPointInPlace(ref box, b);
+                JBoundingBox.AddPointInPlace(ref box, c);
+                boxes[i] = box;
             }
             else
             {
-                // Not a triangle after all: no edges, so the rough test leaves it to the exact one.
+                // Not a triangle after all: no edges, and a box over the whole mesh, so the rough
+                // tests leave it to the exact one.
                 corners[i] = default;
                 firstEdges[i] = default;
                 secondEdges[i] = default;
+                boxes[i] = localBounds;
             }
         }
         copied = end;
@@ -155,24 +184,11 @@ internal sealed class MeshRayGrid
         return taken;
     }
 
-    /// <summary>The shape's box where its body now stands, as the tree will have it once the shape is moved there.</summary>
-    private static JBoundingBox BoxNow(RigidBodyShape shape)
-    {
-        if (shape.RigidBody is not { } body)
-        {
-            return shape.WorldBoundingBox;
-        }
-        var orientation = body.Data.Orientation;
-        var position = body.Data.Position;
-        shape.CalculateBoundingBox(orientation, position, out var box);
-        return box;
-    }
-
     private void Bin()
     {
         IsBuilt = true;
         source = null;
-        var bounds = Bounds;
+        var bounds = localBounds;
         var width = MathF.Max(bounds.Max.X - bounds.Min.X, 1e-3f);
         var depth = MathF.Max(bounds.Max.Z - bounds.Min.Z, 1e-3f);
         var spacing = MathF.Sqrt(width * depth / Math.Max(1, triangleCount));
@@ -189,7 +205,11 @@ internal sealed class MeshRayGrid
         Fill(room!);
     }
 
-    /// <summary>Tries the ray on each triangle in the cells under its box; a triangle across several of them is tried more than once.</summary>
+    /// <summary>
+    /// Tries the ray on each triangle in the cells under its box, the ray turned into the mesh's
+    /// own frame for the cells and the rough tests; the exact test is the engine's own, in the
+    /// world. A triangle across several cells is tried more than once.
+    /// </summary>
     public void Cast(ref ShortRay ray)
     {
         if (!IsBuilt)
@@ -201,8 +221,11 @@ internal sealed class MeshRayGrid
         {
             return;
         }
-        CellRange(ray.Min.X, ray.Max.X, originX, columns, out var firstColumn, out var lastColumn);
-        CellRange(ray.Min.Z, ray.Max.Z, originZ, rows, out var firstRow, out var lastRow);
+        var localOrigin = JVector.Transform(ray.Origin - position, inverseOrientation);
+        var localDirection = JVector.Transform(ray.Direction, inverseOrientation);
+        var local = new ShortRay(localOrigin, localDirection, ray.Nearest);
+        CellRange(local.Min.X, local.Max.X, originX, columns, out var firstColumn, out var lastColumn);
+        CellRange(local.Min.Z, local.Max.Z, originZ, rows, out var firstRow, out var lastRow);
         for (var row = firstRow; row <= lastRow; row++)
         {
             for (var column = firstColumn; column <= lastColumn; column++)
@@ -211,9 +234,15 @@ internal sealed class MeshRayGrid
                 for (var e = cellStart[cell]; e < cellStart[cell + 1]; e++)
                 {
                     var triangle = entries[e];
-                    if (ray.Overlaps(boxes[triangle]) && ray.MayHit(corners[triangle], firstEdges[triangle], secondEdges[triangle]))
+                    if (local.Overlaps(boxes[triangle]) && local.MayHit(corners[triangle], firstEdges[triangle], secondEdges[triangle]))
                     {
+                        var nearest = ray.Nearest;
                         ray.Try(triangles[triangle]);
+                        if (ray.Nearest < nearest)
+                        {
+                            // Only what lies nearer than this hit is worth trying now.
+                            local = new ShortRay(localOrigin, localDirection, ray.Nearest);
+                        }
                     }
                 }
             }

@@ -7,7 +7,7 @@ public sealed partial class PhysicsWorld
     // Moving a triangle in the broadphase tree takes it out and puts it back in; a road
     // section's thousands of them in one step were most of the frame that laid it. About a
     // section's worth over a dozen steps: it is ready long before the truck or traffic gets there.
-    private const int TrianglesMovedPerStep = 384;
+    private const int TrianglesMovedPerStep = 96;
 
     private readonly List<Collider> movingMeshes = new(8);
 

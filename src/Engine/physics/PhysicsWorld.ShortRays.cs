@@ -138,6 +138,9 @@ public sealed partial class PhysicsWorld
         return collider is not null;
     }
 
+    /// <summary>A mesh moved: the meshes are listed with their cells anew at the next step.</summary>
+    internal void NoteMeshMoved() => meshesChanged = true;
+
     private void AddMeshForRays(Collider collider)
     {
         var grid = spareGrids.Count > 0 ? spareGrids.Pop() : new MeshRayGrid();
