@@ -4,10 +4,11 @@ namespace TruckDelivery.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    // Moving a triangle in the broadphase tree takes it out and puts it back in; a road
-    // section's thousands of them in one step were most of the frame that laid it. About a
-    // section's worth over a dozen steps: it is ready long before the truck or traffic gets there.
-    private const int TrianglesMovedPerStep = 96;
+    // Moving a triangle in the broadphase tree takes it out and puts it back in, some
+    // microseconds for a wide one: a road section's five hundred in one step were most of the
+    // frame that laid it. At this rate a section is in place within a third of a second, long
+    // before the truck or traffic reach it half a kilometre on.
+    private const int TrianglesMovedPerStep = 32;
 
     private readonly List<Collider> movingMeshes = new(8);
 
