@@ -14,6 +14,7 @@ return which switch
     "traffic" => TrafficBenchmark.Run(),
     "sound" => SoundBenchmark.Run(),
     "climb" => ClimbBenchmark.Run(),
+    WindowDriveRun.Command => WindowDriveRun.Run(args),
     _ => Usage(),
 };
 
