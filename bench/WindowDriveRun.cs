@@ -18,6 +18,9 @@ internal sealed class WindowDriveRun
     /// <summary>The empty scene: a camera that clears to the road's sky, nothing else.</summary>
     public const string EmptyScene = "Bench empty";
 
+    /// <summary>An argument that turns the truck's mirrors off, to see what they cost.</summary>
+    public const string NoMirrors = "no-mirrors";
+
     private const int MeasuredFrames = 900;
     private const int EmptyFrames = 600;
     private const int SettleFrames = 60;
@@ -26,12 +29,16 @@ internal sealed class WindowDriveRun
     private const int MostFillFrames = 3600;
 
     private readonly int traffic;
+    private readonly bool mirrors;
     private readonly TrafficFiller filler;
     private readonly Measure drive = new(MeasuredFrames);
     private readonly Measure empty = new(EmptyFrames);
     private readonly List<double> events = [];
     private double driveTotal;
     private double drawingTotal;
+    private TimeSpan cpuAtStart;
+    private double driveCpuMs;
+    private double emptyCpuMs;
     private DesktopHost host = null!;
     private List<TrafficDriver>? pool;
     private Stage stage;
@@ -42,9 +49,10 @@ internal sealed class WindowDriveRun
     private int spawned;
     private int reached;
 
-    private WindowDriveRun(int traffic)
+    private WindowDriveRun(int traffic, bool mirrors)
     {
         this.traffic = traffic;
+        this.mirrors = mirrors;
         filler = new TrafficFiller(traffic);
     }
 
@@ -64,7 +72,7 @@ internal sealed class WindowDriveRun
     {
         var traffic = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 40;
         var data = args.Length > 2 ? args[2] : Directory.CreateTempSubdirectory("truck-delivery-bench-").FullName;
-        var run = new WindowDriveRun(traffic);
+        var run = new WindowDriveRun(traffic, !args.Contains(NoMirrors));
         var scenes = GameScenes.BuildList(new GameSetup
         {
             FirstScene = GameScenes.Driving,
@@ -131,6 +139,10 @@ internal sealed class WindowDriveRun
                 if (stageFrames >= SettleFrames)
                 {
                     NoteEvents();
+                    if (!mirrors)
+                    {
+                        TurnMirrorsOff();
+                    }
                     Next(Stage.Driving);
                 }
                 break;
@@ -145,6 +157,7 @@ internal sealed class WindowDriveRun
                 filler.TopUp();
                 if (stageFrames >= MeasuredFrames)
                 {
+                    driveCpuMs = CpuMsSince(cpuAtStart) / MeasuredFrames;
                     Scenes.Load(EmptyScene);
                     Next(Stage.Emptying);
                 }
@@ -156,6 +169,7 @@ internal sealed class WindowDriveRun
                 empty.Add(frameMs * 1000);
                 if (stageFrames >= EmptyFrames)
                 {
+                    emptyCpuMs = CpuMsSince(cpuAtStart) / EmptyFrames;
                     Next(Stage.Done);
                     host.GetService<WindowModel>().CloseRequested = true;
                 }
@@ -168,6 +182,17 @@ internal sealed class WindowDriveRun
     {
         stage = next;
         stageFrames = 0;
+        cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+    }
+
+    private static double CpuMsSince(TimeSpan start) => (Process.GetCurrentProcess().TotalProcessorTime - start).TotalMilliseconds;
+
+    /// <summary>As the player's setting does: no mirror cameras and no mirror insets on the screen.</summary>
+    private static void TurnMirrorsOff()
+    {
+        var changed = PlayerSettingsStore.Current.Settings.Copy();
+        changed.Mirrors = false;
+        PlayerSettingsStore.Current.Change(changed);
     }
 
     /// <summary>True when the frame just run laid or took off a section or spawned traffic.</summary>
@@ -189,13 +214,16 @@ internal sealed class WindowDriveRun
             Console.WriteLine($"window: the run stopped before its figures (at {stage})");
             return;
         }
-        Console.WriteLine($"window vehicles: {reached} of {traffic}, measured frames {drive.Count}, empty frames {empty.Count}");
+        Console.WriteLine($"window vehicles: {reached} of {traffic}, measured frames {drive.Count}, empty frames {empty.Count}{(mirrors ? "" : ", mirrors off")}");
         var median = drive.Percentile(50) / 1000;
         var emptyMedian = empty.Percentile(50) / 1000;
         Measure.Print("window-frame-ms-median", median);
         Measure.Print("window-frame-ms-p99", drive.Percentile(99) / 1000);
         Measure.Print("window-empty-frame-ms-median", emptyMedian);
         Measure.Print("window-median-vs-empty", median / emptyMedian);
+        // Processor time, the drawing threads' included: steadier than the clock on a machine other work shares.
+        Measure.Print("window-frame-cpu-ms-mean", driveCpuMs);
+        Measure.Print("window-empty-frame-cpu-ms-mean", emptyCpuMs);
         var share = 100 * drawingTotal / driveTotal;
         Measure.Print("window-draw-share-percent", share);
         Measure.Print("window-game-share-percent", 100 - share);

@@ -66,8 +66,6 @@ internal static class ShaderSources
                 vec3 v = toEye / max(distance, 1e-4);
                 vec3 l = -sunDirection;
                 float diffuse = max(dot(n, l), 0.0);
-                vec3 h = normalize(l + v);
-                float highlight = pow(max(dot(n, h), 0.0), 8.0 + smoothness * 120.0) * smoothness;
                 vec3 light = ambientColour * (0.75 + 0.25 * n.y) + sunColour * diffuse;
                 for (int i = 0; i < pointCount; i++)
                 {
@@ -76,9 +74,16 @@ internal static class ShaderSources
                     float fall = clamp(1.0 - length(d) / range, 0.0, 1.0);
                     light += pointLights[2 * i + 1].rgb * max(dot(n, normalize(d)), 0.0) * fall * fall;
                 }
-                float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0) * smoothness;
-                colour = colour * light + sunColour * highlight;
-                colour = mix(colour, reflectionColour, fresnel * 0.6);
+                colour = colour * light;
+                // Matte materials (the land, most scenery) skip the shine: a branch on a uniform costs nothing.
+                if (smoothness > 0.0)
+                {
+                    vec3 h = normalize(l + v);
+                    float highlight = pow(max(dot(n, h), 0.0), 8.0 + smoothness * 120.0) * smoothness;
+                    float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0) * smoothness;
+                    colour += sunColour * highlight;
+                    colour = mix(colour, reflectionColour, fresnel * 0.6);
+                }
             }
             colour += emission;
             if (fogParams.z > 0.5)
@@ -98,7 +103,10 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane (a hair in front of it, against rounding), so it draws after the
+            // opaque meshes, only where none of them stands.
+            vec4 position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(position.xy, position.w * 0.99999, position.w);
         }
         """;
 
