@@ -43,15 +43,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>
-    /// For a mesh of a drawer out of view: keeps it uploaded, or uploads it when this frame
-    /// still has room, so what comes into view later finds its mesh there and no frame
+    /// For a mesh of a drawer out of view: keeps it uploaded, or uploads it the first time when
+    /// this frame still has room, so what comes into view later finds its mesh there and no frame
     /// uploads a whole road section or vehicle at once.
     /// </summary>
     public void UploadAhead(EngineMesh mesh)
     {
-        if (entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        if (entries.TryGetValue(mesh, out var entry))
         {
-            entry.LastUsed = frame;
+            // A mesh rebuilt while out of view (one that changes every frame) waits until it is drawn.
+            if (entry.Version == mesh.Version)
+            {
+                entry.LastUsed = frame;
+            }
         }
         else if (aheadLeft > 0)
         {
