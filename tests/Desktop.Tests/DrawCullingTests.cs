@@ -21,6 +21,22 @@ public sealed class DrawCullingTests
         Assert.Equal(hidden, SceneRenderer.HiddenByFog(box, Vector3.Zero, fogEnd));
     }
 
+    [Theory]
+    // A lamp (0.1 m half size, a 0.17 m sphere) on a 720-pixel-high view of 55°, whose focal length is about 691 pixels.
+    [InlineData(0.1f, 100f, false)]
+    [InlineData(0.1f, 200f, true)]
+    // A car body stays until far past the fog of every road.
+    [InlineData(1.5f, 1000f, false)]
+    // However small, a box the eye is inside or next to is drawn.
+    [InlineData(0.01f, 0f, false)]
+    [InlineData(0.01f, 0.01f, false)]
+    public void TooSmall_LeavesOutBoxesUnderAPixel_AndKeepsNearOnes(float halfSize, float distance, bool culled)
+    {
+        var focal = 360f / MathF.Tan(27.5f * MathF.PI / 180f);
+        var box = new Bounds(new Vector3(0, 0, distance), new Vector3(halfSize));
+        Assert.Equal(culled, SceneRenderer.TooSmall(box, Vector3.Zero, focal));
+    }
+
     [Fact]
     public void HiddenByFog_DrawsEverything_WhenThereIsNoFog()
     {

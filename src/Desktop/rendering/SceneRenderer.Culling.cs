@@ -7,6 +7,9 @@ namespace TruckDelivery.Desktop;
 
 internal sealed partial class SceneRenderer
 {
+    /// <summary>A box whose bounding sphere shows smaller than this radius in pixels is not drawn.</summary>
+    private const float MinimumPixelRadius = 1f;
+
     private readonly List<MeshDrawer> opaque = [];
     private readonly List<MeshDrawer> transparent = [];
     private float[] opaqueKeys = new float[256];
@@ -19,11 +22,13 @@ internal sealed partial class SceneRenderer
     /// out may be uploaded here, a few a frame, so the frame in which a section or a vehicle
     /// comes into view does not upload all of it at once.
     /// </summary>
-    private void CollectVisible(RenderWorld world, Camera camera, RenderSettingsState settings, Vector3 eye)
+    private void CollectVisible(RenderWorld world, Camera camera, RenderSettingsState settings, Vector3 eye, float viewportHeight)
     {
         opaque.Clear();
         transparent.Clear();
         var frustum = camera.Frustum;
+        // Pixels a metre spans at a metre's distance: how big a box shows on this viewport.
+        var focal = viewportHeight * 0.5f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var fogEnd = settings.FogEnabled && camera.Clear == CameraClear.Sky && settings.FogEnd > settings.FogStart ? settings.FogEnd : float.PositiveInfinity;
         var drawers = world.Drawers;
         for (var i = 0; i < drawers.Count; i++)
@@ -34,7 +39,7 @@ internal sealed partial class SceneRenderer
                 continue;
             }
             var bounds = drawer.WorldBounds;
-            if (HiddenByFog(bounds, eye, fogEnd) || !frustum.Intersects(bounds))
+            if (HiddenByFog(bounds, eye, fogEnd) || TooSmall(bounds, eye, focal) || !frustum.Intersects(bounds))
             {
                 CulledLastFrame++;
                 meshes.UploadAhead(mesh);
@@ -53,6 +58,19 @@ internal sealed partial class SceneRenderer
         }
         SortByKey(opaque, opaqueKeys);
         SortByKey(transparent, transparentKeys);
+    }
+
+    /// <summary>
+    /// True when the box would cover less than a pixel or so: a far vehicle's lamps, wheel nuts
+    /// and mirrors, which would only flicker in and out of single pixels. The vehicle's body
+    /// stays, drawn until it is as small itself. For a far vehicle, most of its draws.
+    /// </summary>
+    internal static bool TooSmall(Bounds bounds, Vector3 eye, float focal)
+    {
+        var radius = bounds.Extents.Length();
+        var distanceSquared = Vector3.DistanceSquared(bounds.Centre, eye);
+        var reach = radius * focal;
+        return distanceSquared > radius * radius && reach * reach < MinimumPixelRadius * MinimumPixelRadius * distanceSquared;
     }
 
     /// <summary>True when every point of the box lies past the fog's end, where a pixel is all fog colour.</summary>

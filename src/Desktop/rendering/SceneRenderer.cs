@@ -135,7 +135,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
         // Software GL pays for every pixel shaded: opaque meshes go near to far so the depth test
         // turns away what lies behind them, and the sky comes after them, on the pixels they left.
-        CollectVisible(world, camera, settings, eye);
+        CollectVisible(world, camera, settings, eye, h);
         foreach (var drawer in opaque)
         {
             DrawMesh(drawer);
