@@ -24,6 +24,7 @@ public static class GameBenchmark
         {
             GameWindowBenchmark.Run();
         }
+        StartBenchmark.Run();
         return 0;
     }
 
