@@ -20,6 +20,20 @@ public sealed class GameCommandLineTests
     }
 
     [Theory]
+    [InlineData(new[] { "--time-of-day", "night", "--weather", "snow" }, Game.TimeOfDay.Night, Game.Weather.Snow)]
+    [InlineData(new[] { "--weather", "rain" }, null, Game.Weather.Rain)]
+    [InlineData(new[] { "--time-of-day", "dusk" }, Game.TimeOfDay.Dusk, null)]
+    [InlineData(new string[0], null, null)]
+    public void LightAndWeather_AreThisRunsChoice_OrLeftToTheRoad(string[] args, Game.TimeOfDay? light, Game.Weather? weather)
+    {
+        var parse = CommandLine.Build().Parse(args);
+
+        Assert.Empty(parse.Errors);
+        var setup = CommandLine.Read(parse).Choices;
+        Assert.Equal((light, weather), (setup.TimeOfDay, setup.Weather));
+    }
+
+    [Theory]
     [InlineData(new[] { "--page", "road", "--road", "2" }, "road", "MainMenu")]
     [InlineData(new[] { "--scene", "MainMenu", "--page", "showroom" }, "showroom", "MainMenu")]
     [InlineData(new[] { "--scene", "1" }, null, "MainMenu")]
@@ -52,6 +66,8 @@ public sealed class GameCommandLineTests
     [InlineData(new[] { "--screenshot", "a.png" }, "give --frames too")]
     [InlineData(new[] { "--frames", "5", "--seconds", "2" }, "Give --frames or --seconds, not both")]
     [InlineData(new[] { "--page", "garage" }, "--page takes one of start, showroom, road")]
+    [InlineData(new[] { "--time-of-day", "noon" }, "--time-of-day takes one of day, dusk, night, not 'noon'")]
+    [InlineData(new[] { "--weather", "Rain" }, "--weather takes one of clear, rain, snow, not 'Rain'")]
     [InlineData(new[] { "--page", "road", "--scene", "QVD_1" }, "--page opens a page of the menu")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir takes a folder, not an empty name")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir takes a folder, not an empty name")]

@@ -17,7 +17,7 @@ public sealed class ReplayTests : IDisposable
     {
         var file = PathOf("drive.rec");
         // 1000 m from the spawn point: the road's first 30 m before it no longer count.
-        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--controls", "3", "--seconds", "110", "--record", file], withoutDisplay: true);
+        var recorded = DesktopProcess.Run(["--headless", "--scene", "QVD_1", "--autopilot", "--distance", "1000", "--controls", "3", "--time-of-day", "night", "--seconds", "110", "--record", file], withoutDisplay: true);
         Assert.Equal(0, recorded.ExitCode);
 
         var replayed = DesktopProcess.Run(["--headless", "--replay", file], withoutDisplay: true);
@@ -26,7 +26,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal((0, ReplayEnd.Comparable(recorded.Output)), (replayed.ExitCode, ReplayEnd.Comparable(replayed.Output)));
         Assert.Contains("\"finished\":true", replayed.Output, StringComparison.Ordinal);
         Assert.True(ReplayFile.Load(file).End.HasPose);
-        Assert.Equal(3, ReplayFile.Load(file).Header.Run.Choices.Controls);
+        Assert.Equal((3, TimeOfDay.Night, (Weather?)null), (ReplayFile.Load(file).Header.Run.Choices.Controls, ReplayFile.Load(file).Header.Run.Choices.TimeOfDay, ReplayFile.Load(file).Header.Run.Choices.Weather));
     }
 
     /// <summary>A drive recorded before the game's code took .NET names (seed 7, autopilot, 30 s).</summary>
@@ -180,6 +180,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData(new[] { "--record", "a.rec", "--track" }, "--record keeps runs of the game's scenes")]
     [InlineData(new[] { "--record", "a.rec", "--headless", "--script", "tour" }, "--record keeps runs of the game's scenes, not of --track, --demo or --script.")]
     [InlineData(new[] { "--replay", "a.rec", "--controls", "2" }, "leave out --controls")]
+    [InlineData(new[] { "--replay", "a.rec", "--weather", "rain" }, "leave out --weather")]
     public void ReplayOptionsThatContradictTheFile_AreRefused(string[] args, string message)
     {
         var parse = CommandLine.Build().Parse(args);

@@ -34,6 +34,8 @@ public static class CommandLine
         var road = Whole("--road", $"This run's road: its position in the catalogue, 0 to {Catalogue.Roads.Count - 1}", "J", 0, Catalogue.Roads.Count - 1);
         var distance = Distance();
         var page = MenuPageOption();
+        var timeOfDay = NamedOption("--time-of-day", "This run's light, instead of the road's own", Game.JobConditions.TimeOfDayNames);
+        var weather = NamedOption("--weather", "This run's weather, instead of the road's own", Game.JobConditions.WeatherNames);
         var (record, replay) = ReplayOptions.Build();
         var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
         var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
@@ -42,7 +44,7 @@ public static class CommandLine
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay, page, markFirstFrames,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay, page, timeOfDay, weather, markFirstFrames,
         };
         root.Validators.Add(result =>
         {
@@ -108,6 +110,8 @@ public static class CommandLine
                 Controls = result.GetValue<int?>("--controls"),
                 Autopilot = result.GetValue<bool>("--autopilot"),
                 MenuPage = result.GetValue<string?>("--page"),
+                TimeOfDay = result.GetValue<string?>("--time-of-day") is { } light && Game.JobConditions.TryParseTimeOfDay(light, out var chosenLight) ? chosenLight : null,
+                Weather = result.GetValue<string?>("--weather") is { } sky && Game.JobConditions.TryParseWeather(sky, out var chosenWeather) ? chosenWeather : null,
             },
             RecordPath = result.GetValue<string?>("--record"),
             ReplayPath = result.GetValue<string?>("--replay"),
@@ -186,22 +190,26 @@ public static class CommandLine
         return option;
     }
 
-    private static Option<string?> MenuPageOption()
+    /// <summary>An option that takes one of a few names, refusing anything else in our words.</summary>
+    private static Option<string?> NamedOption(string name, string description, string[] names)
     {
-        var names = string.Join("|", GameSetup.MenuPageNames);
-        var option = new Option<string?>("--page")
-        {
-            Description = $"Open the menu at this page ({names}), showing this run's --truck and --road; nothing is saved",
-            HelpName = "PAGE",
-        };
+        var option = new Option<string?>(name) { Description = $"{description}: {string.Join(", ", names)}", HelpName = string.Join("|", names) };
         option.Validators.Add(result =>
         {
             var text = result.GetValueOrDefault<string?>();
-            if (text is not null && Array.IndexOf(GameSetup.MenuPageNames, text) < 0)
+            if (text is not null && Array.IndexOf(names, text) < 0)
             {
-                result.AddError($"--page takes one of {string.Join(", ", GameSetup.MenuPageNames)}, not '{text}'.");
+                result.AddError($"{name} takes one of {string.Join(", ", names)}, not '{text}'.");
             }
         });
+        return option;
+    }
+
+    private static Option<string?> MenuPageOption()
+    {
+        var option = NamedOption("--page", "", GameSetup.MenuPageNames);
+        option.Description = $"Open the menu at this page ({string.Join("|", GameSetup.MenuPageNames)}), showing this run's --truck and --road; nothing is saved";
+        option.HelpName = "PAGE";
         return option;
     }
 

@@ -76,6 +76,8 @@ public sealed record ReplayHeader
             writer.Write(choices.Road ?? -1);
             writer.Write(choices.Distance ?? -1);
             writer.Write(choices.Controls ?? -1);
+            writer.Write((sbyte)(choices.TimeOfDay is { } light ? (int)light : -1));
+            writer.Write((sbyte)(choices.Weather is { } weather ? (int)weather : -1));
             writer.Write(Run.Seconds);
             writer.Write(Run.Frames);
             writer.Write(float.IsFinite(MaximumFrameDelta) ? MaximumFrameDelta : -1f);
@@ -105,6 +107,12 @@ public sealed record ReplayHeader
         var road = cursor.I32();
         var distance = cursor.I32();
         var controls = cursor.I32();
+        var light = cursor.U8();
+        var weather = cursor.U8();
+        if (!Known<Game.TimeOfDay>(light) || !Known<Game.Weather>(weather))
+        {
+            throw new InputRecordingException("it is damaged: its light or weather is not this game's.");
+        }
         var seconds = cursor.F32(0f, LaunchOptions.MaximumSeconds, "a time limit");
         var frames = cursor.Count(int.MaxValue, "frames asked for");
         var longestFrame = cursor.F32(-1f, 3600f, "the longest frame");
@@ -141,6 +149,8 @@ public sealed record ReplayHeader
                     Road = road < 0 ? null : road,
                     Distance = distance < 0 ? null : distance,
                     Controls = controls < 0 ? null : controls,
+                    TimeOfDay = light == NotChosen ? null : (Game.TimeOfDay)light,
+                    Weather = weather == NotChosen ? null : (Game.Weather)weather,
                     Autopilot = (flags & 1) != 0,
                 },
                 Seconds = seconds,
@@ -154,6 +164,12 @@ public sealed record ReplayHeader
         };
         return IsPlayable(scene.Length == 0 ? null : scene, header.Run.Choices, out var reason) ? header : throw new InputRecordingException(reason);
     }
+
+    /// <summary>A light or weather left to the road, as its signed byte -1 reads unsigned.</summary>
+    private const byte NotChosen = 0xFF;
+
+    private static bool Known<T>(byte value)
+        where T : struct, Enum => value == NotChosen || Enum.IsDefined(typeof(T), (int)value);
 
     /// <summary>Choices this build's catalogue and scenes can start; the command line's own limits.</summary>
     private static bool IsPlayable(string? scene, Game.GameSetup choices, out string reason)

@@ -7,7 +7,7 @@ namespace TruckDelivery.Desktop;
 internal static class ReplayOptions
 {
     /// <summary>Options a replay takes from its file: giving them too would start another run than the one recorded.</summary>
-    private static readonly string[] Choices = ["--seed", "--scene", "--truck", "--road", "--distance", "--controls", "--autopilot", "--seconds", "--frames", "--track", "--demo", "--script"];
+    private static readonly string[] Choices = ["--seed", "--scene", "--truck", "--road", "--distance", "--controls", "--time-of-day", "--weather", "--autopilot", "--seconds", "--frames", "--track", "--demo", "--script"];
 
     public static (Option<string?> Record, Option<string?> Replay) Build()
     {

@@ -54,5 +54,13 @@ public static class Catalogue
         {
             store.DeliveryDistance = distance;
         }
+        if (setup.TimeOfDay is { } timeOfDay)
+        {
+            store.ChosenTimeOfDay = timeOfDay;
+        }
+        if (setup.Weather is { } weather)
+        {
+            store.ChosenWeather = weather;
+        }
     }
 }

@@ -38,6 +38,7 @@ public static class DrivingSceneAssembly
             GearLevers = ControlsAssembly.BuildLevers(),
             FinishMarker = finish,
             PauseAction = PauseAction(),
+            Conditions = ConditionsOf(setup),
         });
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
@@ -53,6 +54,11 @@ public static class DrivingSceneAssembly
         setup.ConfigureDrivingScene?.Invoke(parts);
         return parts;
     }
+
+    /// <summary>The store's choice for the job; without a store, the run's own choices on the road laid.</summary>
+    public static JobConditions ConditionsOf(GameSetup setup) => PlayerStore.Instance.OrNull() is { } store
+        ? JobConditions.Chosen(store)
+        : JobConditions.For(setup.RoadStandIn ?? Catalogue.Roads[0], setup.TimeOfDay, setup.Weather);
 
     /// <summary>
     /// The player's side of the scene: the authored driving bindings, the car control with the

@@ -13,6 +13,16 @@ public sealed record DrivingSummary
     [JsonPropertyName("road")]
     public string Road { get; init; } = "";
 
+    [JsonPropertyName("time_of_day")]
+    public string TimeOfDay { get; init; } = "";
+
+    [JsonPropertyName("weather")]
+    public string Weather { get; init; } = "";
+
+    /// <summary>What the job's light and weather add to its pay, in percent.</summary>
+    [JsonPropertyName("pay_bonus_percent")]
+    public int PayBonusPercent { get; init; }
+
     /// <summary>The delivery distance asked for, m.</summary>
     [JsonPropertyName("delivery_m")]
     public float DeliveryMetres { get; init; }
@@ -92,6 +102,14 @@ public sealed record DrivingSummary
     [JsonPropertyName("frames")]
     public long Frames { get; init; }
 
+    /// <summary>True when the player's best run on these choices drove beside the truck as a ghost.</summary>
+    [JsonPropertyName("ghost")]
+    public bool Ghost { get; init; }
+
+    /// <summary>Seconds the truck was ahead of the ghost (positive) or behind it at the same road position, as the run ended; null without a ghost.</summary>
+    [JsonPropertyName("ghost_gap_s")]
+    public float? GhostGapSeconds { get; init; }
+
     [JsonPropertyName("errors")]
     public int Errors { get; init; }
 
@@ -103,6 +121,9 @@ public sealed record DrivingSummary
         {
             Truck = store?.SelectedTruck?.TruckTemplate.Name ?? control.DebugTruck?.Name ?? "",
             Road = store?.SelectedRoad?.RoadName ?? "",
+            TimeOfDay = control.Conditions.TimeOfDayName,
+            Weather = control.Conditions.WeatherName,
+            PayBonusPercent = control.Conditions.PayBonusPercent,
             DeliveryMetres = control.DeliveryDistance,
             Finished = arrived,
             DistanceMetres = Round(control.Covered),

@@ -21,6 +21,12 @@ public sealed record GameSetup
     /// <summary>Delivery distance in metres; null keeps the store's choice.</summary>
     public int? Distance { get; init; }
 
+    /// <summary>This run's light; null keeps the store's choice (the road's own light unless the menu chose another).</summary>
+    public TimeOfDay? TimeOfDay { get; init; }
+
+    /// <summary>This run's weather; null keeps the store's choice (the road's own weather unless the menu chose another).</summary>
+    public Weather? Weather { get; init; }
+
     /// <summary>This run's control layout, 1..6; null keeps the player's choice. Not saved.</summary>
     public int? Controls { get; init; }
 

@@ -100,7 +100,7 @@ public sealed partial class GameplayControl
         var covered = Covered;
         AverageSpeed = covered / ElapsedTime;
         // Times 1 for the first truck is exact, so its pay is the formula to the last dollar.
-        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f * PayFactor);
+        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f * PayFactor * Conditions.PayMultiplier);
         if (!(TimeLeft > 0))
         {
             // Running out of time costs nothing: the job goes on and pays by its average speed.

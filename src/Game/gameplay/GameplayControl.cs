@@ -60,6 +60,9 @@ public sealed partial class GameplayControl : Component
 
     public bool Finished;
 
+    /// <summary>The job's light and weather, set as the scene is assembled; the sky, the grip and the pay follow them.</summary>
+    public JobConditions Conditions = JobConditions.ClearDay;
+
     /// <summary>The finish marker, placed by the road manager.</summary>
     public Transform? FinishMarker;
 

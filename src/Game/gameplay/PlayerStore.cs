@@ -32,6 +32,12 @@ public sealed partial class PlayerStore : Component
     /// <summary>Delivery distance in metres chosen in the menu; not saved.</summary>
     public int DeliveryDistance = 3000;
 
+    /// <summary>The light chosen for the next job; null for the road's own. Not saved.</summary>
+    public TimeOfDay? ChosenTimeOfDay;
+
+    /// <summary>The weather chosen for the next job; null for the road's own. Not saved.</summary>
+    public Weather? ChosenWeather;
+
     /// <summary>Set when no save existed at start; the menu shows its help once and clears it.</summary>
     public bool FirstLaunch;
 

@@ -44,4 +44,10 @@ public sealed class RoadRecord
 
     /// <summary>One line on the road's light, surface and bends, for the road page.</summary>
     public string Conditions { get; init; } = "";
+
+    /// <summary>The light a job on this road is driven in unless the player chooses another.</summary>
+    public TimeOfDay OwnTimeOfDay { get; init; }
+
+    /// <summary>The weather a job on this road has unless the player chooses another.</summary>
+    public Weather OwnWeather { get; init; }
 }

@@ -31,12 +31,12 @@ public static class Roads
     public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2650,
         new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
         new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f,
-        "Low sun at dusk, sand on the shoulders; sweeping bends past the mesas.");
+        "Low sun at dusk, sand on the shoulders; sweeping bends past the mesas.", TimeOfDay.Dusk);
 
     public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3350,
         new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
         new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f,
-        "Dim grey light and short fog, snow to the road's edge; the tightest bends.");
+        "Dim grey light and short fog, snow to the road's edge; the tightest bends.", weather: Weather.Snow);
 
     /// <summary>Every road, in catalogue order: position i is entry i of the store's owned roads.</summary>
     public static IReadOnlyList<RoadRecord> All { get; } = [Farmland, Desert, Snow];
@@ -49,9 +49,11 @@ public static class Roads
         return gate;
     });
 
-    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd, string conditions) => new()
+    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd, string conditions, TimeOfDay timeOfDay = TimeOfDay.Day, Weather weather = Weather.Clear) => new()
     {
         RoadName = name,
+        OwnTimeOfDay = timeOfDay,
+        OwnWeather = weather,
         Price = price,
         Conditions = conditions,
         // No painted picture: the road page draws one from the road's own sections.
