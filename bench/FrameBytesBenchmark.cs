@@ -5,9 +5,9 @@ using TruckDelivery.Game;
 namespace TruckDelivery.Bench;
 
 /// <summary>
-/// Every frame's own bytes over ten simulated minutes of the driving scene, its traffic held at
-/// the crowd's count: traffic spawns and culls, section appends and removals and relocations of
-/// the world all fall inside it. Runs on a host the caller has warmed up, and prints the largest
+/// Every frame's own bytes over at least ten simulated minutes of the driving scene, its traffic
+/// held at the crowd's count: traffic spawns and culls and section appends and removals fall
+/// inside it, and the drive goes on (25 minutes at most) until a relocation of the world does too. Runs on a host the caller has warmed up, and prints the largest
 /// frame beside the mean, how many frames allocated at all, and what happened in the first few
 /// of those, so an allocating frame can be traced to what it did.
 /// </summary>
@@ -15,12 +15,16 @@ internal static class FrameBytesBenchmark
 {
     public const float DriveSeconds = 600f;
 
-    /// <summary>Allocating frames told in detail; the rest are only counted.</summary>
+    /// <summary>A drive goes on past its ten minutes, up to this, until the world has been relocated once in it.</summary>
+    public const float LongestDriveSeconds = 1500f;
+
+    /// <summary>Allocating frames told in detail besides each new largest one; the rest are only counted.</summary>
     private const int FramesDescribed = 8;
 
     public static void Drive(HeadlessHost host, TrafficFiller filler)
     {
         var frames = (int)(DriveSeconds / host.FrameTime);
+        var longest = (int)(LongestDriveSeconds / host.FrameTime);
         var roads = RoadManager.Instance;
         var traffic = TrafficManager.Instance;
         var world = SceneObject.FindByName(RoadWorld.MoveWorldName)?.Get<MoveWorld>();
@@ -30,7 +34,8 @@ internal static class FrameBytesBenchmark
         var (sectionsLaid, sectionsRemoved, relocations) = (0, 0, 0);
         var control = GameplayControl.Instance;
         var coveredBefore = control.Covered;
-        for (var i = 0; i < frames; i++)
+        var i = 0;
+        for (; i < frames || (relocations == 0 && i < longest); i++)
         {
             filler.TopUp();
             var laid = roads.SectionsSpawned;
@@ -47,26 +52,29 @@ internal static class FrameBytesBenchmark
             sectionsRemoved += removedSection ? 1 : 0;
             relocations += (world?.Relocations ?? 0) - moved;
             total += bytes;
-            largest = Math.Max(largest, bytes);
             if (bytes == 0)
             {
                 continue;
             }
             allocating++;
-            if (described.Count < FramesDescribed)
+            var largestSoFar = bytes > largest;
+            largest = Math.Max(largest, bytes);
+            // The first few, and the largest: what it did is told when it happens, so the list stays short.
+            if (described.Count < FramesDescribed || largestSoFar)
             {
                 described.Add(string.Create(CultureInfo.InvariantCulture,
                     $"allocating-frame: {i} ({bytes} B): spawns {traffic.TrafficSpawned - spawned}, removals {traffic.TrafficRemoved - removed}, built {traffic.VehiclesBuilt - built}, sections laid {roads.SectionsSpawned - laid}, section removed {removedSection}, relocations {(world?.Relocations ?? 0) - moved}"));
             }
         }
         Measure.Print("bytes-per-frame-max", largest);
-        Measure.Print("bytes-per-frame-10min-mean", (double)total / frames);
-        Measure.Print("allocating-frames-10min", allocating);
+        Measure.Print("bytes-per-frame-drive-mean", (double)total / i);
+        Measure.Print("drive-minutes", i * host.FrameTime / 60f);
+        Measure.Print("drive-allocating-frames", allocating);
         // Traffic held this thick can stop the truck for good; then nothing streams and the figure says so.
-        Measure.Print("truck-metres-10min", control.Covered - coveredBefore);
-        Measure.Print("sections-laid-10min", sectionsLaid);
-        Measure.Print("sections-removed-10min", sectionsRemoved);
-        Measure.Print("relocations-10min", relocations);
+        Measure.Print("drive-truck-metres", control.Covered - coveredBefore);
+        Measure.Print("drive-sections-laid", sectionsLaid);
+        Measure.Print("drive-sections-removed", sectionsRemoved);
+        Measure.Print("drive-relocations", relocations);
         foreach (var line in described)
         {
             Console.WriteLine(line);
