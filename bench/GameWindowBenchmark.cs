@@ -7,17 +7,13 @@ namespace TruckDelivery.Bench;
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
 /// frame times with its traffic held at <see cref="Traffic"/>, the same window's empty frame
-/// (see <see cref="WindowDriveRun"/>), the share of a frame spent drawing, and the time from a
-/// cold start to the first frame on screen.
+/// (see <see cref="WindowDriveRun"/>) and the share of a frame spent drawing (the cold start is
+/// <see cref="StartBenchmark"/>'s).
 /// </summary>
 public static class GameWindowBenchmark
 {
-    public const int Frames = 600;
-
     /// <summary>Traffic held on the road while the window's frames are measured.</summary>
     public const int Traffic = 40;
-
-    private static string Program => Path.Combine(AppContext.BaseDirectory, "truck-delivery.dll");
 
     private static string BenchProgram => Path.Combine(AppContext.BaseDirectory, "TruckDelivery.Bench.dll");
 
@@ -29,7 +25,7 @@ public static class GameWindowBenchmark
             return;
         }
         // The drive with its traffic, then the same window empty: one process, so both halves see the same machine.
-        var (lines, _) = RunChild(BenchProgram, [WindowDriveRun.Command, Traffic.ToString(CultureInfo.InvariantCulture)], null, dataAsArgument: true);
+        var lines = RunChild(BenchProgram, [WindowDriveRun.Command, Traffic.ToString(CultureInfo.InvariantCulture)]);
         var figures = lines.Where(l => l.StartsWith("window", StringComparison.Ordinal)).ToList();
         if (!figures.Any(l => l.StartsWith("window-frame-ms-median:", StringComparison.Ordinal)))
         {
@@ -44,21 +40,10 @@ public static class GameWindowBenchmark
         {
             Console.WriteLine(line);
         }
-
-        var starts = new List<double>();
-        for (var i = 0; i < 3; i++)
-        {
-            var (_, firstFrame) = RunChild(Program, ["--scene", "MainMenu", "--frames", "2"], "First frame shown: MainMenu");
-            if (firstFrame is { } ms)
-            {
-                starts.Add(ms);
-            }
-        }
-        Measure.Print("start-ms", starts.Count == 0 ? double.NaN : starts.Min());
     }
 
-    /// <summary>Runs the game to its end; the milliseconds until a line containing the marker appeared, if one did.</summary>
-    private static (List<string> Lines, double? MarkerMs) RunChild(string program, string[] arguments, string? marker, bool dataAsArgument = false)
+    /// <summary>Runs the program to its end with a fresh data folder as its last argument; the lines it printed.</summary>
+    private static List<string> RunChild(string program, string[] arguments)
     {
         var data = Directory.CreateTempSubdirectory("truck-delivery-bench-").FullName;
         try
@@ -69,16 +54,10 @@ public static class GameWindowBenchmark
             {
                 start.ArgumentList.Add(argument);
             }
-            if (!dataAsArgument)
-            {
-                start.ArgumentList.Add("--data-dir");
-            }
             start.ArgumentList.Add(data);
             // A stored consent answer, so the start goes straight on to the scene asked for.
             File.WriteAllBytes(Path.Combine(data, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
             var lines = new List<string>();
-            double? markerMs = null;
-            var clock = Stopwatch.StartNew();
             using var child = new Process { StartInfo = start };
             child.ErrorDataReceived += (_, e) =>
             {
@@ -89,10 +68,6 @@ public static class GameWindowBenchmark
                 lock (lines)
                 {
                     lines.Add(e.Data);
-                    if (marker is not null && markerMs is null && e.Data.Contains(marker, StringComparison.Ordinal))
-                    {
-                        markerMs = clock.Elapsed.TotalMilliseconds;
-                    }
                 }
             };
             child.OutputDataReceived += (_, e) =>
@@ -113,7 +88,7 @@ public static class GameWindowBenchmark
                 child.Kill(entireProcessTree: true);
             }
             child.WaitForExit();
-            return (lines, markerMs);
+            return lines;
         }
         finally
         {
