@@ -1,0 +1,102 @@
+using System.Numerics;
+using TruckDelivery.Engine;
+
+namespace TruckDelivery.Game;
+
+public sealed partial class Precipitation
+{
+    /// <summary>The longest a streak is drawn, m, however fast the camera moves.</summary>
+    public const float LongestStreak = 1.6f;
+
+    private static Mesh BuildMesh(int count, out Vector3[] vertices, out Colour[] colours)
+    {
+        vertices = new Vector3[count * 4];
+        colours = new Colour[count * 4];
+        var normals = new Vector3[count * 4];
+        var uvs = new Vector2[count * 4];
+        var triangles = new int[count * 6];
+        for (var i = 0; i < count; i++)
+        {
+            var v = 4 * i;
+            for (var k = 0; k < 4; k++)
+            {
+                // Lit from above, as drops in the open are; the sun and the lamps then tint them as they tint the road.
+                normals[v + k] = Vector3.UnitY;
+            }
+            uvs[v] = new Vector2(0f, 0f);
+            uvs[v + 1] = new Vector2(0f, 1f);
+            uvs[v + 2] = new Vector2(1f, 1f);
+            uvs[v + 3] = new Vector2(1f, 0f);
+            triangles[6 * i] = v;
+            triangles[(6 * i) + 1] = v + 1;
+            triangles[(6 * i) + 2] = v + 2;
+            triangles[(6 * i) + 3] = v;
+            triangles[(6 * i) + 4] = v + 2;
+            triangles[(6 * i) + 5] = v + 3;
+        }
+        return new Mesh("Precipitation") { Vertices = vertices, Normals = normals, Uvs = uvs, Colours = colours, Triangles = triangles };
+    }
+
+    private void LayStreaks(Vector3 centre, Vector3 eye, float fieldOfView, float screenHeight)
+    {
+        // Seen from a moving camera a drop travels against it: the streak is the drop's path over a short exposure.
+        var path = (Kind.FallVelocity - eyeVelocity) * Kind.StreakSeconds;
+        if (path.Length() > LongestStreak)
+        {
+            path = Vector3.Normalize(path) * LongestStreak;
+        }
+        var along = path.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(-path);
+        for (var i = 0; i < pattern.Length; i++)
+        {
+            var top = PrecipitationField.Wrap(pattern[i] + fall, centre, Kind.BoxSize);
+            var toDrop = top - eye;
+            var distance = toDrop.Length();
+            var side = Vector3.Cross(along, toDrop);
+            side = side.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(side);
+            side *= PrecipitationField.HalfWidth(distance, fieldOfView, screenHeight, Kind.Pixels, Kind.Size);
+            var bottom = top + path;
+            var local = top - centre;
+            var localBottom = bottom - centre;
+            var v = 4 * i;
+            vertices[v] = localBottom - side;
+            vertices[v + 1] = local - side;
+            vertices[v + 2] = local + side;
+            vertices[v + 3] = localBottom + side;
+            Shade(v, i, PrecipitationField.Fade(top, centre, Kind.BoxSize, eye, NearFade));
+            // The streak's tail, where the drop was, fades: a hard-ended bar reads as a scratch on the picture.
+            colours[v + 1] = colours[v + 1] with { A = colours[v + 1].A * 0.3f };
+            colours[v + 2] = colours[v + 1];
+        }
+    }
+
+    private void LayFlakes(Vector3 centre, Vector3 eye, Vector3 right, Vector3 up, float fieldOfView, float screenHeight)
+    {
+        for (var i = 0; i < pattern.Length; i++)
+        {
+            var phase = phases[i];
+            var sway = new Vector3(MathF.Sin((swayTime * 1.3f) + phase), 0f, MathF.Cos((swayTime * 0.9f) + (phase * 1.7f))) * Kind.Sway;
+            var at = PrecipitationField.Wrap(pattern[i] + fall + sway, centre, Kind.BoxSize);
+            var half = PrecipitationField.HalfWidth(Vector3.Distance(at, eye), fieldOfView, screenHeight, Kind.Pixels, Kind.Size * (0.7f + (0.6f * brightness[i])));
+            var r = right * half;
+            var u = up * half;
+            var local = at - centre;
+            var v = 4 * i;
+            vertices[v] = local - r - u;
+            vertices[v + 1] = local - r + u;
+            vertices[v + 2] = local + r + u;
+            vertices[v + 3] = local + r - u;
+            Shade(v, i, PrecipitationField.Fade(at, centre, Kind.BoxSize, eye, NearFade));
+        }
+    }
+
+    /// <summary>Each drop's own brightness, faded out where it is about to wrap or too near the eye.</summary>
+    private void Shade(int v, int i, float fade)
+    {
+        var b = brightness[i];
+        var c = new Colour(b, b, b, fade);
+        colours[v] = c;
+        colours[v + 1] = c;
+        colours[v + 2] = c;
+        colours[v + 3] = c;
+    }
+}
