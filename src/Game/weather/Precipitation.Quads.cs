@@ -77,15 +77,16 @@ public sealed partial class Precipitation
             var sway = new Vector3(MathF.Sin((swayTime * 1.3f) + phase), 0f, MathF.Cos((swayTime * 0.9f) + (phase * 1.7f))) * Kind.Sway;
             var at = PrecipitationField.Wrap(pattern[i] + fall + sway, centre, Kind.BoxSize);
             var half = PrecipitationField.HalfWidth(Vector3.Distance(at, eye), fieldOfView, screenHeight, Kind.Pixels, Kind.Size * (0.7f + (0.6f * brightness[i])));
-            var r = right * half;
-            var u = up * half;
+            // Stood on a corner, a quad reads as a flake rather than a square.
+            var r = (right + up) * (half * 0.7071f);
+            var u = (up - right) * (half * 0.7071f);
             var local = at - centre;
             var v = 4 * i;
             vertices[v] = local - r - u;
             vertices[v + 1] = local - r + u;
             vertices[v + 2] = local + r + u;
             vertices[v + 3] = local + r - u;
-            Shade(v, i, PrecipitationField.Fade(at, centre, Kind.BoxSize, eye, NearFade));
+            Shade(v, i, PrecipitationField.Fade(at, centre, Kind.BoxSize, eye, NearFade * 2f));
         }
     }
 

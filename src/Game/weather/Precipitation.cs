@@ -58,6 +58,12 @@ public sealed partial class Precipitation : Component
         drawer = Owner.Attach(new MeshDrawer { Mesh = mesh, Material = material });
     }
 
+    /// <summary>Once the sky is set: drops catch a little of the sky's light, so they read against land as dim as they are.</summary>
+    protected override void OnFirstFrame() => drawer!.Material!.Emission = SkyGlow(Kind.Streaks ? 0.35f : 0.25f);
+
+    /// <summary>A share of the fog's colour, the light of the sky all round, as a glow; dark at night, as the sky is.</summary>
+    public static Colour SkyGlow(float share) => (RenderSettings.FogColour * share) with { A = 1f };
+
     protected override void OnAfterFrame()
     {
         var camera = Camera.Main;
