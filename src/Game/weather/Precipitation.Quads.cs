@@ -8,35 +8,6 @@ public sealed partial class Precipitation
     /// <summary>The longest a streak is drawn, m, however fast the camera moves.</summary>
     public const float LongestStreak = 1.6f;
 
-    private static Mesh BuildMesh(int count, out Vector3[] vertices, out Colour[] colours)
-    {
-        vertices = new Vector3[count * 4];
-        colours = new Colour[count * 4];
-        var normals = new Vector3[count * 4];
-        var uvs = new Vector2[count * 4];
-        var triangles = new int[count * 6];
-        for (var i = 0; i < count; i++)
-        {
-            var v = 4 * i;
-            for (var k = 0; k < 4; k++)
-            {
-                // Lit from above, as drops in the open are; the sun and the lamps then tint them as they tint the road.
-                normals[v + k] = Vector3.UnitY;
-            }
-            uvs[v] = new Vector2(0f, 0f);
-            uvs[v + 1] = new Vector2(0f, 1f);
-            uvs[v + 2] = new Vector2(1f, 1f);
-            uvs[v + 3] = new Vector2(1f, 0f);
-            triangles[6 * i] = v;
-            triangles[(6 * i) + 1] = v + 1;
-            triangles[(6 * i) + 2] = v + 2;
-            triangles[(6 * i) + 3] = v;
-            triangles[(6 * i) + 4] = v + 2;
-            triangles[(6 * i) + 5] = v + 3;
-        }
-        return new Mesh("Precipitation") { Vertices = vertices, Normals = normals, Uvs = uvs, Colours = colours, Triangles = triangles };
-    }
-
     private void LayStreaks(Vector3 centre, Vector3 eye, float fieldOfView, float screenHeight)
     {
         // Seen from a moving camera a drop travels against it: the streak is the drop's path over a short exposure.

@@ -53,7 +53,7 @@ public sealed partial class Precipitation : Component
             phases[i] = Noise.Lattice(i, 4, 71) * MathF.Tau;
             brightness[i] = 0.75f + (0.25f * Noise.Lattice(i, 5, 71));
         }
-        mesh = BuildMesh(count, out vertices, out colours);
+        mesh = QuadCloud.Build("Precipitation", count, out vertices, out colours);
         var material = new Material(Shader.Transparent, $"{Kind.Name} drops") { Colour = Kind.Colour, Smoothness = 0f };
         drawer = Owner.Attach(new MeshDrawer { Mesh = mesh, Material = material });
     }

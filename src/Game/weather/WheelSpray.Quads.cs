@@ -5,34 +5,6 @@ namespace TruckDelivery.Game;
 
 public sealed partial class WheelSpray
 {
-    private static Mesh BuildMesh(out Vector3[] vertices, out Colour[] colours)
-    {
-        vertices = new Vector3[MaxPuffs * 4];
-        colours = new Colour[MaxPuffs * 4];
-        var normals = new Vector3[MaxPuffs * 4];
-        var uvs = new Vector2[MaxPuffs * 4];
-        var triangles = new int[MaxPuffs * 6];
-        for (var i = 0; i < MaxPuffs; i++)
-        {
-            var v = 4 * i;
-            for (var k = 0; k < 4; k++)
-            {
-                normals[v + k] = Vector3.UnitY;
-            }
-            uvs[v] = new Vector2(0f, 0f);
-            uvs[v + 1] = new Vector2(0f, 1f);
-            uvs[v + 2] = new Vector2(1f, 1f);
-            uvs[v + 3] = new Vector2(1f, 0f);
-            triangles[6 * i] = v;
-            triangles[(6 * i) + 1] = v + 1;
-            triangles[(6 * i) + 2] = v + 2;
-            triangles[(6 * i) + 3] = v;
-            triangles[(6 * i) + 4] = v + 2;
-            triangles[(6 * i) + 5] = v + 3;
-        }
-        return new Mesh("Spray") { Vertices = vertices, Normals = normals, Uvs = uvs, Colours = colours, Triangles = triangles };
-    }
-
     /// <summary>Each live puff as a quad facing the camera, swelling and fading with age; a spent one shrinks to a point.</summary>
     private void Lay(Vector3 right, Vector3 up)
     {

@@ -59,7 +59,7 @@ public sealed partial class WheelSpray : Component
         {
             ages[i] = Life;
         }
-        mesh = BuildMesh(out vertices, out colours);
+        mesh = QuadCloud.Build("Spray", MaxPuffs, out vertices, out colours);
         material = new Material(Shader.Transparent, "Spray") { Colour = Tint, MainTexture = Soft.Value, Smoothness = 0f };
         Owner.Attach(new MeshDrawer { Mesh = mesh, Material = material });
     }
