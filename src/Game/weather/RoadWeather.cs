@@ -13,7 +13,7 @@ public static class RoadWeather
     public const float WetShade = 0.62f;
 
     /// <summary>A wet carriageway's smoothness: enough for the sun's glint and the sky in the distance.</summary>
-    public const float WetSmoothness = 0.6f;
+    public const float WetSmoothness = 0.8f;
 
     public static readonly HostAsset<Material> SnowEdgeMaterial = new(() => new Material(Shader.Standard, "Snow on the edges") { Smoothness = 0.25f });
 

@@ -14,7 +14,7 @@ public static class SnowEdgeMesh
     public const float Innermost = CarriagewayMesh.HalfWidth - CarriagewayMesh.EdgeLineInset + CarriagewayMesh.LineWidth + 0.05f;
 
     /// <summary>How far out the inner edge wanders, m.</summary>
-    public const float Ragged = 0.6f;
+    public const float Ragged = 0.8f;
 
     public const float Lift = 0.035f;
 
@@ -28,10 +28,10 @@ public static class SnowEdgeMesh
                 var seed = side < 0 ? 41 : 43;
                 var inner0 = InnerEdge(course.Distance(i), seed);
                 var inner1 = InnerEdge(course.Distance(i + 1), seed);
-                // Lit by the sun, pure white would burn out: a blue-grey white with a patchy shade reads as snow.
-                var shade = 0.84f + (0.16f * Noise.Value(course.Distance(i) / 3f, side, 9));
-                var slush = new Colour(0.62f * shade, 0.64f * shade, 0.68f * shade);
-                var snow = new Colour(0.8f * shade, 0.82f * shade, 0.87f * shade);
+                // As white as the snow of the snowy landscape's own ground, patchy, with grey slush at its ragged edge.
+                var shade = 0.88f + (0.12f * Noise.Value(course.Distance(i) / 3f, side, 9));
+                var slush = new Colour(0.66f * shade, 0.68f * shade, 0.72f * shade);
+                var snow = new Colour(0.9f * shade, 0.92f * shade, 0.96f * shade);
                 // From the ragged edge to the asphalt's end, then down the shoulder's fall to its outer edge.
                 Band(mesh, course, i, side, inner0, inner1, CarriagewayMesh.HalfWidth, CarriagewayMesh.HalfWidth, slush, snow);
                 Band(mesh, course, i, side, CarriagewayMesh.HalfWidth, CarriagewayMesh.HalfWidth, CarriagewayMesh.ShoulderEdge, CarriagewayMesh.ShoulderEdge, snow, snow);
