@@ -7,8 +7,8 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
-/// frame times and the share of a frame spent drawing, and the time from a cold start to the
-/// first frame on screen.
+/// frame times and the share of a frame spent drawing, the same drive's frame in the rain and
+/// in the snow, and the time from a cold start to the first frame on screen.
 /// </summary>
 public static partial class GameWindowBenchmark
 {
@@ -36,6 +36,13 @@ public static partial class GameWindowBenchmark
         var drawing = Number(figures.Groups["draw"].Value);
         Measure.Print("window-draw-share-percent", drawing);
         Measure.Print("window-game-share-percent", 100 - drawing);
+        // The same drive with the drops, the spray and the wet or snowy road: what the weather costs to draw.
+        foreach (var weather in (string[])["rain", "snow"])
+        {
+            var (weatherLines, _) = RunChild(["--scene", "QVD_1", "--autopilot", "--truck", "3", "--weather", weather, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--window-size", "1280x720"], null);
+            var line = FramesLine().Match(weatherLines.LastOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal)) ?? "");
+            Measure.Print($"window-{weather}-frame-ms-median", line.Success ? Number(line.Groups["median"].Value) : double.NaN);
+        }
 
         var starts = new List<double>();
         for (var i = 0; i < 3; i++)

@@ -8,7 +8,7 @@ public sealed partial class Precipitation
     /// <summary>The longest a streak is drawn, m, however fast the camera moves.</summary>
     public const float LongestStreak = 1.6f;
 
-    private void LayStreaks(Vector3 centre, Vector3 eye, float fieldOfView, float screenHeight)
+    private void LayStreaks(Vector3 centre, Vector3 eye, float metresPerPixel)
     {
         // Seen from a moving camera a drop travels against it: the streak is the drop's path over a short exposure.
         var path = (Kind.FallVelocity - eyeVelocity) * Kind.StreakSeconds;
@@ -24,7 +24,7 @@ public sealed partial class Precipitation
             var distance = toDrop.Length();
             var side = Vector3.Cross(along, toDrop);
             side = side.LengthSquared() < 1e-8f ? Vector3.UnitX : Vector3.Normalize(side);
-            side *= PrecipitationField.HalfWidth(distance, fieldOfView, screenHeight, Kind.Pixels, Kind.Size);
+            side *= PrecipitationField.HalfWidth(distance, metresPerPixel, Kind.Pixels, Kind.Size);
             var bottom = top + path;
             var local = top - centre;
             var localBottom = bottom - centre;
@@ -40,14 +40,14 @@ public sealed partial class Precipitation
         }
     }
 
-    private void LayFlakes(Vector3 centre, Vector3 eye, Vector3 right, Vector3 up, float fieldOfView, float screenHeight)
+    private void LayFlakes(Vector3 centre, Vector3 eye, Vector3 right, Vector3 up, float metresPerPixel)
     {
         for (var i = 0; i < pattern.Length; i++)
         {
             var phase = phases[i];
             var sway = new Vector3(MathF.Sin((swayTime * 1.3f) + phase), 0f, MathF.Cos((swayTime * 0.9f) + (phase * 1.7f))) * Kind.Sway;
             var at = PrecipitationField.Wrap(pattern[i] + fall + sway, centre, Kind.BoxSize);
-            var half = PrecipitationField.HalfWidth(Vector3.Distance(at, eye), fieldOfView, screenHeight, Kind.Pixels, Kind.Size * (0.7f + (0.6f * brightness[i])));
+            var half = PrecipitationField.HalfWidth(Vector3.Distance(at, eye), metresPerPixel, Kind.Pixels, Kind.Size * (0.7f + (0.6f * brightness[i])));
             // Stood on a corner, a quad reads as a flake rather than a square.
             var r = (right + up) * (half * 0.7071f);
             var u = (up - right) * (half * 0.7071f);

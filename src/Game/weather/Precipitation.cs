@@ -87,14 +87,14 @@ public sealed partial class Precipitation : Component
         var centre = eye + (forward * ((Kind.BoxSize.Z / 2f) - BehindEye)) + (Vector3.UnitY * AboveEye);
         BoxCentre = centre;
         Transform.Position = centre;
-        var height = camera.PixelRect.Height;
+        var pixel = PrecipitationField.MetresPerPixel(camera.FieldOfView, camera.PixelRect.Height);
         if (Kind.Streaks)
         {
-            LayStreaks(centre, eye, camera.FieldOfView, height);
+            LayStreaks(centre, eye, pixel);
         }
         else
         {
-            LayFlakes(centre, eye, view.Right, view.Up, camera.FieldOfView, height);
+            LayFlakes(centre, eye, view.Right, view.Up, pixel);
         }
         mesh!.MarkVerticesMoved();
     }

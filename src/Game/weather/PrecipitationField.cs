@@ -39,10 +39,11 @@ public static class PrecipitationField
         return outer * near;
     }
 
+    /// <summary>How wide a pixel is a metre away, m, for a view of this height.</summary>
+    public static float MetresPerPixel(float fieldOfViewDegrees, float screenHeight) =>
+        2f * MathF.Tan(fieldOfViewDegrees * (MathF.PI / 360f)) / MathF.Max(1f, screenHeight);
+
     /// <summary>Half the width a streak or flake needs at this distance to stay about this many pixels wide.</summary>
-    public static float HalfWidth(float distance, float fieldOfViewDegrees, float screenHeight, float pixels, float smallest)
-    {
-        var metresPerPixel = 2f * MathF.Tan(fieldOfViewDegrees * (MathF.PI / 360f)) / MathF.Max(1f, screenHeight);
-        return MathF.Max(smallest, distance * metresPerPixel * pixels / 2f);
-    }
+    public static float HalfWidth(float distance, float metresPerPixel, float pixels, float smallest) =>
+        MathF.Max(smallest, distance * metresPerPixel * pixels / 2f);
 }
