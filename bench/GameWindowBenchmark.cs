@@ -7,8 +7,8 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
-/// frame times and the share of a frame spent drawing, the same drive's frame in the rain and
-/// in the snow, and the time from a cold start to the first frame on screen.
+/// frame times and the share of a frame spent drawing, and the same drive's frame in the rain
+/// and in the snow (the cold start is <see cref="StartBenchmark"/>'s).
 /// </summary>
 public static partial class GameWindowBenchmark
 {
@@ -43,17 +43,6 @@ public static partial class GameWindowBenchmark
             var line = FramesLine().Match(weatherLines.LastOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal)) ?? "");
             Measure.Print($"window-{weather}-frame-ms-median", line.Success ? Number(line.Groups["median"].Value) : double.NaN);
         }
-
-        var starts = new List<double>();
-        for (var i = 0; i < 3; i++)
-        {
-            var (_, firstFrame) = RunChild(["--scene", "MainMenu", "--frames", "2"], "First frame shown: MainMenu");
-            if (firstFrame is { } ms)
-            {
-                starts.Add(ms);
-            }
-        }
-        Measure.Print("start-ms", starts.Count == 0 ? double.NaN : starts.Min());
     }
 
     /// <summary>Runs the game to its end; the milliseconds until a line containing the marker appeared, if one did.</summary>
