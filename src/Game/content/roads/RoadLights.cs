@@ -30,7 +30,7 @@ public static class RoadLights
             new Colour(1f, 0.76f, 0.52f), 0.95f, 0.72f, DuskPitch, 35f),
         new($"{name} night", TimeOfDay.Night,
             new Colour(0.02f, 0.035f, 0.1f), new Colour(0.08f, 0.11f, 0.2f), new Colour(0.03f, 0.04f, 0.03f),
-            MoonLight, 0.22f, 1.6f, MoonPitch, MoonYaw),
+            MoonLight, 0.22f, 1.35f, MoonPitch, MoonYaw),
     ];
 
     public static RoadLight[] Desert(string name) =>
@@ -43,7 +43,7 @@ public static class RoadLights
             new Colour(1f, 0.72f, 0.48f), 1f, 0.75f),
         new($"{name} night", TimeOfDay.Night,
             new Colour(0.035f, 0.03f, 0.1f), new Colour(0.12f, 0.1f, 0.19f), new Colour(0.05f, 0.04f, 0.03f),
-            MoonLight, 0.24f, 1.6f, MoonPitch, MoonYaw),
+            MoonLight, 0.24f, 1.35f, MoonPitch, MoonYaw),
     ];
 
     public static RoadLight[] Snow(string name) =>
@@ -56,6 +56,6 @@ public static class RoadLights
             new Colour(1f, 0.8f, 0.66f), 0.55f, 0.9f, DuskPitch, 35f),
         new($"{name} night", TimeOfDay.Night,
             new Colour(0.03f, 0.04f, 0.085f), new Colour(0.12f, 0.14f, 0.21f), new Colour(0.1f, 0.11f, 0.14f),
-            MoonLight, 0.2f, 1.3f, MoonPitch, MoonYaw),
+            MoonLight, 0.2f, 1.1f, MoonPitch, MoonYaw),
     ];
 }
