@@ -12,9 +12,9 @@ namespace TruckDelivery.Game;
 /// </summary>
 public sealed class TruckHeadlamps : Component
 {
-    public static readonly Beam Dipped = new(Range: 75f, SpotAngle: 60f, Pitch: 3f, Intensity: 1.8f);
+    public static readonly Beam Dipped = new(Range: 75f, SpotAngle: 58f, Pitch: 3f, Intensity: 1.5f);
 
-    public static readonly Beam Main = new(Range: 150f, SpotAngle: 40f, Pitch: 0.5f, Intensity: 2.4f);
+    public static readonly Beam Main = new(Range: 150f, SpotAngle: 40f, Pitch: 0.5f, Intensity: 2f);
 
     /// <summary>A halogen's warm white.</summary>
     public static readonly Colour LampColour = new(1f, 0.95f, 0.84f);
