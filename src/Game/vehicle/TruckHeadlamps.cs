@@ -25,6 +25,19 @@ public sealed class TruckHeadlamps : Component
 
     public Light? Right;
 
+    /// <summary>
+    /// How strong the beams look against the light around them, as the eye takes it: they
+    /// flood the dark, but in daylight or dusk they barely add to what the sky already lights.
+    /// </summary>
+    public static float Exposure(TimeOfDay time) => time switch
+    {
+        TimeOfDay.Night => 1f,
+        TimeOfDay.Dusk => 0.45f,
+        _ => 0.25f,
+    };
+
+    private float exposure = Exposure(TimeOfDay.Day);
+
     /// <summary>The beam shining now; null while the lamps are off.</summary>
     public Beam? Shining { get; private set; }
 
@@ -38,9 +51,14 @@ public sealed class TruckHeadlamps : Component
 
     protected override void OnFirstFrame()
     {
-        if (Vehicle is not null && GameplayControl.Instance.OrNull() is { } control && control.Conditions.TimeOfDay != TimeOfDay.Day)
+        if (GameplayControl.Instance.OrNull() is { } control)
         {
-            Vehicle.Lights.SwitchBeams(lowBeam: true, highBeam: false);
+            var time = control.Conditions.TimeOfDay;
+            exposure = Exposure(time);
+            if (Vehicle is not null && time != TimeOfDay.Day)
+            {
+                Vehicle.Lights.SwitchBeams(lowBeam: true, highBeam: false);
+            }
         }
         Follow();
     }
@@ -60,7 +78,7 @@ public sealed class TruckHeadlamps : Component
         Aim(Right, wanted);
     }
 
-    private static void Aim(Light? lamp, Beam? beam)
+    private void Aim(Light? lamp, Beam? beam)
     {
         if (lamp is null)
         {
@@ -75,7 +93,7 @@ public sealed class TruckHeadlamps : Component
         {
             lamp.Range = b.Range;
             lamp.SpotAngle = b.SpotAngle;
-            lamp.Intensity = b.Intensity;
+            lamp.Intensity = b.Intensity * exposure;
             lamp.Transform.LocalRotation = Rotations.Euler(b.Pitch, 0f, 0f);
         }
     }

@@ -37,6 +37,7 @@ public sealed class HeadlampTests
         var dipped = scene.Spots();
         Assert.All(dipped, l => Assert.Equal(TruckHeadlamps.Dipped.Range, l.Range));
         Assert.All(dipped, l => Assert.Equal(TruckHeadlamps.Dipped.SpotAngle, l.SpotAngle));
+        Assert.All(dipped, l => Assert.Equal(TruckHeadlamps.Dipped.Intensity, l.Intensity));
         // Each lamp stands at the front of the cab, one either side, and shines ahead and a little down.
         var truck = scene.Truck.Owner.Transform;
         Assert.All(dipped, l => Assert.True(truck.PointToLocal(l.Transform.Position).Z > CabBuilder.Front, "a lamp behind the cab's front"));
