@@ -5,16 +5,17 @@ namespace TruckDelivery.Game;
 
 public static partial class HudAssembly
 {
-    public static readonly Vector2 GhostGapSize = new(150f, 36f);
+    public static readonly Vector2 GhostGapSize = new(120f, 36f);
 
     /// <summary>
-    /// The gap to the ghost in a small box of its own, centred under the dashboard's lamps and
-    /// clear of the corners' figures and mirrors; shown only while a ghost drives.
+    /// The gap to the ghost in a small box of its own, beside the job's figures and short of the
+    /// rev counter, under the line of the engine-start hint: the middle of the screen below the
+    /// lamps belongs to the layout's name and the road. Shown only while a ghost drives.
     /// </summary>
     private static void BuildGhostGap(Transform root)
     {
         var holder = new SceneObject("Ghost gap holder", root);
-        var box = UiStyle.Panel(holder.Transform, "Ghost gap", Top, new Vector2(0, -(DashboardBottom + 8f)), GhostGapSize, new Vector2(0.5f, 1f));
+        var box = UiStyle.Panel(holder.Transform, "Ghost gap", TopLeft, new Vector2(344f, -70f), GhostGapSize);
         box.ReceivesPointer = false;
         box.CornerRadius = 10f;
         var text = UiStyle.Label(box.Transform, "Gap", "", 20, Centre, Vector2.Zero, GhostGapSize - new Vector2(12f, 4f));
