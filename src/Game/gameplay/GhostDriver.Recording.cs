@@ -16,13 +16,20 @@ public sealed partial class GhostDriver
     protected override void OnStep()
     {
         var control = GameplayControl.Instance.OrNull();
-        if (Recording is not { } run || finished || control is null || control.AutoSteer.OrNull()?.Section.OrNull() is not { } section || !control.PlayerVehicle.Exists())
+        if (Recording is not { } run || control is null || control.AutoSteer.OrNull()?.Section.OrNull() is not { } section || !control.PlayerVehicle.Exists())
         {
+            return;
+        }
+        // The clock runs on past the finish, so a ghost that is behind still drives home.
+        if (finished)
+        {
+            steps++;
             return;
         }
         if (control.Finished)
         {
             Finish(control, run, section);
+            steps++;
             return;
         }
         if (steps % stepsPerSample == 0)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game.Tests;
@@ -92,5 +93,36 @@ public sealed class GhostDriveTests
         Assert.False(run.Ghost);
         Assert.Single(host.Log.Lines, l => l.Level >= LogLevel.Warning && l.Text.Contains("ghost", StringComparison.OrdinalIgnoreCase));
         Assert.NotNull(GhostFile.Read(file, FarmlandByDay));
+    }
+
+    [Fact]
+    public void GhostRig_IsOnlyDrawn_AndKeepsItsPlaceOnTheRoadThroughARelocation()
+    {
+        using var scene = new ControlsScene(withGhost: true);
+        scene.Host.RunSeconds(3f);
+        var look = GhostDriver.Current!.TruckLook!;
+        Assert.True(look.ActiveInHierarchy);
+        Assert.Empty(Found<Collider>(look));
+        Assert.Empty(Found<RigidBody>(look));
+        Assert.Empty(Found<RoadTracker>(look));
+        Assert.NotEmpty(Found<MeshDrawer>(look));
+        Assert.All(Found<MeshDrawer>(look), d => Assert.True(d.Material!.Colour.A < 1f));
+        var section = RoadManager.Instance.Sections[0].Transform;
+        var before = look.Transform.Position - section.Position;
+
+        scene.Control.PlayerVehicle.Owner.Get<RigidBody>()!.Teleport(new Vector3(0f, 0f, MoveWorld.RelocationDistance + 1f), Quaternion.Identity);
+        scene.Host.RunFrames(1);
+
+        Assert.Equal(1, SceneObject.FindByName(RoadWorld.MoveWorldName)!.Get<MoveWorld>()!.Relocations);
+        Assert.True(section.Position.Length() > MoveWorld.RelocationDistance - 100f, "the road did not move");
+        // One frame on at 20 m/s, the ghost stands where it stood on the road.
+        Assert.True(Vector3.Distance(before, look.Transform.Position - section.Position) < 1f, $"{before} against {look.Transform.Position - section.Position}");
+    }
+
+    private static List<T> Found<T>(SceneObject root) where T : Component
+    {
+        var found = new List<T>();
+        root.GetAllInChildren(found, includeInactive: true);
+        return found;
     }
 }
