@@ -66,15 +66,20 @@ public sealed class GhostDriveTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void GhostsSetting_DecidesWhetherTheBestDrivesBeside(bool ghosts, bool drives)
+    public void GhostsSetting_DecidesWhetherTheBestDrivesBeside_AndAnUnfinishedRunKeepsIt(bool ghosts, bool drives)
     {
         using var folder = new TempFolder();
-        GhostFile.Write(Path.Combine(folder.Path, FarmlandByDay.FileName), GhostFileTests.Run(FarmlandByDay, trailer: false, samples: 400));
+        var file = Path.Combine(folder.Path, FarmlandByDay.FileName);
+        GhostFile.Write(file, GhostFileTests.Run(FarmlandByDay, trailer: false, samples: 400));
+        var written = File.ReadAllBytes(file);
 
         var run = Drive(folder.Path, truck: 0, seconds: 10f, ghosts: ghosts);
 
         Assert.Equal(drives, run.Ghost);
         Assert.Equal(drives, run.GhostGapSeconds.HasValue);
+        // Ten seconds are no delivery: the best stays as it was.
+        Assert.False(run.Finished);
+        Assert.Equal(written, File.ReadAllBytes(file));
     }
 
     [Fact]
