@@ -55,10 +55,12 @@ public sealed partial class GhostDriver : Component
         }
         FilePath = Storage.PathOf(choices.FileName);
         Best = GhostFile.Read(FilePath, choices);
+        // A truck outside the catalogue (a test's stand-in) is drawn as the first truck.
+        var truck = store?.SelectedTruck;
         Recording = new GhostRun(choices)
         {
-            TruckIndex = Math.Max(0, GhostChoices.IndexOf(Catalogue.Trucks, store!.SelectedTruck!)),
-            HasTrailer = store.SelectedTruck?.Trailer is not null,
+            TruckIndex = truck is null ? 0 : Math.Max(0, GhostChoices.IndexOf(Catalogue.Trucks, truck)),
+            HasTrailer = truck?.Trailer is not null,
         };
         stepsPerSample = Math.Max(1, (int)MathF.Round(GhostRun.SamplePeriod / Clock.StepDelta));
         if (Best is { } best && PlayerSettingsStore.Current.Settings.Ghosts)
