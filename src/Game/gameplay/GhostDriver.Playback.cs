@@ -67,9 +67,10 @@ public sealed partial class GhostDriver
         }
     }
 
-    /// <summary>The looks are objects of the scene's own; they go with it.</summary>
+    /// <summary>A new best is written as the scene goes; the looks are objects of the scene's own and go with it.</summary>
     protected override void OnDestroyed()
     {
+        WriteBest();
         TruckLook.OrNull()?.Destroy();
         TrailerLook.OrNull()?.Destroy();
     }

@@ -63,7 +63,7 @@ public sealed partial class GhostDriver
 
     /// <summary>
     /// The finish: the gap freezes at what the two finish times say, and a run that beats the
-    /// best is written over its file (the file keeps the old best if the write fails).
+    /// best is kept to be written as the scene goes (see <see cref="WriteBest"/>).
     /// </summary>
     private void Finish(GameplayControl control, GhostRun run, RoadSection section)
     {
@@ -75,7 +75,21 @@ public sealed partial class GhostDriver
         {
             Gap = best.FinishSeconds - run.FinishSeconds;
         }
-        if (Beats(Best, finished: true, run.Overflowed, run.AverageSpeed) && run.Count >= 2 && FilePath is { } path && GhostFile.Write(path, run))
+        NewBest = run.Count >= 2 && Beats(Best, finished: true, run.Overflowed, run.AverageSpeed);
+    }
+
+    /// <summary>
+    /// Writes a new best over its file (which keeps the old best if the write fails). It waits for
+    /// the scene's end, however the job is left, where the store is saved too: the finish panel
+    /// then opens without a write to the disk in its way.
+    /// </summary>
+    private void WriteBest()
+    {
+        if (!NewBest || SavedAsBest || Recording is not { } run || FilePath is not { } path)
+        {
+            return;
+        }
+        if (GhostFile.Write(path, run))
         {
             SavedAsBest = true;
             Log.Info($"GHOST: a new best on these choices, {Format.Speed(run.AverageSpeed)} on average.");

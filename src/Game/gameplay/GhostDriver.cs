@@ -36,6 +36,9 @@ public sealed partial class GhostDriver : Component
     /// <summary>Seconds ahead of the ghost (negative: behind) at the truck's road position, frozen at the finish; null without a ghost.</summary>
     public float? Gap { get; private set; }
 
+    /// <summary>True once this run has finished faster than the best: it replaces the file as the scene goes.</summary>
+    public bool NewBest { get; private set; }
+
     /// <summary>True once this run has replaced the best run's file.</summary>
     public bool SavedAsBest { get; private set; }
 
