@@ -14,12 +14,13 @@ return which switch
     "traffic" => TrafficBenchmark.Run(),
     "sound" => SoundBenchmark.Run(),
     "climb" => ClimbBenchmark.Run(),
+    "start" => StartBenchmark.Run(),
     "ghost" => GhostBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|ghost|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|ghost|soak [--minutes N]");
     return 2;
 }
