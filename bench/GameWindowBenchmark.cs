@@ -1,19 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace TruckDelivery.Bench;
 
 /// <summary>
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
-/// frame times with its traffic held at <see cref="Traffic"/>, the same window's empty frame
-/// (see <see cref="WindowDriveRun"/>) and the share of a frame spent drawing (the cold start is
-/// <see cref="StartBenchmark"/>'s).
+/// frame times with its traffic held at <see cref="Traffic"/> beside the same window's empty
+/// frame (see <see cref="WindowDriveRun"/>), the share of a frame spent drawing, and the game's
+/// own drive's frame in the rain and in the snow (the cold start is <see cref="StartBenchmark"/>'s).
 /// </summary>
-public static class GameWindowBenchmark
+public static partial class GameWindowBenchmark
 {
-    /// <summary>Traffic held on the road while the window's frames are measured.</summary>
+    public const int Frames = 600;
+
+    /// <summary>Traffic held on the road while the drive's frames are measured.</summary>
     public const int Traffic = 40;
+
+    private static string Program => Path.Combine(AppContext.BaseDirectory, "truck-delivery.dll");
 
     private static string BenchProgram => Path.Combine(AppContext.BaseDirectory, "TruckDelivery.Bench.dll");
 
@@ -25,7 +30,7 @@ public static class GameWindowBenchmark
             return;
         }
         // The drive with its traffic, then the same window empty: one process, so both halves see the same machine.
-        var lines = RunChild(BenchProgram, [WindowDriveRun.Command, Traffic.ToString(CultureInfo.InvariantCulture)]);
+        var (lines, _) = RunChild([WindowDriveRun.Command, Traffic.ToString(CultureInfo.InvariantCulture)], null, BenchProgram);
         var figures = lines.Where(l => l.StartsWith("window", StringComparison.Ordinal)).ToList();
         if (!figures.Any(l => l.StartsWith("window-frame-ms-median:", StringComparison.Ordinal)))
         {
@@ -40,24 +45,38 @@ public static class GameWindowBenchmark
         {
             Console.WriteLine(line);
         }
+        // The same drive with the drops, the spray and the wet or snowy road: what the weather costs to draw.
+        foreach (var weather in (string[])["rain", "snow"])
+        {
+            var (weatherLines, _) = RunChild(["--scene", "QVD_1", "--autopilot", "--truck", "3", "--weather", weather, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--window-size", "1280x720"], null);
+            var line = FramesLine().Match(weatherLines.LastOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal)) ?? "");
+            Measure.Print($"window-{weather}-frame-ms-median", line.Success ? Number(line.Groups["median"].Value) : double.NaN);
+        }
     }
 
-    /// <summary>Runs the program to its end with a fresh data folder as its last argument; the lines it printed.</summary>
-    private static List<string> RunChild(string program, string[] arguments)
+    /// <summary>Runs the game to its end; the milliseconds until a line containing the marker appeared, if one did.</summary>
+    /// <remarks>The game takes its data folder as an option; another program (the benchmark's own window run) as its last argument.</remarks>
+    private static (List<string> Lines, double? MarkerMs) RunChild(string[] arguments, string? marker, string? program = null)
     {
         var data = Directory.CreateTempSubdirectory("truck-delivery-bench-").FullName;
         try
         {
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add(program);
+            start.ArgumentList.Add(program ?? Program);
             foreach (var argument in arguments)
             {
                 start.ArgumentList.Add(argument);
+            }
+            if (program is null)
+            {
+                start.ArgumentList.Add("--data-dir");
             }
             start.ArgumentList.Add(data);
             // A stored consent answer, so the start goes straight on to the scene asked for.
             File.WriteAllBytes(Path.Combine(data, "cmp_data.dat"), [1, 0, 0, 0, 1, 1, 0]);
             var lines = new List<string>();
+            double? markerMs = null;
+            var clock = Stopwatch.StartNew();
             using var child = new Process { StartInfo = start };
             child.ErrorDataReceived += (_, e) =>
             {
@@ -68,6 +87,10 @@ public static class GameWindowBenchmark
                 lock (lines)
                 {
                     lines.Add(e.Data);
+                    if (marker is not null && markerMs is null && e.Data.Contains(marker, StringComparison.Ordinal))
+                    {
+                        markerMs = clock.Elapsed.TotalMilliseconds;
+                    }
                 }
             };
             child.OutputDataReceived += (_, e) =>
@@ -88,11 +111,16 @@ public static class GameWindowBenchmark
                 child.Kill(entireProcessTree: true);
             }
             child.WaitForExit();
-            return lines;
+            return (lines, markerMs);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"median (?<median>[\d.]+) ms, p95 [\d.]+ ms, p99 (?<p99>[\d.]+) ms, max [\d.]+ ms, drawing (?<draw>[\d.]+) %")]
+    private static partial Regex FramesLine();
 }
