@@ -24,11 +24,12 @@ public static class GameBenchmark
         {
             GameWindowBenchmark.Run();
         }
+        StartBenchmark.Run();
         return 0;
     }
 
     /// <summary>A third of the traffic of each kind: well above the most of one kind seen at once in these runs.</summary>
-    private static int PoolPerTemplate(int traffic) => (traffic + 2) / 3;
+    internal static int PoolPerTemplate(int traffic) => (traffic + 2) / 3;
 
     /// <summary>Drives a long job with this much traffic; returns the mean step-and-frame time in µs.</summary>
     private static double Headless(int traffic)
@@ -76,6 +77,7 @@ public static class GameBenchmark
             Measure.Print("frame-us-p99", measure.Percentile(99));
             Measure.Print("bytes-per-frame", (double)bytes / frames);
             hitches.Print();
+            FrameBytesBenchmark.Drive(host, filler);
             // Traffic held above what any template's row of parked vehicles has held before builds a vehicle.
             Measure.Print("vehicles-built-in-play", TrafficManager.Instance.VehiclesBuilt - builtBefore);
             return seconds / frames * 1e6;
