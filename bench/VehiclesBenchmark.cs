@@ -72,6 +72,12 @@ public static class VehiclesBenchmark
             Measure.Print($"{name}-in-bend-articulation-deg", bend.PeakArticulation);
             Measure.Print($"{name}-in-bend-heading-deg", bend.HeadingChange);
         }
+        foreach (var surface in ProvingGround.Surfaces)
+        {
+            var stop = ProvingGround.FullBraking(grip: surface.Grip);
+            Measure.Print($"braking-{surface.Name}-distance-m", stop.StoppingDistance);
+            Measure.Print($"braking-{surface.Name}-mfdd", stop.MeanDeceleration);
+        }
         var ramp = ProvingGround.SteeringRamp();
         Measure.Print("ramp-steer-lift-g", ramp.SteerAxleLift);
         Measure.Print("ramp-drive-lift-g", ramp.DriveAxleLift);
