@@ -6,7 +6,8 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The truck and its coupled trailer driven round the test track by the autopilot, one physics
 /// step a frame; prints the step time and the bytes allocated per step once it is under way,
-/// then the handling figures of the loaded rig on the proving ground.
+/// then the handling figures of the loaded rig on the proving ground, with full braking from
+/// 80 km/h on a dry, a wet and a snowy surface.
 /// </summary>
 public static class VehiclesBenchmark
 {
