@@ -21,31 +21,43 @@ public sealed class SectionParts
     {
         Spline = shape.ToSpline();
         var course = new RoadCourse(Spline, RoadStationSpacing);
+        snowEdges = new Lazy<Mesh>(() => SnowEdgeMesh.Build(course, $"{name} snow edges"));
         var land = new TerrainShape(Spline, theme.Ground with { Seed = theme.Ground.Seed + seed });
         Carriageway = CarriagewayMesh.Build(course, theme.Carriageway, $"{name} carriageway");
         Ground = TerrainMesh.Build(course, land, theme.Ground, $"{name} land");
         RoadCollider = CarriagewayMesh.Collider(Spline, RoadColliderSpacing);
         GroundCollider = TerrainMesh.Collider(course, land);
         Scenery = new Mesh[SceneryLayouts];
+        // The posts stand alike in every layout, so one reflector mesh serves them all.
+        var reflectors = new ColouredMeshBuilder();
         for (var layout = 0; layout < SceneryLayouts; layout++)
         {
             var mesh = new ColouredMeshBuilder();
             var layoutSeed = (seed * 31) + layout;
-            RoadFurniture.Place(mesh, course, land, 0.2f + (0.6f * Noise.Lattice(layout, seed, 5)));
+            RoadFurniture.Place(mesh, course, land, 0.2f + (0.6f * Noise.Lattice(layout, seed, 5)), layout == 0 ? reflectors : new ColouredMeshBuilder());
             theme.Roadside?.Invoke(mesh, course, land);
             SceneryLayout.Place(mesh, course, land, theme.Scenery, layoutSeed);
             Scenery[layout] = mesh.ToMesh($"{name} scenery {layout}");
         }
+        Reflectors = reflectors.ToMesh($"{name} reflectors");
         Spawners = SpawnerPoses(course);
     }
 
+    private readonly Lazy<Mesh> snowEdges;
+
     public BezierSpline Spline { get; }
+
+    /// <summary>Snow along both edges, built the first time a job in the snow lays this section.</summary>
+    public Mesh SnowEdges => snowEdges.Value;
 
     public Mesh Carriageway { get; }
 
     public Mesh Ground { get; }
 
     public Mesh[] Scenery { get; }
+
+    /// <summary>The reflectors of the section's posts, drawn with the material that shines back in the headlamps.</summary>
+    public Mesh Reflectors { get; }
 
     public (Vector3[] Vertices, int[] Indices) RoadCollider { get; }
 
@@ -54,7 +66,7 @@ public sealed class SectionParts
     /// <summary>Marker poses in the section's space with the direction of the traffic each one starts.</summary>
     public IReadOnlyList<(Vector3 Position, Quaternion Rotation, int Direction)> Spawners { get; }
 
-    public int TriangleCount => Carriageway.TriangleCount + Ground.TriangleCount + Scenery.Max(static m => m.TriangleCount);
+    public int TriangleCount => Carriageway.TriangleCount + Ground.TriangleCount + Scenery.Max(static m => m.TriangleCount) + Reflectors.TriangleCount;
 
     private static (Vector3, Quaternion, int)[] SpawnerPoses(RoadCourse course)
     {
