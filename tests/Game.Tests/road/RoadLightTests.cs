@@ -65,7 +65,8 @@ public sealed class RoadLightTests
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost { StoragePath = folder.Path };
-        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, RoadStandIn = Roads.All[index], TimeOfDay = chosen }));
+        // A clear sky, so the light is the time of day's alone: the snow pass snows by default, and its weather closes the fog in over the light.
+        host.SetBuildList(GameScenes.BuildList(new GameSetup { FirstScene = GameScenes.Driving, RoadStandIn = Roads.All[index], TimeOfDay = chosen, Weather = Weather.Clear }));
         host.Load(GameScenes.Driving);
         host.RunFrame();
 
