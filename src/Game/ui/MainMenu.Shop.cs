@@ -71,6 +71,8 @@ public sealed partial class MainMenu
         ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton, RoadLockIcon, RoadOwnedText);
         LoadGameButton?.Interactable = owned;
         Look?.Apply(road);
+        // Explicit choices stay with the player from road to road; the road's own names change with it.
+        ShowConditions();
     }
 
     /// <summary>Chooses the shown truck and goes on to the roads; a locked truck cannot be chosen.</summary>
