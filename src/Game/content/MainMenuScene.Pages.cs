@@ -103,9 +103,9 @@ public static partial class MainMenuScene
         // The keys find the nearest control that way: the left arrow stands near the middle so that
         // Down from it comes to the Buy button, not past it to Back, and the right one under the
         // distance's "+" so that Left from it keeps to its row.
-        UiStyle.Button(box, "Previous " + name, "←", Top, new Vector2(-64, y), new Vector2(48, 48), fontSize: 26).Clicked += _ => step(-1);
-        var value = UiStyle.Label(box, name, "", 19, Top, new Vector2(43, y - 4), new Vector2(166, 40));
-        UiStyle.Button(box, "Next " + name, "→", Top, new Vector2(150, y), new Vector2(48, 48), fontSize: 26).Clicked += _ => step(1);
+        UiStyle.Button(box, "Previous " + name, "←", Top, new Vector2(-66, y), new Vector2(44, 48), fontSize: 26).Clicked += _ => step(-1);
+        var value = UiStyle.Label(box, name, "", 18, Top, new Vector2(42, y - 4), new Vector2(172, 40));
+        UiStyle.Button(box, "Next " + name, "→", Top, new Vector2(150, y), new Vector2(44, 48), fontSize: 26).Clicked += _ => step(1);
         return value;
     }
 
