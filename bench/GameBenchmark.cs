@@ -58,7 +58,8 @@ public static class GameBenchmark
             var measure = new Measure(frames);
             long bytes = 0;
             // Made once: a method group handed over in the loop is a new delegate each frame, counted as the frame's.
-            Action frame = host.RunFrame;
+            var hitches = new HitchWatch(frames, host.RunFrame);
+            Action frame = hitches.Watched;
             var builtBefore = TrafficManager.Instance.VehiclesBuilt;
             var wall = Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
@@ -74,6 +75,7 @@ public static class GameBenchmark
             Measure.Print("frame-us-median", measure.Percentile(50));
             Measure.Print("frame-us-p99", measure.Percentile(99));
             Measure.Print("bytes-per-frame", (double)bytes / frames);
+            hitches.Print();
             // Traffic held above what any template's row of parked vehicles has held before builds a vehicle.
             Measure.Print("vehicles-built-in-play", TrafficManager.Instance.VehiclesBuilt - builtBefore);
             return seconds / frames * 1e6;

@@ -97,8 +97,11 @@ public sealed partial class Collider
 
     internal void PlaceOwnBody(Jitter2.Dynamics.RigidBody body, Vector3 position, Quaternion rotation)
     {
+        // Each move of an engine body refreshes every one of its shapes in the broadphase tree,
+        // thousands for a road mesh: the turn is written straight into its data, so the move
+        // that sets the position puts each triangle in its new place once, not twice.
+        body.Data.Orientation = rotation.ToJitter();
         body.Position = position.ToJitter();
-        body.Orientation = rotation.ToJitter();
         if (body.MotionType == MotionType.Kinematic)
         {
             body.Velocity = default;

@@ -7,7 +7,8 @@ namespace TruckDelivery.Engine;
 /// The triangles of one fixed mesh collider, binned by their world boxes into square cells
 /// across the ground (x and z), so a short ray tests the few triangles of the cells it crosses
 /// instead of walking the broadphase tree, where a road section's thousands of triangles sit
-/// among everything else. Rebuilt when its collider is placed or moved; its arrays are kept for
+/// among everything else. Rebuilt when its collider is placed or moved, a share each step
+/// unless a ray needs it sooner; its arrays are kept for
 /// the next mesh (see <see cref="GridRoom"/>), so laying road sections soon allocates nothing for them.
 /// </summary>
 internal sealed class MeshRayGrid
@@ -32,29 +33,49 @@ internal sealed class MeshRayGrid
     private float originZ;
     private float inverseCell;
 
+    private List<RigidBodyShape>? source;
+    private GridRoom? room;
+    private int copied;
+
     /// <summary>False until built for its collider's current place.</summary>
     public bool IsBuilt { get; private set; }
 
+    /// <summary>True once <see cref="Start"/> took its collider's current place: its bounds hold, its cells may still be filling.</summary>
+    public bool IsStarted { get; private set; }
+
     public JBoundingBox Bounds { get; private set; }
 
-    public void Invalidate() => IsBuilt = false;
+    public void Invalidate()
+    {
+        IsBuilt = false;
+        IsStarted = false;
+        source = null;
+    }
 
     /// <summary>Drops the shapes of the mesh it served, before it waits for the next one.</summary>
     public void Forget()
     {
         Array.Clear(triangles, 0, triangleCount);
         triangleCount = 0;
-        IsBuilt = false;
+        Invalidate();
     }
 
-    /// <summary>Bins the shapes' current world boxes.</summary>
-    public void Build(List<RigidBodyShape> shapes, GridRoom room)
+    /// <summary>
+    /// Takes the shapes' current world boxes and their bounds, a quick pass; the triangles'
+    /// corners and the cells follow over later calls of <see cref="Advance"/>, so laying a
+    /// road section does not bin all of its triangles in one step.
+    /// </summary>
+    public void Start(List<RigidBodyShape> shapes, GridRoom gridRoom)
     {
-        IsBuilt = true;
+        IsStarted = true;
+        IsBuilt = false;
+        source = shapes;
+        room = gridRoom;
+        copied = 0;
         triangleCount = shapes.Count;
         if (triangles.Length < triangleCount)
         {
-            triangles = new RigidBodyShape[room.ForTriangles(triangleCount)];
+            triangles = new RigidBodyShape[gridRoom.ForTriangles(triangleCount)];
             boxes = new JBoundingBox[triangles.Length];
             corners = new JVector[triangles.Length];
             firstEdges = new JVector[triangles.Length];
@@ -63,10 +84,26 @@ internal sealed class MeshRayGrid
         var bounds = JBoundingBox.SmallBox;
         for (var i = 0; i < triangleCount; i++)
         {
+            var box = shapes[i].WorldBoundingBox;
+            boxes[i] = box;
+            bounds = i == 0 ? box : JBoundingBox.CreateMerged(bounds, box);
+        }
+        Bounds = bounds;
+    }
+
+    /// <summary>Takes up to <paramref name="budget"/> more triangles, and bins them all once the last is in; returns how many it took.</summary>
+    public int Advance(int budget)
+    {
+        if (IsBuilt || source is not { } shapes)
+        {
+            return 0;
+        }
+        var end = (int)Math.Min((long)copied + budget, triangleCount);
+        var taken = end - copied;
+        for (var i = copied; i < end; i++)
+        {
             var shape = shapes[i];
             triangles[i] = shape;
-            var box = shape.WorldBoundingBox;
-            boxes[i] = box;
             if (shape is TriangleShape triangle)
             {
                 triangle.GetWorldVertices(out var a, out var b, out var c);
@@ -81,9 +118,20 @@ internal sealed class MeshRayGrid
                 firstEdges[i] = default;
                 secondEdges[i] = default;
             }
-            bounds = i == 0 ? box : JBoundingBox.CreateMerged(bounds, box);
         }
-        Bounds = bounds;
+        copied = end;
+        if (copied == triangleCount)
+        {
+            Bin();
+        }
+        return taken;
+    }
+
+    private void Bin()
+    {
+        IsBuilt = true;
+        source = null;
+        var bounds = Bounds;
         var width = MathF.Max(bounds.Max.X - bounds.Min.X, 1e-3f);
         var depth = MathF.Max(bounds.Max.Z - bounds.Min.Z, 1e-3f);
         var spacing = MathF.Sqrt(width * depth / Math.Max(1, triangleCount));
@@ -97,12 +145,17 @@ internal sealed class MeshRayGrid
         originX = bounds.Min.X;
         originZ = bounds.Min.Z;
         inverseCell = 1f / cell;
-        Fill(room);
+        Fill(room!);
     }
 
     /// <summary>Tries the ray on each triangle in the cells under its box; a triangle across several of them is tried more than once.</summary>
     public void Cast(ref ShortRay ray)
     {
+        if (!IsBuilt)
+        {
+            // A ray reached the mesh before its cells were all filled: finish them now.
+            Advance(int.MaxValue);
+        }
         if (!IsBuilt || triangleCount == 0)
         {
             return;

@@ -7,16 +7,22 @@ public sealed partial class PhysicsWorld
     // Longer rays go through the broadphase tree: the cells they cross would outweigh what the grids save.
     private const float ShortRayLength = 8f;
 
+    // About a road section's worth over a dozen steps: a section laid half a kilometre ahead is
+    // ready long before anything reaches it, and a ray that does reach it first finishes it.
+    private const int TrianglesBinnedPerStep = 1024;
+
     private readonly List<Collider> meshColliders = [];
     private readonly Stack<MeshRayGrid> spareGrids = new();
     private readonly GridRoom gridRoom = new();
     private readonly ShapeCells solids = new();
+    private readonly MeshCells meshCells = new();
     private readonly Func<Collider, bool> acceptsRay;
     private MeshRayGrid[] meshGrids = [];
     private JBoundingBox[] meshBounds = [];
     private Collider[] meshOwners = [];
     private int meshCount;
     private bool shortRaysReady;
+    private bool meshesChanged;
 
     /// <summary>
     /// While the wheels run nothing moves, so the solid shapes and their boxes are taken once for
@@ -40,6 +46,44 @@ public sealed partial class PhysicsWorld
             }
         }
         solids.Seal();
+        PrepareMeshes();
+        shortRaysReady = true;
+    }
+
+    private void EndShortRays()
+    {
+        shortRaysReady = false;
+        solids.Release();
+    }
+
+    /// <summary>
+    /// Goes on building the grids of meshes placed since the last step and, when any mesh came,
+    /// went or moved, lists them anew with their cells; otherwise the lists of the last step stand.
+    /// </summary>
+    private void PrepareMeshes()
+    {
+        var budget = TrianglesBinnedPerStep;
+        for (var i = 0; i < meshColliders.Count; i++)
+        {
+            if (meshColliders[i].RayGrid is not { IsBuilt: false } grid)
+            {
+                continue;
+            }
+            if (!grid.IsStarted)
+            {
+                grid.Start(meshColliders[i].Shapes, gridRoom);
+                meshesChanged = true;
+            }
+            if (budget > 0)
+            {
+                budget -= grid.Advance(budget);
+            }
+        }
+        if (!meshesChanged)
+        {
+            return;
+        }
+        meshesChanged = false;
         if (meshGrids.Length < meshColliders.Count)
         {
             var size = Math.Max(16, meshColliders.Count * 2);
@@ -47,6 +91,8 @@ public sealed partial class PhysicsWorld
             meshBounds = new JBoundingBox[size];
             meshOwners = new Collider[size];
         }
+        Array.Clear(meshOwners, 0, meshCount);
+        Array.Clear(meshGrids, 0, meshCount);
         meshCount = 0;
         for (var i = 0; i < meshColliders.Count; i++)
         {
@@ -55,24 +101,12 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            if (!grid.IsBuilt)
-            {
-                grid.Build(collider.Shapes, gridRoom);
-            }
             meshGrids[meshCount] = grid;
             meshBounds[meshCount] = grid.Bounds;
             meshOwners[meshCount] = collider;
             meshCount++;
         }
-        shortRaysReady = true;
-    }
-
-    private void EndShortRays()
-    {
-        shortRaysReady = false;
-        solids.Release();
-        Array.Clear(meshOwners, 0, meshCount);
-        Array.Clear(meshGrids, 0, meshCount);
+        meshCells.Fill(meshBounds, meshCount);
     }
 
     private void TakeSolids(Jitter2.Dynamics.RigidBody body)
@@ -91,7 +125,7 @@ public sealed partial class PhysicsWorld
     {
         var ray = new ShortRay(origin, unit, length);
         solids.Cast(ref ray, acceptsRay);
-        for (var i = 0; i < meshCount; i++)
+        foreach (var i in meshCells.Near(ray.Min, ray.Max))
         {
             if (ray.Overlaps(meshBounds[i]) && AcceptsRay(meshOwners[i]))
             {
@@ -110,6 +144,7 @@ public sealed partial class PhysicsWorld
         grid.Invalidate();
         collider.RayGrid = grid;
         meshColliders.Add(collider);
+        meshesChanged = true;
     }
 
     private void RemoveMeshForRays(Collider collider)
@@ -120,6 +155,7 @@ public sealed partial class PhysicsWorld
         }
         collider.RayGrid = null;
         meshColliders.Remove(collider);
+        meshesChanged = true;
         grid.Forget();
         spareGrids.Push(grid);
     }

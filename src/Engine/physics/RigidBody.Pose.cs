@@ -192,11 +192,16 @@ public sealed partial class RigidBody
             body.Position = BodyPositionFor(position, rotation).ToJitter();
             hasMoveTarget = hasRotateTarget = false;
         }
-        var orientation = JQuaternion.Normalize(body.Orientation).ToNumerics();
-        var objectPosition = body.Position.ToNumerics() - Vector3.Transform(centerOfMass * comScale, orientation);
-        Transform.SetPositionAndRotation(objectPosition, orientation);
-        syncedPosition = Transform.Position;
-        syncedRotation = Transform.Rotation;
+        // A body asleep did not move, and its pose went back to its object at the step it last
+        // moved: writing it again would only mark its whole tree of objects as moved.
+        if (body.IsActive || !MatchesSyncedPose())
+        {
+            var orientation = JQuaternion.Normalize(body.Orientation).ToNumerics();
+            var objectPosition = body.Position.ToNumerics() - Vector3.Transform(centerOfMass * comScale, orientation);
+            Transform.SetPositionAndRotation(objectPosition, orientation);
+            syncedPosition = Transform.Position;
+            syncedRotation = Transform.Rotation;
+        }
         previousPosition = currentPosition;
         previousRotation = currentRotation;
         currentPosition = syncedPosition;

@@ -80,6 +80,44 @@ public sealed class WheelGroundTests : IDisposable
         Assert.Equal(extension, wheel.Extension, 4);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(27f)]
+    public void WheelGround_IsWhatARayCastFinds_OnAMeshTooLargeToBinInOneStep(float yaw)
+    {
+        // Thousands of triangles: more than one step bins, so the wheels meet it half binned.
+        var (vertices, indices) = PhysicsRig.Grid(halfSize: 30f, cells: 40);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = vertices[i] with { Y = 0.1f * MathF.Sin(vertices[i].X * 1.3f) };
+        }
+        var ground = new SceneObject("big");
+        ground.Transform.Position = new Vector3(500f, 0f, 0f);
+        ground.Attach<Collider>().SetMesh(vertices, indices);
+        var (holder, wheels) = WheelHolder(0.45f);
+        host.RunFrame();
+        Assert.DoesNotContain(wheels, w => w.IsGrounded);
+
+        ground.Transform.SetPositionAndRotation(new Vector3(0.37f, 0f, 0.23f), Rotations.AngleAxis(yaw, Vector3.UnitY));
+        var world = host.GetService<PhysicsWorld>();
+        for (var step = 0; step < 3; step++)
+        {
+            host.RunFrame();
+            foreach (var wheel in wheels)
+            {
+                var expected = world.RayCast(wheel.WorldCenter, -wheel.Transform.Up, out var hit, wheel.SuspensionDistance + wheel.Radius, Physics.AllLayers, holder);
+                Assert.Equal(expected, wheel.TryGetGroundContact(out var contact));
+                if (expected)
+                {
+                    Assert.Equal(hit.Point, contact.Point);
+                    Assert.Equal(hit.Normal, contact.Normal);
+                }
+            }
+            // A ray right along a triangle's edge may slip through; any more misses mean the mesh was not there.
+            Assert.True(wheels.Count(w => w.IsGrounded) >= wheels.Count - 4, $"step {step}: only {wheels.Count(w => w.IsGrounded)} wheels on the ground");
+        }
+    }
+
     [Fact]
     public void Body_LandsOnAFixedMesh_PlacedAndThenMoved()
     {
