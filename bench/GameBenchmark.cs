@@ -24,6 +24,7 @@ public static class GameBenchmark
         {
             GameWindowBenchmark.Run();
         }
+        StartBenchmark.Run();
         return 0;
     }
 
@@ -76,6 +77,7 @@ public static class GameBenchmark
             Measure.Print("frame-us-p99", measure.Percentile(99));
             Measure.Print("bytes-per-frame", (double)bytes / frames);
             hitches.Print();
+            FrameBytesBenchmark.Drive(host, filler);
             // Traffic held above what any template's row of parked vehicles has held before builds a vehicle.
             Measure.Print("vehicles-built-in-play", TrafficManager.Instance.VehiclesBuilt - builtBefore);
             return seconds / frames * 1e6;

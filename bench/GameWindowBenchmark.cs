@@ -7,8 +7,7 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
-/// frame times and the share of a frame spent drawing, and the time from a cold start to the
-/// first frame on screen.
+/// frame times and the share of a frame spent drawing (the cold start is <see cref="StartBenchmark"/>'s).
 /// </summary>
 public static partial class GameWindowBenchmark
 {
@@ -36,17 +35,6 @@ public static partial class GameWindowBenchmark
         var drawing = Number(figures.Groups["draw"].Value);
         Measure.Print("window-draw-share-percent", drawing);
         Measure.Print("window-game-share-percent", 100 - drawing);
-
-        var starts = new List<double>();
-        for (var i = 0; i < 3; i++)
-        {
-            var (_, firstFrame) = RunChild(["--scene", "MainMenu", "--frames", "2"], "First frame shown: MainMenu");
-            if (firstFrame is { } ms)
-            {
-                starts.Add(ms);
-            }
-        }
-        Measure.Print("start-ms", starts.Count == 0 ? double.NaN : starts.Min());
     }
 
     /// <summary>Runs the game to its end; the milliseconds until a line containing the marker appeared, if one did.</summary>

@@ -14,11 +14,12 @@ return which switch
     "traffic" => TrafficBenchmark.Run(),
     "sound" => SoundBenchmark.Run(),
     "climb" => ClimbBenchmark.Run(),
+    "start" => StartBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|soak [--minutes N]");
     return 2;
 }

@@ -40,10 +40,11 @@ public static class CommandLine
         var controls = Whole("--controls", $"This run's control layout, 1 to {ControlLayouts.Count}: 1, 2 tilt, 3, 4 wheel, 5, 6 steer buttons; odd with the pedals on the left (not saved)", "N", 1, ControlLayouts.Count);
         var script = new Option<string?>("--script") { Description = $"With --headless: play a scripted run of the game; \"{ScriptedTour.Name}\" goes from the first launch through a paid delivery, one JSON line a step", HelpName = "NAME" };
         script.AcceptOnlyFromAmong(ScriptedTour.Name);
+        var markFirstFrames = new Option<bool>("--mark-first-frames") { Description = "With --headless: log \"First frame shown: NAME\" as each scene's first frame ends, as the window always does, so a start can be timed from outside" };
 
         var root = new RootCommand("Truck Delivery: drive loads along an endless highway.")
         {
-            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay, page, timeOfDay, weather,
+            dataDir, headless, frames, screenshot, seed, track, autopilot, seconds, demo, msaa, windowSize, scene, truck, road, distance, controls, script, record, replay, page, timeOfDay, weather, markFirstFrames,
         };
         root.Validators.Add(result =>
         {
@@ -115,6 +116,7 @@ public static class CommandLine
             RecordPath = result.GetValue<string?>("--record"),
             ReplayPath = result.GetValue<string?>("--replay"),
             Script = result.GetValue<string?>("--script"),
+            MarkFirstFrames = result.GetValue<bool>("--mark-first-frames"),
         };
         if (result.GetValue<string?>("--window-size") is { } size && LaunchOptions.TryParseWindowSize(size, out var width, out var height))
         {

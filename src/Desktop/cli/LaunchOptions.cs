@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>A scripted headless run to play, by name; null for none.</summary>
     public string? Script { get; init; }
 
+    /// <summary>Headless: log the line the window logs when a scene's first frame is on screen, as each scene's first frame ends.</summary>
+    public bool MarkFirstFrames { get; init; }
+
     /// <summary>A day of simulated time: longer runs are mistakes, not tests.</summary>
     public const float MaximumSeconds = 86400f;
 

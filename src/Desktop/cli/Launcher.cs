@@ -64,7 +64,9 @@ public static class Launcher
         }
         else
         {
-            host.RunFrames(options.Frames > 0 ? options.Frames : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime));
+            var marks = options.MarkFirstFrames ? new FirstFrameMarks(host, errors) : null;
+            host.RunFrames(options.Frames > 0 ? options.Frames : (int)MathF.Ceiling((options.Seconds > 0 ? options.Seconds : 5f) / host.FrameTime), marks is null ? null : marks.Check);
+            marks?.Check(0);
             summary = RunSummary.Frames(host);
         }
         output.WriteLine(summary);

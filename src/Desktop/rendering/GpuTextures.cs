@@ -39,7 +39,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib.UnloadTexture(entry.Texture);
         }
-        var size = texture.Width * texture.Height * 4;
+        var size = texture.Smooth ? MipChain.Bytes(texture.Width, texture.Height) : texture.Width * texture.Height * 4;
         if (scratch.Length < size)
         {
             scratch = new byte[size];
@@ -52,15 +52,17 @@ internal sealed unsafe class GpuTextures : IDisposable
                 scratch[4 * i + k] = pixels[i].ByteOf(k);
             }
         }
+        var mipmaps = 1;
+        if (texture.Smooth)
+        {
+            MipChain.Fill(scratch, texture.Width, texture.Height);
+            mipmaps = MipChain.Levels(texture.Width, texture.Height);
+        }
         Texture2D gpu;
         fixed (byte* data = scratch)
         {
-            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
-        }
-        if (texture.Smooth)
-        {
-            Raylib.GenTextureMipmaps(ref gpu);
         }
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);

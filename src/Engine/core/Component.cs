@@ -111,6 +111,13 @@ public abstract partial class Component : ILifetime
     public void CallEvery(Action method, float first, float period) =>
         Owner.Host.Scheduler.CallEvery(this, method, first, period);
 
+    /// <summary>
+    /// Makes room ahead of time for this many more timed calls than are pending now, so a
+    /// component that will start its calls only later, in play (one built to wait in a pool),
+    /// does not allocate then. A call cancelled waits in the queue until it falls due.
+    /// </summary>
+    public void ReserveCalls(int count) => Owner.Host.Scheduler.Reserve(count);
+
     /// <summary>Cancels this component's pending calls of the method with that name.</summary>
     public void CancelCalls(string methodName) => Owner.Host.Scheduler.Cancel(this, methodName);
 

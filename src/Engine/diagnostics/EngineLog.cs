@@ -8,7 +8,8 @@ public sealed class EngineLog
 {
     public const int Kept = 2000;
 
-    private readonly Queue<LogLine> lines = new();
+    // Room for all it keeps at once, so a line logged in play never grows the queue.
+    private readonly Queue<LogLine> lines = new(Kept);
 
     /// <summary>Where lines go besides memory; null keeps them in memory only.</summary>
     public TextWriter? Writer { get; set; } = Console.Error;

@@ -11,7 +11,7 @@ internal sealed class ContactPair
     public JBody B = null!;
 
     /// <summary>The engine's open arbiters between shapes of A and B: a few at most, so a body leaving finds them at once.</summary>
-    public readonly List<Arbiter> Open = [];
+    public readonly List<Arbiter> Open = new(4);
 
     /// <summary>Where the pair stands in the world's list of pairs, so it leaves that list without a search.</summary>
     public int Slot;

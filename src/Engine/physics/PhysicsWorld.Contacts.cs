@@ -7,21 +7,39 @@ public sealed partial class PhysicsWorld
 {
     private readonly Action<Arbiter> onArbiterBegin;
     private readonly Action<Arbiter> onArbiterEnd;
-    private readonly Dictionary<(ulong, ulong), ContactPair> pairsByBodies = [];
-    private readonly List<ContactPair> pairs = [];
-    private readonly Stack<ContactPair> pairPool = new();
+    private readonly Dictionary<(ulong, ulong), ContactPair> pairsByBodies = new(PairsReserved);
+    private readonly List<ContactPair> pairs = new(PairsReserved);
+    private readonly Stack<ContactPair> pairPool = Made(PairsReserved, static () => new ContactPair());
 
     // Pairs at or past this place in the list began in the step being run.
     private int pairsBeforeStep;
 
     // The engine hands arbiters out again once they end, so they are known by reference only while open.
-    private readonly Dictionary<Arbiter, int> arbiterSlots = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Arbiter> trackedArbiters = [];
-    private readonly List<ContactPair> trackedPairs = [];
+    private readonly Dictionary<Arbiter, int> arbiterSlots = new(PairsReserved, ReferenceEqualityComparer.Instance);
+    private readonly List<Arbiter> trackedArbiters = new(PairsReserved);
+    private readonly List<ContactPair> trackedPairs = new(PairsReserved);
 
     // Each body's open pairs, so a body leaving the world drops its own contacts without a search of all.
-    private readonly Dictionary<ulong, List<ContactPair>> pairsOfBody = [];
-    private readonly Stack<List<ContactPair>> bodyListPool = new();
+    private readonly Dictionary<ulong, List<ContactPair>> pairsOfBody = new(PairsReserved);
+    private readonly Stack<List<ContactPair>> bodyListPool = Made(PairsReserved, static () => new List<ContactPair>(PairsPerBodyReserved));
+
+    /// <summary>
+    /// Pairs and body lists made with the world: a drive meets a new most of bodies in touch at
+    /// once now and then for a long while, and each new most would otherwise be made in a step.
+    /// </summary>
+    private const int PairsReserved = 128;
+
+    private const int PairsPerBodyReserved = 8;
+
+    private static Stack<T> Made<T>(int count, Func<T> make)
+    {
+        var made = new Stack<T>(count);
+        for (var i = 0; i < count; i++)
+        {
+            made.Push(make());
+        }
+        return made;
+    }
 
     // Both bodies of an arbiter raise its event, one right after the other: the second finds it known.
     private void ArbiterBegan(Arbiter arbiter)

@@ -167,6 +167,16 @@ internal sealed class Scheduler(EngineHost host)
         calls.Enqueue(call, (call.Due, call.Order));
     }
 
+    /// <summary>Adds spare calls, and room in the queue, for this many more calls than are pending now.</summary>
+    public void Reserve(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            spareCalls.Push(new TimedCall());
+        }
+        calls.EnsureCapacity(calls.Count + spareCalls.Count);
+    }
+
     private void Recycle(TimedCall call)
     {
         call.Release();

@@ -11,7 +11,13 @@ internal sealed class TimedCall
 
     public Action Method { get; private set; } = null!;
 
-    public string Name { get; private set; } = "";
+    /// <summary>
+    /// The method's name, read only when a cancel or query by name looks at this owner's calls:
+    /// the runtime works a fresh delegate's method out on its first read, and allocates doing so.
+    /// </summary>
+    public string Name => name ??= Method.Method.Name;
+
+    private string? name;
 
     public double Due { get; set; }
 
@@ -30,7 +36,7 @@ internal sealed class TimedCall
     {
         Owner = owner;
         Method = method;
-        Name = method.Method.Name;
+        name = null;
         Due = due;
         Period = period;
         Order = order;
@@ -43,7 +49,7 @@ internal sealed class TimedCall
     {
         Owner = null!;
         Method = null!;
-        Name = "";
+        name = null;
         Cancelled = true;
     }
 }

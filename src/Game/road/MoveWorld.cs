@@ -30,10 +30,14 @@ public sealed class MoveWorld : Component
     /// </summary>
     public event Action<Vector3>? WorldMoved;
 
-    // Reused each relocation: what to shift, and the set that keeps an object inside another from moving twice.
-    private readonly List<SceneObject> found = [];
-    private readonly List<Transform> toShift = [];
-    private readonly HashSet<Transform> chosen = [];
+    /// <summary>Room made at once for what a relocation shifts: a long drive's road, its traffic and the pools of both.</summary>
+    public const int ShiftedRoom = 1024;
+
+    // Reused each relocation: what to shift, and the set that keeps an object inside another from
+    // moving twice; made large enough at once, as the first relocation comes in the middle of play.
+    private readonly List<SceneObject> found = new(ShiftedRoom);
+    private readonly List<Transform> toShift = new(ShiftedRoom);
+    private readonly HashSet<Transform> chosen = new(ShiftedRoom);
 
     /// <summary>Relocations since the scene started.</summary>
     public int Relocations { get; private set; }

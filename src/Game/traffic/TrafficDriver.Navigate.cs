@@ -289,17 +289,35 @@ public sealed partial class TrafficDriver
     {
         if (sensorKept is null)
         {
-            if (TrafficManager.Instance.HazardSensorTemplate is not { } prefab)
-            {
-                return null;
-            }
-            var sensor = SteerSensor.Transform;
-            var made = SceneObject.Spawn(prefab, sensor.Position, sensor.Rotation, sensor);
-            sensorKept = made.Get<TrafficHazardSensor>();
+            sensorKept = MakeSensor();
             return sensorKept;
         }
         sensorKept.Wake();
         return sensorKept;
+    }
+
+    /// <summary>
+    /// Builds the sensor with the vehicle, resting, so that a driver's first hazard on the road
+    /// only wakes it: built there, it was an object, its trigger volume and the physics world's
+    /// room for them made in the middle of play.
+    /// </summary>
+    private void PrepareSensor()
+    {
+        if (sensorKept is null && MakeSensor() is { } made)
+        {
+            made.Rest();
+            sensorKept = made;
+        }
+    }
+
+    private TrafficHazardSensor? MakeSensor()
+    {
+        if (TrafficManager.Instance.HazardSensorTemplate is not { } prefab)
+        {
+            return null;
+        }
+        var sensor = SteerSensor.Transform;
+        return SceneObject.Spawn(prefab, sensor.Position, sensor.Rotation, sensor).Get<TrafficHazardSensor>();
     }
 
     private void DropSensor()

@@ -85,6 +85,7 @@ public sealed partial class TrafficDriver : Component
     {
         HasStarted = true;
         CollectWorkingParts();
+        PrepareSensor();
         StartOnSection();
         CallEvery(RemoveIfLost, FirstSlowCall, OptimisePeriod);
         CallEvery(ChangeSpeed, FirstSlowCall, SpeedPeriod);

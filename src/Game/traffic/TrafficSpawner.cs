@@ -33,8 +33,24 @@ public sealed class TrafficSpawner : Component
     /// <summary>Metres along the road of the marker.</summary>
     public float PositionOnRoad;
 
+    /// <summary>
+    /// Calls kept ready for each marker: its spawn call, and the cancelled one of its last
+    /// laying that may still wait in the queue when the section is laid again.
+    /// </summary>
+    private const int CallsReserved = 2;
+
     // Made once, so starting the spawn calls again when the section is laid again allocates nothing.
     private Action? spawnTraffic;
+
+    // Markers are built as the scene loads, most of them in sections that wait in the pool:
+    // what their first laying in play needs is made now. That includes the delegate's method,
+    // which the runtime works out (and allocates) on its first read, by a parking's cancel by name.
+    protected override void OnCreate()
+    {
+        spawnTraffic = SpawnTraffic;
+        _ = spawnTraffic.Method;
+        ReserveCalls(CallsReserved);
+    }
 
     protected override void OnFirstFrame()
     {
@@ -45,8 +61,7 @@ public sealed class TrafficSpawner : Component
         }
         TimeOnPath = Section.Path.ClosestTime(Transform.Position);
         PositionOnRoad = Section.StartDistance + (TimeOnPath * Section.MeasureLength());
-        spawnTraffic ??= SpawnTraffic;
-        CallEvery(spawnTraffic, FirstSpawn, SpawnPeriod);
+        CallEvery(spawnTraffic ??= SpawnTraffic, FirstSpawn, SpawnPeriod);
     }
 
     /// <summary>Falls quiet while its section is parked off the road.</summary>

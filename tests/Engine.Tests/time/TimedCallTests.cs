@@ -74,6 +74,26 @@ public sealed class TimedCallTests : IDisposable
     }
 
     [Fact]
+    public void StartingACall_AllocatesNothing_WhenRoomWasReserved()
+    {
+        // Once through the whole path, so what is measured is the call alone.
+        ticker.CallEvery(ticker.LevelControl, 0.01f, 0.01f);
+        ticker.CancelCalls(nameof(Ticker.LevelControl));
+        host.RunFrames(3);
+        ticker.ReserveCalls(2);
+        Action fresh = ticker.SpawnSection;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ticker.CallEvery(fresh, 1f, 1f);
+        ticker.CallAfter(fresh, 2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        ticker.CancelCalls(nameof(Ticker.SpawnSection));
+        Assert.False(ticker.IsCalling(nameof(Ticker.SpawnSection)));
+    }
+
+    [Fact]
     public void CancelByName_StopsOnlyThatMethod()
     {
         ticker.CallEvery(ticker.LevelControl, 0.1f, 0.1f);
