@@ -7,7 +7,8 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The game as a player's machine runs it: the desktop build as a child process in a window
 /// (a display is needed; run under Xvfb on a machine without one). Prints the driving scene's
-/// frame times and the share of a frame spent drawing (the cold start is <see cref="StartBenchmark"/>'s).
+/// frame times and the share of a frame spent drawing, and the same drive's frame in the rain
+/// and in the snow (the cold start is <see cref="StartBenchmark"/>'s).
 /// </summary>
 public static partial class GameWindowBenchmark
 {
@@ -35,6 +36,13 @@ public static partial class GameWindowBenchmark
         var drawing = Number(figures.Groups["draw"].Value);
         Measure.Print("window-draw-share-percent", drawing);
         Measure.Print("window-game-share-percent", 100 - drawing);
+        // The same drive with the drops, the spray and the wet or snowy road: what the weather costs to draw.
+        foreach (var weather in (string[])["rain", "snow"])
+        {
+            var (weatherLines, _) = RunChild(["--scene", "QVD_1", "--autopilot", "--truck", "3", "--weather", weather, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--window-size", "1280x720"], null);
+            var line = FramesLine().Match(weatherLines.LastOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal)) ?? "");
+            Measure.Print($"window-{weather}-frame-ms-median", line.Success ? Number(line.Groups["median"].Value) : double.NaN);
+        }
     }
 
     /// <summary>Runs the game to its end; the milliseconds until a line containing the marker appeared, if one did.</summary>

@@ -15,11 +15,12 @@ return which switch
     "sound" => SoundBenchmark.Run(),
     "climb" => ClimbBenchmark.Run(),
     "start" => StartBenchmark.Run(),
+    "weather" => WeatherBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|weather|soak [--minutes N]");
     return 2;
 }

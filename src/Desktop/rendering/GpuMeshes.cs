@@ -6,7 +6,8 @@ namespace TruckDelivery.Desktop;
 
 /// <summary>
 /// Uploads engine meshes once per version and frees those no longer drawn. Meshes over
-/// 65535 vertices are uploaded unindexed, since raylib's indices are 16-bit.
+/// 65535 vertices are uploaded unindexed, since raylib's indices are 16-bit. A mesh whose
+/// vertices alone moved (rain, spray) has its positions and colours rewritten in place.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
@@ -26,6 +27,12 @@ internal sealed unsafe class GpuMeshes : IDisposable
             entry.LastUsed = frame;
             gpu = entry.Mesh;
             return entry.Valid;
+        }
+        if (entry is not null && entry.Valid && entry.Indexed && entry.LayoutVersion == mesh.LayoutVersion && entry.Mesh.VertexCount == mesh.VertexCount)
+        {
+            Rewrite(mesh, entry);
+            gpu = entry.Mesh;
+            return true;
         }
         if (entry is not null)
         {
@@ -126,7 +133,36 @@ internal sealed unsafe class GpuMeshes : IDisposable
             }
         }
         Raylib.UploadMesh(ref gpu, false);
-        return new Entry { Mesh = gpu, Version = mesh.Version, Valid = true, LastUsed = frame };
+        return new Entry { Mesh = gpu, Version = mesh.Version, LayoutVersion = mesh.LayoutVersion, Valid = true, Indexed = indexed, LastUsed = frame };
+    }
+
+    /// <summary>Copies the moved positions (and colours, where the mesh has them) into the buffers already on the GPU.</summary>
+    private void Rewrite(EngineMesh mesh, Entry entry)
+    {
+        var gpu = entry.Mesh;
+        var count = mesh.VertexCount;
+        for (var i = 0; i < count; i++)
+        {
+            var p = mesh.Vertices[i];
+            gpu.Vertices[3 * i] = p.X;
+            gpu.Vertices[3 * i + 1] = p.Y;
+            gpu.Vertices[3 * i + 2] = p.Z;
+        }
+        Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, count * 3 * sizeof(float), 0);
+        if (gpu.Colors is not null && mesh.Colours.Length == count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var c = mesh.Colours[i];
+                for (var k = 0; k < 4; k++)
+                {
+                    gpu.Colors[4 * i + k] = c.ByteOf(k);
+                }
+            }
+            Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, count * 4, 0);
+        }
+        entry.Version = mesh.Version;
+        entry.LastUsed = frame;
     }
 
     private static void Free(Entry entry)
@@ -141,7 +177,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         public GpuMesh Mesh;
         public int Version;
+        public int LayoutVersion;
         public bool Valid;
+        public bool Indexed;
         public long LastUsed;
     }
 }

@@ -37,6 +37,12 @@ public static class Physics
     public static bool RayCast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultLayers) =>
         World.RayCast(origin, direction, out _, maxDistance, layerMask, null);
 
+    /// <summary>How many wheel colliders are enabled: what spray or tyre marks are made from.</summary>
+    public static int WheelCount => World.WheelCount;
+
+    /// <summary>An enabled wheel collider, 0 to <see cref="WheelCount"/> − 1, in no set order.</summary>
+    public static WheelCollider WheelAt(int index) => World.WheelAt(index);
+
     /// <summary>Makes colliders on the two layers pass through each other (or collide again).</summary>
     public static void SetLayersIgnore(int layerA, int layerB, bool ignore = true) => World.Rules.SetLayersIgnore(layerA, layerB, ignore);
 

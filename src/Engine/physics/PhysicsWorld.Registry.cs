@@ -92,6 +92,11 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(WheelCollider wheel) => wheels.Remove(wheel);
 
+    /// <summary>Enabled wheel colliders, read by index so a per-frame reader allocates nothing.</summary>
+    public int WheelCount => wheels.Count;
+
+    public WheelCollider WheelAt(int index) => wheels[index];
+
     internal void Register(HitchJoint joint) => joints.Add(joint);
 
     internal void Unregister(HitchJoint joint) => joints.Remove(joint);

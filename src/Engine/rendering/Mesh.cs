@@ -25,6 +25,12 @@ public sealed class Mesh
     /// <summary>Grows on every change of the mesh's data.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Grows on every change but <see cref="MarkVerticesMoved"/>: while it stands, a backend may
+    /// rewrite the positions and colours it holds instead of uploading the mesh afresh.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
     public Bounds Bounds { get; private set; }
 
     public int VertexCount => vertices.Length;
@@ -39,6 +45,7 @@ public sealed class Mesh
             vertices = value ?? [];
             RecalculateBounds();
             Version++;
+            LayoutVersion++;
         }
     }
 
@@ -50,6 +57,7 @@ public sealed class Mesh
         {
             triangles = value ?? [];
             Version++;
+            LayoutVersion++;
         }
     }
 
@@ -60,6 +68,7 @@ public sealed class Mesh
         {
             normals = value ?? [];
             Version++;
+            LayoutVersion++;
         }
     }
 
@@ -71,6 +80,7 @@ public sealed class Mesh
         {
             uvs = value ?? [];
             Version++;
+            LayoutVersion++;
         }
     }
 
@@ -82,11 +92,24 @@ public sealed class Mesh
         {
             colours = value ?? [];
             Version++;
+            LayoutVersion++;
         }
     }
 
     /// <summary>Tells the backend that array contents were edited in place.</summary>
     public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+        LayoutVersion++;
+    }
+
+    /// <summary>
+    /// Tells the backend that only vertex positions and colours were edited in place, as a
+    /// mesh animated on the CPU each frame does: the triangles, normals and texture coordinates
+    /// stand, so the upload is the moved vertices alone. The bounds are measured again.
+    /// </summary>
+    public void MarkVerticesMoved()
     {
         RecalculateBounds();
         Version++;
@@ -101,6 +124,7 @@ public sealed class Mesh
         colours = [];
         Bounds = default;
         Version++;
+        LayoutVersion++;
     }
 
     public void RecalculateBounds()

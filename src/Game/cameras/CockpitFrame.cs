@@ -30,6 +30,7 @@ public static class CockpitFrame
         Part(frame, Pillar.Value, Trim.Value, new Vector3(2.05f, 0f, 1.05f), Rotations.Euler(-12f, 0f, -4f), layer);
         Part(frame, Roof.Value, Trim.Value, new Vector3(0.55f, 0.58f, 0.7f), Quaternion.Identity, layer);
         Part(frame, Rim.Value, Wheel.Value, new Vector3(0f, -0.4f, 0.6f), Rotations.Euler(-55f, 0f, 0f), layer);
+        Wipers.Build(frame, layer, RoadWeather.Current);
         return frame;
     }
 

@@ -122,7 +122,8 @@ public sealed class Mirrors : Component
                 NearClip = 0.3f,
                 FarClip = FarClip,
                 TargetTexture = texture,
-                CullingMask = -1 & ~(1 << PlayerCamera.CockpitLayer) & ~(1 << ControlsAssembly.GearLayer),
+                // Rain and spray are laid facing the driving camera: seen backwards they would only cost drawing.
+                CullingMask = -1 & ~(1 << PlayerCamera.CockpitLayer) & ~(1 << ControlsAssembly.GearLayer) & ~(1 << WeatherAssembly.AirLayer),
                 Depth = -10f,
             });
             lens.Enabled = false;

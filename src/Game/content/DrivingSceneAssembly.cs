@@ -43,6 +43,7 @@ public static class DrivingSceneAssembly
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(setup.RoadStandIn ?? Catalogue.Roads[0], camera.Owner);
+        WeatherAssembly.Add(control.Conditions);
         AddPlayerControls(setup, carControl, autoSteer);
         var controls = ControlsAssembly.Build(setup, carControl, control.GearLevers, camera);
         var playerCamera = camera.Owner.Get<PlayerCamera>()!;

@@ -32,10 +32,12 @@ public sealed class SkyManager : Component
             SunLight.Colour = road.SunColor;
             SunLight.Intensity = road.SunIntensity;
         }
+        // The weather last, over whatever light the job has.
+        WeatherFog.Apply(Published<GameplayControl>.Current?.Conditions.Weather ?? Weather.Clear, SunLight);
         if (VerticalFog is not null)
         {
             // Its own copy, so the colour never leaks into other objects sharing the material.
-            VerticalFog.OwnMaterial().SetColour(Material.ColourProperty, road.FogColor);
+            VerticalFog.OwnMaterial().SetColour(Material.ColourProperty, RenderSettings.FogColour);
         }
     }
 }

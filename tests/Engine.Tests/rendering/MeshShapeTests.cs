@@ -69,6 +69,23 @@ public sealed class MeshShapeTests
     }
 
     [Fact]
+    public void MarkVerticesMoved_RenewsTheVersionAndBounds_ButKeepsTheLayout()
+    {
+        var mesh = new Mesh { Vertices = [Vector3.Zero, Vector3.One], Triangles = [0, 1, 1] };
+        var layout = mesh.LayoutVersion;
+        var version = mesh.Version;
+
+        mesh.Vertices[1] = new Vector3(4f, 0f, 0f);
+        mesh.MarkVerticesMoved();
+
+        Assert.Equal(layout, mesh.LayoutVersion);
+        Assert.Equal(version + 1, mesh.Version);
+        Assert.Equal(new Vector3(4f, 0f, 0f), mesh.Bounds.Max);
+        mesh.MarkChanged();
+        Assert.Equal(layout + 1, mesh.LayoutVersion);
+    }
+
+    [Fact]
     public void TransformedBounds_EncloseTheTurnedBox()
     {
         var box = new Bounds(Vector3.Zero, new Vector3(2, 1, 0.5f));

@@ -24,6 +24,14 @@ public sealed class RoadTheme
 
     public Material RoadMaterial => Materials.Value.Road;
 
+    private HostAsset<Material>? wetRoad;
+
+    /// <summary>The carriageway's material in the rain: a darker, glossier copy of the dry one, made for each host that asks.</summary>
+    public Material WetRoadMaterial => (wetRoad ??= new(() => RoadWeather.Wet(RoadMaterial))).Value;
+
+    /// <summary>The carriageway's material in this weather.</summary>
+    public Material RoadMaterialIn(Weather weather) => weather == Weather.Rain ? WetRoadMaterial : RoadMaterial;
+
     public Material GroundMaterial => Materials.Value.Ground;
 
     public Material SceneryMaterial => Materials.Value.Scenery;

@@ -22,6 +22,8 @@ public sealed class SectionKit
         Template = new Template(name, Build);
     }
 
+    public const string SnowEdgesName = "Snow edges";
+
     public string Name { get; }
 
     public Template Template { get; }
@@ -44,7 +46,12 @@ public sealed class SectionKit
         var end = new SceneObject("End", root.Transform);
         end.Transform.SetLocalPose(shape.EndPosition, shape.EndRotation);
         var section = root.Attach(new RoadSection { Path = path, StartMarker = start, EndMarker = end });
-        Draw(root, "Carriageway", p.Carriageway, theme.RoadMaterial);
+        var weather = RoadWeather.Current;
+        Draw(root, "Carriageway", p.Carriageway, theme.RoadMaterialIn(weather));
+        if (weather == Weather.Snow)
+        {
+            Draw(root, SnowEdgesName, p.SnowEdges, RoadWeather.SnowEdgeMaterial.Value);
+        }
         Draw(root, "Land", p.Ground, theme.GroundMaterial);
         root.Attach(new SceneryPick { Drawer = Draw(root, "Scenery", p.Scenery[0], theme.SceneryMaterial), Layouts = p.Scenery });
         Solid(root, "Carriageway collider", p.RoadCollider);

@@ -21,6 +21,7 @@ public sealed class SectionParts
     {
         Spline = shape.ToSpline();
         var course = new RoadCourse(Spline, RoadStationSpacing);
+        snowEdges = new Lazy<Mesh>(() => SnowEdgeMesh.Build(course, $"{name} snow edges"));
         var land = new TerrainShape(Spline, theme.Ground with { Seed = theme.Ground.Seed + seed });
         Carriageway = CarriagewayMesh.Build(course, theme.Carriageway, $"{name} carriageway");
         Ground = TerrainMesh.Build(course, land, theme.Ground, $"{name} land");
@@ -39,7 +40,12 @@ public sealed class SectionParts
         Spawners = SpawnerPoses(course);
     }
 
+    private readonly Lazy<Mesh> snowEdges;
+
     public BezierSpline Spline { get; }
+
+    /// <summary>Snow along both edges, built the first time a job in the snow lays this section.</summary>
+    public Mesh SnowEdges => snowEdges.Value;
 
     public Mesh Carriageway { get; }
 
