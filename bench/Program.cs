@@ -16,11 +16,12 @@ return which switch
     "climb" => ClimbBenchmark.Run(),
     "start" => StartBenchmark.Run(),
     "weather" => WeatherBenchmark.Run(),
+    "ghost" => GhostBenchmark.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|weather|soak [--minutes N]");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|physics|paths|vehicles|road|game|game-headless|traffic|sound|climb|start|weather|ghost|soak [--minutes N]");
     return 2;
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using TruckDelivery.Engine;
 
 namespace TruckDelivery.Desktop;
 
@@ -8,7 +9,6 @@ namespace TruckDelivery.Desktop;
 public static class PngFile
 {
     private static readonly byte[] Signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     public static byte[] Encode(byte[] rgba, int width, int height)
     {
@@ -52,28 +52,5 @@ public static class PngFile
         output.Write(word);
     }
 
-    private static uint Crc(byte[] type, byte[] data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in type.Concat(data))
-        {
-            crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        }
-        return crc ^ 0xFFFFFFFFu;
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (var n = 0u; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++)
-            {
-                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            }
-            table[n] = c;
-        }
-        return table;
-    }
+    private static uint Crc(byte[] type, byte[] data) => Crc32.Finish(Crc32.Append(Crc32.Append(Crc32.Start, type), data));
 }

@@ -20,12 +20,17 @@ internal sealed unsafe partial class SceneRenderer
         Raylib.SetShaderValue(lit, litSlots.ViewPosition, GlSpace.Point(eye), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, litSlots.Reflection, Rgb(ReflectionTint(settings) * settings.ReflectionIntensity), ShaderUniformDataType.Vec3);
 
+        SetPointLights(world.Lights);
+        SetSpotLights(world.Lights);
+    }
+
+    private void SetPointLights(RenderList<Light> lights)
+    {
         var count = 0;
-        var lights = world.Lights;
         for (var i = 0; i < lights.Count && count < MaxPointLights; i++)
         {
             var light = lights[i];
-            if (light.Kind == LightKind.Directional)
+            if (light.Kind != LightKind.Point)
             {
                 continue;
             }
@@ -40,6 +45,33 @@ internal sealed unsafe partial class SceneRenderer
             Raylib.SetShaderValueV(lit, litSlots.PointLights, data, ShaderUniformDataType.Vec4, MaxPointLights * 2);
         }
         Raylib.SetShaderValue(lit, litSlots.PointCount, count, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Spot lights as the shader takes them: position and range, direction and the cone's edge, colour and where the full beam begins.</summary>
+    private void SetSpotLights(RenderList<Light> lights)
+    {
+        var count = 0;
+        for (var i = 0; i < lights.Count && count < MaxSpotLights; i++)
+        {
+            var light = lights[i];
+            if (light.Kind != LightKind.Spot)
+            {
+                continue;
+            }
+            var pose = light.Transform.DrawMatrix;
+            var direction = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+            var half = light.SpotAngle * 0.5f * MathF.PI / 180f;
+            var c = light.Colour * light.Intensity;
+            spotLights[3 * count] = new Vector4(GlSpace.Point(pose.Translation), MathF.Max(0.01f, light.Range));
+            spotLights[3 * count + 1] = new Vector4(GlSpace.Point(direction), MathF.Cos(half));
+            spotLights[3 * count + 2] = new Vector4(c.R, c.G, c.B, MathF.Cos(half * SpotFullBeam));
+            count++;
+        }
+        fixed (Vector4* data = spotLights)
+        {
+            Raylib.SetShaderValueV(lit, litSlots.SpotLights, data, ShaderUniformDataType.Vec4, MaxSpotLights * 3);
+        }
+        Raylib.SetShaderValue(lit, litSlots.SpotCount, count, ShaderUniformDataType.Int);
     }
 
     private void DrawSky(RenderSettingsState settings, EngineMaterial skyMaterial, Vector3 eye, float far, Vector3 sunDirection, Colour sunColour)
@@ -73,6 +105,9 @@ internal sealed unsafe partial class SceneRenderer
         var skyMaterial = settings.SkyMaterial;
         return skyMaterial is null ? settings.AmbientColour : Colour.Lerp(skyMaterial.Colour, skyMaterial.GetColour(SkyColours.Horizon), 0.5f);
     }
+
+    /// <summary>Share of a spot's half-angle lit at full strength; the rest of the cone fades to its edge.</summary>
+    private const float SpotFullBeam = 0.55f;
 
     private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 
@@ -117,6 +152,9 @@ internal sealed unsafe partial class SceneRenderer
         public readonly int Reflection = Raylib.GetShaderLocation(shader, "reflectionColour");
         public readonly int PointLights = Raylib.GetShaderLocation(shader, "pointLights");
         public readonly int PointCount = Raylib.GetShaderLocation(shader, "pointCount");
+        public readonly int SpotLights = Raylib.GetShaderLocation(shader, "spotLights");
+        public readonly int SpotCount = Raylib.GetShaderLocation(shader, "spotCount");
+        public readonly int Retroreflection = Raylib.GetShaderLocation(shader, "retroreflection");
     }
 
     private readonly struct SkySlots(Raylib_cs.Shader shader)

@@ -15,12 +15,14 @@ namespace TruckDelivery.Desktop;
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
     private const int MaxPointLights = 4;
+    private const int MaxSpotLights = 4;
 
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly List<Camera> cameras = [];
     private readonly List<MeshDrawer> transparent = [];
     private readonly Vector4[] pointLights = new Vector4[MaxPointLights * 2];
+    private readonly Vector4[] spotLights = new Vector4[MaxSpotLights * 3];
     private readonly Raylib_cs.Mesh skyDome;
     private Raylib_cs.Material material;
     private readonly Raylib_cs.Shader lit;
@@ -193,6 +195,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(lit, litSlots.Emission, new Vector3(emission.R, emission.G, emission.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, litSlots.Smoothness, m?.Smoothness ?? 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(lit, litSlots.Unlit, m?.Shader == EngineShader.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(lit, litSlots.Retroreflection, m?.Retroreflection ?? 0f, ShaderUniformDataType.Float);
         Raylib.DrawMesh(gpu, material, GlSpace.Model(drawer.Transform.DrawMatrix));
         DrawnLastFrame++;
     }

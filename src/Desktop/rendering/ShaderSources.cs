@@ -31,7 +31,9 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    public const string LitFragment = LitFragmentHead + SpotLighting + LitFragmentMain;
+
+    private const string LitFragmentHead = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -52,6 +54,10 @@ internal static class ShaderSources
         uniform vec4 pointLights[8];
         uniform int pointCount;
         out vec4 finalColor;
+
+        """;
+
+    private const string LitFragmentMain = """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -76,9 +82,13 @@ internal static class ShaderSources
                     float fall = clamp(1.0 - length(d) / range, 0.0, 1.0);
                     light += pointLights[2 * i + 1].rgb * max(dot(n, normalize(d)), 0.0) * fall * fall;
                 }
+                vec3 shineBack = vec3(0.0);
+                light += spotLighting(n, v, shineBack);
                 float fresnel = pow(1.0 - max(dot(n, v), 0.0), 4.0) * smoothness;
                 colour = colour * light + sunColour * highlight;
                 colour = mix(colour, reflectionColour, fresnel * 0.6);
+                // Kept to the reflector's own colour: an orange reflector shines orange, never white.
+                colour += base.rgb * min(shineBack * retroreflection, vec3(1.0));
             }
             colour += emission;
             if (fogParams.z > 0.5)
@@ -88,6 +98,38 @@ internal static class ShaderSources
             }
             finalColor = vec4(colour, base.a);
         }
+        """;
+
+    /// <summary>
+    /// Spot lights (the headlamps): each is three vec4s, position and range, direction and the
+    /// cosine of the cone's edge, colour and the cosine where the full beam begins. The beam
+    /// grazes the road, so a plain cosine term would leave the asphalt ahead all but unlit: the
+    /// facing term is steepened. A retro-reflector sends the light back along its way, so it
+    /// shines to an eye beside the lamp: <c>shineBack</c> carries that, for surfaces that have it.
+    /// </summary>
+    private const string SpotLighting = """
+        uniform vec4 spotLights[12];
+        uniform int spotCount;
+        uniform float retroreflection;
+        vec3 spotLighting(vec3 n, vec3 v, inout vec3 shineBack)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < spotCount; i++)
+            {
+                vec3 d = spotLights[3 * i].xyz - fragPosition;
+                float reach = spotLights[3 * i].w;
+                float dist = length(d);
+                vec3 l = d / max(dist, 1e-4);
+                float cone = smoothstep(spotLights[3 * i + 1].w, spotLights[3 * i + 2].w, dot(-l, spotLights[3 * i + 1].xyz));
+                float far = dist / reach;
+                vec3 c = spotLights[3 * i + 2].rgb * cone;
+                sum += c * clamp(1.0 - far * far, 0.0, 1.0) * (0.45 + 0.55 * clamp(dot(n, l) * 3.0, 0.0, 1.0));
+                // A reflector is seen lit from twice as far as the beam lights the road.
+                shineBack += c * clamp(1.0 - far * far * 0.25, 0.0, 1.0) * pow(max(dot(v, l), 0.0), 24.0) * 4.0;
+            }
+            return sum;
+        }
+
         """;
 
     public const string SkyVertex = """

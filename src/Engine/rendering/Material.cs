@@ -34,6 +34,7 @@ public sealed class Material
         MainTextureScale = other.MainTextureScale;
         Smoothness = other.Smoothness;
         Emission = other.Emission;
+        Retroreflection = other.Retroreflection;
         foreach (var pair in other.colours)
         {
             colours[pair.Key] = pair.Value;
@@ -70,6 +71,9 @@ public sealed class Material
 
     /// <summary>Light the surface gives off itself, added after lighting (lamps, beacons).</summary>
     public Colour Emission { get; set; } = Colour.Black;
+
+    /// <summary>0 none .. 1 a road reflector's: how much spot light the surface sends back toward the lamp it came from.</summary>
+    public float Retroreflection { get; set; }
 
     public static Material Lit(Colour colour, string name = "") => new(Shader.Standard, name) { Colour = colour };
 

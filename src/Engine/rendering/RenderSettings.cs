@@ -5,6 +5,9 @@ public static class RenderSettings
 {
     private static RenderSettingsState State => EngineHost.Active.GetService<RenderWorld>().Settings;
 
+    /// <summary>The running host's settings as one object, for code that fills settings whether a scene's or a camera's own.</summary>
+    public static RenderSettingsState Current => State;
+
     public static Material? SkyMaterial
     {
         get => State.SkyMaterial;

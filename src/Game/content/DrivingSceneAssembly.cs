@@ -40,6 +40,8 @@ public static class DrivingSceneAssembly
             PauseAction = PauseAction(),
             Conditions = ConditionsOf(setup),
         });
+        // After the controller, whose truck and job it records and races.
+        new SceneObject("Ghost").Attach(new GhostDriver());
         var camera = BuildCamera();
         // After the controller: the road manager finds it (and its assistant) as it is created.
         var roadWorld = RoadWorld.Add(setup.RoadStandIn ?? Catalogue.Roads[0], camera.Owner);

@@ -141,6 +141,8 @@ public sealed record DrivingSummary
             GiveWays = traffic?.GiveWays ?? 0,
             TrafficCollisions = traffic?.TrafficCollisions ?? 0,
             Relocations = SceneObject.FindByName(RoadWorld.MoveWorldName)?.Get<MoveWorld>()?.Relocations ?? 0,
+            Ghost = GhostDriver.Current?.DroveBeside ?? false,
+            GhostGapSeconds = GhostDriver.Current is { Driving: true, Gap: { } gap } ? Round(gap) : null,
         };
     }
 

@@ -38,6 +38,7 @@ public static partial class HudAssembly
         BuildFinish(t, hud);
         BuildKeyHelp(t);
         BuildMirrors(t);
+        BuildGhostGap(t);
         hud.Navigator = root.Attach<MenuNavigator>();
         InterfaceSounds.AddTo(root);
         root.Attach(hud);

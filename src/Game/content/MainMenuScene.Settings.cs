@@ -90,6 +90,7 @@ public static partial class MainMenuScene
         settings.SteerSlowsToggle = ToggleRow("Steering slows with speed");
         settings.AutomaticGearboxToggle = ToggleRow("Automatic gearbox");
         settings.BrakeToReverseToggle = ToggleRow("Brake to reverse");
+        settings.GhostsToggle = ToggleRow("Ghost of my best delivery");
         foreach (var slider in (Slider[])[settings.CameraSensitivitySlider, settings.KeySteerSlider, settings.PadSteerSlider])
         {
             // A press moves a quarter: 0.25× to 3× in eleven steps.

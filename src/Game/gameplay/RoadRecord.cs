@@ -50,4 +50,16 @@ public sealed class RoadRecord
 
     /// <summary>The weather a job on this road has unless the player chooses another.</summary>
     public Weather OwnWeather { get; init; }
+
+    /// <summary>The road's light at day, dusk and night, in the order of <see cref="TimeOfDay"/>; none for a road without a look of its own.</summary>
+    public IReadOnlyList<RoadLight> Lights { get; init; } = [];
+
+    /// <summary>The road's light at a time of day; a road made without lights has its own look at every time.</summary>
+    public RoadLight LightFor(TimeOfDay timeOfDay) => (int)timeOfDay < Lights.Count ? Lights[(int)timeOfDay] : OwnLook;
+
+    private RoadLight OwnLook => ownLook ??= new RoadLight(
+        RoadName, OwnTimeOfDay, FogColor, FogColor, FogColor, SunColor, SunIntensity, SkyIntensity,
+        RoadLight.DefaultSunPitch, RoadLight.DefaultSunYaw, () => Skybox, () => ReflectionCubeMap);
+
+    private RoadLight? ownLook;
 }

@@ -2,7 +2,10 @@ using TruckDelivery.Engine;
 
 namespace TruckDelivery.Game;
 
-/// <summary>Sets the sky, fog, ambient light and sun from the chosen road before the first frame.</summary>
+/// <summary>
+/// Sets the sky, reflection, fog colour, ambient light and sun from the chosen road's light at the
+/// job's time of day before the first frame.
+/// </summary>
 public sealed class SkyManager : Component
 {
     public Light? SunLight;
@@ -13,6 +16,9 @@ public sealed class SkyManager : Component
     /// <summary>The road whose look is used when the scene runs without a player data store.</summary>
     public RoadRecord? DebugRoad;
 
+    /// <summary>The light set at the first frame; null before it, or without a road.</summary>
+    public RoadLight? Light { get; private set; }
+
     protected override void OnFirstFrame()
     {
         var road = PlayerStore.Instance.OrNull()?.SelectedRoad ?? DebugRoad;
@@ -20,17 +26,13 @@ public sealed class SkyManager : Component
         {
             return;
         }
-        RenderSettings.SkyMaterial = road.Skybox;
-        RenderSettings.ReflectionCubeMap = road.ReflectionCubeMap;
-        RenderSettings.FogColour = road.FogColor;
-        RenderSettings.AmbientIntensity = road.SkyIntensity;
-        // The road has no sky colour of its own: the ambient light takes the fog's.
-        RenderSettings.AmbientColour = road.FogColor;
+        var time = GameplayControl.Instance.OrNull()?.Conditions.TimeOfDay ?? road.OwnTimeOfDay;
+        Light = road.LightFor(time);
         RenderSettings.FogEnd = road.FogEnd;
+        Light.ApplyTo(RenderSettings.Current);
         if (SunLight is not null)
         {
-            SunLight.Colour = road.SunColor;
-            SunLight.Intensity = road.SunIntensity;
+            Light.ApplyTo(SunLight);
         }
         // The weather last, over whatever light the job has.
         WeatherFog.Apply(Published<GameplayControl>.Current?.Conditions.Weather ?? Weather.Clear, SunLight);

@@ -21,12 +21,19 @@ public sealed class TrafficLamps : Component
 
     public SceneObject? RightIndicator;
 
+    /// <summary>Halos round the head and tail lamps, which burn throughout: shown at dusk and night.</summary>
+    public SceneObject? Glow;
+
     private float lastCourse;
     private float signalLeft;
     private float signalRight;
     private float phase;
 
-    protected override void OnFirstFrame() => lastCourse = Driver.Course;
+    protected override void OnFirstFrame()
+    {
+        lastCourse = Driver.Course;
+        Switch(Glow, LampGlow.InTheDark);
+    }
 
     protected override void OnFrame()
     {

@@ -60,6 +60,9 @@ public sealed class PlayerSettings
     /// <summary>The truck's mirrors are drawn: insets in the chase view, the glass in the cockpit.</summary>
     public bool Mirrors = true;
 
+    /// <summary>The best delivery on a job's choices drives beside the truck as a ghost, with the gap to it on the HUD.</summary>
+    public bool Ghosts = true;
+
     /// <summary>Key chosen per control row (by the row's name), replacing the authored first key.</summary>
     public Dictionary<string, string> KeyBindings = new(StringComparer.Ordinal);
 

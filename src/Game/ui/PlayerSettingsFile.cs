@@ -106,6 +106,7 @@ public static class PlayerSettingsFile
             OnScreenControls = OnScreenControlsNames.Parse(s.OnScreenControls, d.OnScreenControls),
             ThrottleStartsEngine = s.ThrottleStartsEngine ?? d.ThrottleStartsEngine,
             Mirrors = s.Mirrors ?? d.Mirrors,
+            Ghosts = s.Ghosts ?? d.Ghosts,
             KeyBindings = KnownBindings("keyBindings", s.KeyBindings, ControlBindings.IsKeyName),
             PadBindings = KnownBindings("padBindings", s.PadBindings, ControlBindings.IsPadName),
         };
@@ -130,6 +131,7 @@ public static class PlayerSettingsFile
         OnScreenControls = OnScreenControlsNames.Name(p.OnScreenControls),
         ThrottleStartsEngine = p.ThrottleStartsEngine,
         Mirrors = p.Mirrors,
+        Ghosts = p.Ghosts,
         KeyBindings = new Dictionary<string, string>(p.KeyBindings, StringComparer.Ordinal),
         PadBindings = new Dictionary<string, string>(p.PadBindings, StringComparer.Ordinal),
     };
@@ -214,6 +216,8 @@ public static class PlayerSettingsFile
         public bool? ThrottleStartsEngine;
         [JsonPropertyName("mirrors")]
         public bool? Mirrors;
+        [JsonPropertyName("ghosts")]
+        public bool? Ghosts;
         [JsonPropertyName("keyBindings")]
         public Dictionary<string, string>? KeyBindings;
         [JsonPropertyName("padBindings")]

@@ -29,6 +29,9 @@ public sealed class RoadPictureStudio : Component
     public const float EyeHeight = 5.5f;
     public const float LookAhead = 90f;
 
+    /// <summary>The time of day the pictures are drawn in; null for each road's own.</summary>
+    public TimeOfDay? TimeOfDay;
+
     private readonly List<RoadRecord> queue = [];
     private readonly List<SceneObject> laid = [];
     private RoadRecord? drawing;
@@ -104,10 +107,25 @@ public sealed class RoadPictureStudio : Component
         var ahead = path?.PointAtDistance(CameraAlong + LookAhead, PathEnd.Stop) ?? StageOrigin + new Vector3(0f, 0f, LookAhead);
         var side = path is null ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, path.DirectionAtDistance(CameraAlong, PathEnd.Stop));
         var eye = at + (Vector3.UnitY * EyeHeight) - (Vectors.SafeNormalize(side) * 2.5f);
+        var time = TimeOfDay ?? road.OwnTimeOfDay;
+        var roadLight = road.LightFor(time);
         var sun = new SceneObject("Road picture sun");
-        sun.Transform.Rotation = Rotations.Euler(road.SunIntensity < 0.8f ? 30f : 50f, 35f, 0f);
-        var light = sun.Attach(new Light { Kind = LightKind.Directional, Colour = road.SunColor, Intensity = road.SunIntensity });
+        var light = sun.Attach(new Light { Kind = LightKind.Directional });
+        roadLight.ApplyTo(light);
+        if (time == road.OwnTimeOfDay)
+        {
+            // The road's own picture keeps the sun it was always drawn in: higher by day than in a dim light.
+            sun.Transform.Rotation = Rotations.Euler(road.SunIntensity < 0.8f ? 30f : 50f, 35f, 0f);
+        }
         laid.Add(sun);
+        var environment = new RenderSettingsState
+        {
+            FogEnabled = true,
+            FogStart = road.FogEnd * RoadWorld.FogStartFraction,
+            FogEnd = road.FogEnd,
+            Sun = light,
+        };
+        roadLight.ApplyTo(environment);
         var holder = new SceneObject("Road picture camera");
         holder.Transform.Position = eye;
         holder.Transform.LookAt(ahead);
@@ -118,18 +136,7 @@ public sealed class RoadPictureStudio : Component
             FarClip = road.FogEnd * 1.2f,
             Depth = -10f,
             TargetTexture = RoadPicture.For(road),
-            Environment = new RenderSettingsState
-            {
-                SkyMaterial = road.Skybox,
-                FogEnabled = true,
-                FogColour = road.FogColor,
-                FogStart = road.FogEnd * RoadWorld.FogStartFraction,
-                FogEnd = road.FogEnd,
-                AmbientColour = road.FogColor,
-                AmbientIntensity = road.SkyIntensity,
-                ReflectionCubeMap = road.ReflectionCubeMap,
-                Sun = light,
-            },
+            Environment = environment,
         });
         laid.Add(holder);
     }

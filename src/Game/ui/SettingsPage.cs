@@ -31,6 +31,7 @@ public sealed partial class SettingsPage : Component
     public Label OnScreenControlsText = null!;
     public Toggle ThrottleStartsEngineToggle = null!;
     public Toggle MirrorsToggle = null!;
+    public Toggle GhostsToggle = null!;
 
     /// <summary>Per control row: the button showing its key and the one showing its pad control.</summary>
     public Button[] KeyButtons = [];
@@ -70,6 +71,7 @@ public sealed partial class SettingsPage : Component
         OnScreenControlsSlider.ValueChanged += v => Change(s => s.OnScreenControls = (OnScreenControlsChoice)(int)v);
         ThrottleStartsEngineToggle.Changed += on => Change(s => s.ThrottleStartsEngine = on);
         MirrorsToggle.Changed += on => Change(s => s.Mirrors = on);
+        GhostsToggle.Changed += on => Change(s => s.Ghosts = on);
         for (var i = 0; i < ControlBindings.Rows.Length; i++)
         {
             var row = i;
@@ -178,6 +180,7 @@ public sealed partial class SettingsPage : Component
         OnScreenControlsSlider.SetValueWithoutNotify((int)s.OnScreenControls);
         ThrottleStartsEngineToggle.SetIsOnWithoutNotify(s.ThrottleStartsEngine);
         MirrorsToggle.SetIsOnWithoutNotify(s.Mirrors);
+        GhostsToggle.SetIsOnWithoutNotify(s.Ghosts);
         ShowFigures();
     }
 

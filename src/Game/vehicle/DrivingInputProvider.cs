@@ -13,6 +13,10 @@ public sealed class DrivingInputProvider : VehicleDriver
 {
     public CarControl CarControl = null!;
 
+    private bool lightsHeld;
+    private bool pressLowBeam;
+    private bool pressHighBeam;
+
     protected override void OnFirstFrame()
     {
         Vehicle = GameplayControl.Instance.OrNull()?.PlayerVehicle.OrNull()?.Vehicle;
@@ -34,11 +38,23 @@ public sealed class DrivingInputProvider : VehicleDriver
         inputs.EngineStartStop = car.EngineStartInput;
         inputs.Gear = car.GearInput;
         inputs.TrailerAttachDetach = car.TrailerAttachDetachInput;
-        inputs.LowBeam = car.LightsInput;
+        FollowLightsKey(ref inputs, car.LightsInput);
         inputs.HazardLights = car.HazardsInput;
         inputs.LeftBlinker = car.LeftBlinkerInput;
         inputs.RightBlinker = car.RightBlinkerInput;
         inputs.Horn = car.HornInput;
         inputs.EngineBrake = car.EngineBrakeInput;
+    }
+
+    /// <summary>The beams to press are chosen as the key goes down and held with it, so one press is one step of the cycle.</summary>
+    private void FollowLightsKey(ref VehicleInputs inputs, bool held)
+    {
+        if (held && !lightsHeld)
+        {
+            (pressLowBeam, pressHighBeam) = Vehicle is { } truck ? BeamCycle.Presses(truck.Lights.LowBeam, truck.Lights.HighBeam) : (true, false);
+        }
+        lightsHeld = held;
+        inputs.LowBeam = held && pressLowBeam;
+        inputs.HighBeam = held && pressHighBeam;
     }
 }

@@ -31,6 +31,13 @@ public sealed class VehicleLights
 
     public bool RightIndicatorLit => (Hazards || RightBlinker) && FlashOn;
 
+    /// <summary>Sets the beams without a press, as a job that starts in the dark starts with its lamps on.</summary>
+    public void SwitchBeams(bool lowBeam, bool highBeam)
+    {
+        LowBeam = lowBeam;
+        HighBeam = highBeam;
+    }
+
     internal void Advance(float dt, in VehicleInputs now, in VehicleInputs before)
     {
         if (now.LowBeam && !before.LowBeam)

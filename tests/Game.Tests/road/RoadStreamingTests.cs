@@ -69,10 +69,13 @@ public sealed class RoadStreamingTests
         a.GetAllInChildren(meshesA);
         b.GetAllInChildren(meshesB);
 
-        Assert.Equal(3, meshesA.Count);
+        // Carriageway, land, scenery and the posts' reflectors.
+        Assert.Equal(4, meshesA.Count);
         Assert.Same(meshesA[0].Mesh, meshesB[0].Mesh);
         Assert.Same(meshesA[1].Mesh, meshesB[1].Mesh);
         Assert.Contains(meshesA[2].Mesh, kit.Parts.Scenery);
+        Assert.Same(kit.Parts.Reflectors, meshesA[3].Mesh);
+        Assert.Same(meshesA[3].Mesh, meshesB[3].Mesh);
         Assert.All(meshesA.Zip(meshesB), pair => Assert.Same(pair.First.Material, pair.Second.Material));
     }
 }

@@ -23,6 +23,7 @@ public sealed class PlayerSettingsTests
             changed.SteerSlowsWithSpeed = false;
             changed.AutomaticGearbox = false;
             changed.BrakeToReverse = false;
+            changed.Ghosts = false;
             changed.KeyBindings["Throttle"] = nameof(Key.K);
             changed.PadBindings["Gear up"] = nameof(GamepadButton.North);
             PlayerSettingsStore.Current.Change(changed);
@@ -42,6 +43,7 @@ public sealed class PlayerSettingsTests
         Assert.False(read.SteerSlowsWithSpeed);
         Assert.False(read.AutomaticGearbox);
         Assert.False(read.BrakeToReverse);
+        Assert.False(read.Ghosts);
         Assert.Equal("K", read.KeyBindings["Throttle"]);
         Assert.Equal("North", read.PadBindings["Gear up"]);
         Assert.DoesNotContain(second.Log.Lines, l => l.Level >= LogLevel.Warning);
@@ -186,6 +188,23 @@ public sealed class PlayerSettingsTests
         scene.Menu.ShowPanel(MenuPage.Start);
 
         Assert.False(PlayerSettingsFile.Read(file).AutomaticGearbox);
+    }
+
+    [Fact]
+    public void GhostsToggle_TurnsGhostsOff_AndTheFileKeepsIt()
+    {
+        using var scene = new MenuScene();
+        var file = Path.Combine(scene.Folder.Path, PlayerSettings.FileName);
+        scene.Menu.ShowPanel(MenuPage.Settings);
+        scene.Host.RunFrame();
+        var page = scene.Menu.Page(MenuPage.Settings).Get<SettingsPage>()!;
+        Assert.True(page.GhostsToggle.IsOn);
+
+        page.GhostsToggle.IsOn = false;
+        scene.Menu.ShowPanel(MenuPage.Start);
+
+        Assert.False(PlayerSettingsStore.Current.Settings.Ghosts);
+        Assert.False(PlayerSettingsFile.Read(file).Ghosts);
     }
 
     [Fact]

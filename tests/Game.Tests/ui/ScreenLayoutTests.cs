@@ -13,7 +13,7 @@ public sealed class ScreenLayoutTests
         "Left blinker lamp", "Hazards lamp", "Lights lamp", "Main beam lamp", "Automatic lamp", "Cruise lamp",
         "Engine brake lamp", "Anti-lock lamp", "Right blinker lamp", "Engine start hint", "Key strip",
         "Brake", "Throttle", "Steering wheel", "Steer left", "Steer right", "Tilt", "Course",
-        "Engine start", "Auto-steer", "Gear lever", "Layout name", "Left mirror", "Right mirror",
+        "Engine start", "Auto-steer", "Gear lever", "Layout name", "Left mirror", "Right mirror", "Ghost gap",
     ];
 
     public static TheoryData<int, int, int> Sizes()
@@ -33,7 +33,7 @@ public sealed class ScreenLayoutTests
     [MemberData(nameof(Sizes))]
     public void VisibleControls_NeverMeet(int width, int height, int layout)
     {
-        using var scene = new ControlsScene(layout: layout);
+        using var scene = new ControlsScene(layout: layout, withGhost: true);
         PlayerSettingsStore.Current.Settings.OnScreenControls = OnScreenControlsChoice.Always;
         scene.Host.GetService<RenderWorld>().SetScreenSize(width, height);
         scene.Host.RunFrames(5);
@@ -56,6 +56,7 @@ public sealed class ScreenLayoutTests
             }
         }
         Assert.Contains(shown, s => s.Name == "Throttle");
+        Assert.Contains(shown, s => s.Name == "Ghost gap");
         Assert.Contains(shown, s => s.Name == "Key strip" || s.Name == "Engine start");
         for (var i = 0; i < shown.Count; i++)
         {

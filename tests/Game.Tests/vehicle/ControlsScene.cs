@@ -11,8 +11,14 @@ internal sealed class ControlsScene : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0, int distance = 3000, bool mousePresent = false)
+    public ControlsScene(int? layout = 1, bool withStore = true, int? runLayout = null, int truck = 0, int distance = 3000, bool mousePresent = false, bool withGhost = false)
     {
+        if (withGhost)
+        {
+            // A best run on the farmland by day, so the ghost drives and its gap shows.
+            var choices = new GhostChoices(0, distance, TimeOfDay.Day, Weather.Clear);
+            GhostFile.Write(System.IO.Path.Combine(folder.Path, choices.FileName), GhostFileTests.Run(choices, trailer: false, samples: 600));
+        }
         Host = new HeadlessHost { StoragePath = folder.Path };
         Input.Model.Feed.MousePresent = mousePresent;
         Host.SetBuildList(GameScenes.BuildList(new GameSetup

@@ -23,19 +23,13 @@ public static class Roads
     public static RoadLibrary SnowLibrary { get; } = RoadLibrary.Standard(SnowTheme.Build(), 260f, 152f, 0.07f);
 
     // Each fog ends well inside the 500 m the road is built ahead, less a second of travel, so no new section is ever seen to appear.
-    public static RoadRecord Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0,
-        new Colour(0.2f, 0.42f, 0.85f), new Colour(0.72f, 0.84f, 0.95f), new Colour(0.36f, 0.45f, 0.3f),
-        new Colour(1f, 0.97f, 0.9f), 1.15f, 1f, 430f,
+    public static RoadRecord Farmland { get; } = Record(FarmlandLibrary, "Farmland", 0, RoadLights.Farmland("Farmland"), 430f,
         "High sun, dry asphalt between hedges; long straights and gentle bends.");
 
-    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2650,
-        new Colour(0.3f, 0.18f, 0.45f), new Colour(0.96f, 0.64f, 0.42f), new Colour(0.55f, 0.38f, 0.28f),
-        new Colour(1f, 0.72f, 0.48f), 1f, 0.75f, 440f,
+    public static RoadRecord Desert { get; } = Record(DesertLibrary, "Desert at Dusk", 2650, RoadLights.Desert("Desert at Dusk"), 440f,
         "Low sun at dusk, sand on the shoulders; sweeping bends past the mesas.", TimeOfDay.Dusk);
 
-    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3350,
-        new Colour(0.55f, 0.58f, 0.62f), new Colour(0.87f, 0.89f, 0.91f), new Colour(0.7f, 0.72f, 0.75f),
-        new Colour(0.85f, 0.9f, 1f), 0.6f, 1.1f, 260f,
+    public static RoadRecord Snow { get; } = Record(SnowLibrary, "Snow Pass", 3350, RoadLights.Snow("Snow Pass"), 260f,
         "Dim grey light and short fog, snow to the road's edge; the tightest bends.", weather: Weather.Snow);
 
     /// <summary>Every road, in catalogue order: position i is entry i of the store's owned roads.</summary>
@@ -49,24 +43,26 @@ public static class Roads
         return gate;
     });
 
-    private static RoadRecord Record(RoadLibrary library, string name, int price, Colour zenith, Colour horizon, Colour ground, Colour sun, float sunIntensity, float skyIntensity, float fogEnd, string conditions, TimeOfDay timeOfDay = TimeOfDay.Day, Weather weather = Weather.Clear) => new()
+    private static RoadRecord Record(RoadLibrary library, string name, int price, RoadLight[] lights, float fogEnd, string conditions, TimeOfDay timeOfDay = TimeOfDay.Day, Weather weather = Weather.Clear)
     {
-        RoadName = name,
-        OwnTimeOfDay = timeOfDay,
-        OwnWeather = weather,
-        Price = price,
-        Conditions = conditions,
-        // No painted picture: the road page draws one from the road's own sections.
-        Look = new(() => new RoadLook(
-            null,
-            CubeMap.Gradient($"{name} reflection", zenith, horizon, ground),
-            SkyColours.Make(zenith, horizon, ground, $"{name} sky"))),
-        StartSection = library.Start.Template,
-        SectionTemplates = library.Templates,
-        FogColor = horizon,
-        SunColor = sun,
-        FogEnd = fogEnd,
-        SunIntensity = sunIntensity,
-        SkyIntensity = skyIntensity,
-    };
+        var own = lights[(int)timeOfDay];
+        return new()
+        {
+            RoadName = name,
+            OwnTimeOfDay = timeOfDay,
+            OwnWeather = weather,
+            Price = price,
+            Conditions = conditions,
+            // No painted picture: the road page draws one from the road's own sections.
+            Look = new(() => new RoadLook(null, own.ReflectionCubeMap, own.Skybox)),
+            StartSection = library.Start.Template,
+            SectionTemplates = library.Templates,
+            Lights = lights,
+            FogColor = own.FogColour,
+            SunColor = own.SunColour,
+            FogEnd = fogEnd,
+            SunIntensity = own.SunIntensity,
+            SkyIntensity = own.AmbientIntensity,
+        };
+    }
 }

@@ -54,6 +54,7 @@ public sealed class SectionKit
         }
         Draw(root, "Land", p.Ground, theme.GroundMaterial);
         root.Attach(new SceneryPick { Drawer = Draw(root, "Scenery", p.Scenery[0], theme.SceneryMaterial), Layouts = p.Scenery });
+        Draw(root, "Reflectors", p.Reflectors, RoadFurniture.ReflectorMaterial.Value);
         Solid(root, "Carriageway collider", p.RoadCollider);
         Solid(root, "Land collider", p.GroundCollider);
         var index = 0;

@@ -28,15 +28,18 @@ public sealed class SectionParts
         RoadCollider = CarriagewayMesh.Collider(Spline, RoadColliderSpacing);
         GroundCollider = TerrainMesh.Collider(course, land);
         Scenery = new Mesh[SceneryLayouts];
+        // The posts stand alike in every layout, so one reflector mesh serves them all.
+        var reflectors = new ColouredMeshBuilder();
         for (var layout = 0; layout < SceneryLayouts; layout++)
         {
             var mesh = new ColouredMeshBuilder();
             var layoutSeed = (seed * 31) + layout;
-            RoadFurniture.Place(mesh, course, land, 0.2f + (0.6f * Noise.Lattice(layout, seed, 5)));
+            RoadFurniture.Place(mesh, course, land, 0.2f + (0.6f * Noise.Lattice(layout, seed, 5)), layout == 0 ? reflectors : new ColouredMeshBuilder());
             theme.Roadside?.Invoke(mesh, course, land);
             SceneryLayout.Place(mesh, course, land, theme.Scenery, layoutSeed);
             Scenery[layout] = mesh.ToMesh($"{name} scenery {layout}");
         }
+        Reflectors = reflectors.ToMesh($"{name} reflectors");
         Spawners = SpawnerPoses(course);
     }
 
@@ -53,6 +56,9 @@ public sealed class SectionParts
 
     public Mesh[] Scenery { get; }
 
+    /// <summary>The reflectors of the section's posts, drawn with the material that shines back in the headlamps.</summary>
+    public Mesh Reflectors { get; }
+
     public (Vector3[] Vertices, int[] Indices) RoadCollider { get; }
 
     public (Vector3[] Vertices, int[] Indices) GroundCollider { get; }
@@ -60,7 +66,7 @@ public sealed class SectionParts
     /// <summary>Marker poses in the section's space with the direction of the traffic each one starts.</summary>
     public IReadOnlyList<(Vector3 Position, Quaternion Rotation, int Direction)> Spawners { get; }
 
-    public int TriangleCount => Carriageway.TriangleCount + Ground.TriangleCount + Scenery.Max(static m => m.TriangleCount);
+    public int TriangleCount => Carriageway.TriangleCount + Ground.TriangleCount + Scenery.Max(static m => m.TriangleCount) + Reflectors.TriangleCount;
 
     private static (Vector3, Quaternion, int)[] SpawnerPoses(RoadCourse course)
     {

@@ -53,6 +53,8 @@ public sealed class TrafficTemplate
         left.SetActive(false);
         var right = ModelPart.Dress(root, "Right indicators lit", model.Right);
         right.SetActive(false);
+        var glow = ModelPart.Dress(root, LampSet.Glow, model.Glow);
+        glow.SetActive(false);
 
         var wheels = new WheelCollider[4];
         var half = shape.Track / 2f;
@@ -91,7 +93,7 @@ public sealed class TrafficTemplate
         var engine = root.Attach(new SoundSource { Synth = synth, Loop = true, Spatial = true, MinDistance = 6f, MaxDistance = TrafficEngineSound.HearingDistance, Volume = 0.8f, Bus = SoundBus.Engine });
         root.Attach(new TrafficEngineSound { EngineSound = engine, Car = control, Engine = synth, Voice = kind.Voice });
         root.Attach(new TrafficPaint { Shell = shell, Paints = paints });
-        root.Attach(new TrafficLamps { Driver = driver, LeftIndicator = left, RightIndicator = right });
+        root.Attach(new TrafficLamps { Driver = driver, LeftIndicator = left, RightIndicator = right, Glow = glow });
         return root;
     }
 

@@ -28,6 +28,7 @@ public static class TruckTemplate
         ModelPart.Dress(root, "Body", model.Body);
         var lamps = model.Lamps.Dress(root);
         lamps.Vehicle = vehicle;
+        TruckHeadlamps.AddTo(root, vehicle, CabBuilder.HeadLamp + new Vector3(0f, 0f, 0.1f));
         DressWheels(vehicle, model.Wheel);
         FrontAxle(root, rig, model, vehicle);
 

@@ -22,14 +22,18 @@ public static class RoadFurniture
     private const float RailPostSpacing = 4f;
     private static readonly Colour Steel = new(0.66f, 0.68f, 0.7f);
 
-    public static void Place(ColouredMeshBuilder mesh, RoadCourse course, TerrainShape shape, float signAt)
+    /// <summary>The posts' reflectors: they send the headlamps' light back toward the truck.</summary>
+    public static readonly HostAsset<Material> ReflectorMaterial = new(() => new Material(Shader.Standard, "Reflector") { Smoothness = 0.3f, Retroreflection = 1f });
+
+    /// <param name="reflectors">Where the posts' reflectors go; into the mesh itself without one.</param>
+    public static void Place(ColouredMeshBuilder mesh, RoadCourse course, TerrainShape shape, float signAt, ColouredMeshBuilder? reflectors = null)
     {
         for (var d = PostSpacing / 2; d < course.Length; d += PostSpacing)
         {
             var i = Station(course, d);
             var yaw = YawAt(course, i);
-            Stand(mesh, shape, course.Across(i, PostOffset), p => ScenicProps.ReflectorPost(mesh, p, yaw));
-            Stand(mesh, shape, course.Across(i, -PostOffset), p => ScenicProps.ReflectorPost(mesh, p, yaw + 180f));
+            Stand(mesh, shape, course.Across(i, PostOffset), p => ScenicProps.ReflectorPost(mesh, p, yaw, reflectors));
+            Stand(mesh, shape, course.Across(i, -PostOffset), p => ScenicProps.ReflectorPost(mesh, p, yaw + 180f, reflectors));
         }
         var step = Math.Max(1, (int)MathF.Round(RailPostSpacing / course.Spacing));
         for (var i = 0; i + step < course.Count; i += step)

@@ -77,12 +77,12 @@ public static class ScenicProps
         Props.Box(m, at + new Vector3(0, 1.8f, 0), new Vector3(0.08f, 0.5f, 0.08f), 0, new Colour(0.95f, 0.45f, 0.1f));
     }
 
-    /// <summary>A white roadside post with a dark band and a reflector facing the traffic.</summary>
-    public static void ReflectorPost(ColouredMeshBuilder m, Vector3 at, float yaw)
+    /// <summary>A white roadside post with a dark band and a reflector facing the traffic; the reflector goes into its own mesh when one is given, to be drawn shining back.</summary>
+    public static void ReflectorPost(ColouredMeshBuilder m, Vector3 at, float yaw, ColouredMeshBuilder? reflector = null)
     {
         Props.Box(m, at - new Vector3(0, 0.2f, 0), new Vector3(0.12f, 1.1f, 0.12f), yaw, new Colour(0.92f, 0.92f, 0.9f));
         Props.Box(m, at + new Vector3(0, 0.9f, 0), new Vector3(0.13f, 0.2f, 0.13f), yaw, new Colour(0.1f, 0.1f, 0.1f));
-        Props.Box(m, at + new Vector3(0, 0.7f, 0), new Vector3(0.14f, 0.1f, 0.14f), yaw, new Colour(1f, 0.55f, 0.1f));
+        Props.Box(reflector ?? m, at + new Vector3(0, 0.66f, 0), new Vector3(0.15f, 0.16f, 0.15f), yaw, new Colour(1f, 0.55f, 0.1f));
     }
 
     /// <summary>A green kilometre board on two posts, facing the traffic that comes along the road.</summary>

@@ -15,7 +15,8 @@ public sealed record TrafficModel(
     ModelPart[] Tail,
     ModelPart[] Brake,
     ModelPart[] Left,
-    ModelPart[] Right)
+    ModelPart[] Right,
+    ModelPart[] Glow)
 {
     /// <summary>Triangles of the body with one set of lamps lit and four wheels.</summary>
     public int TriangleCount

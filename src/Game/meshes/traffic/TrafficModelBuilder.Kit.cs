@@ -15,6 +15,7 @@ public static partial class TrafficModelBuilder
         public MeshParts Brake { get; } = new();
         public MeshParts Left { get; } = new();
         public MeshParts Right { get; } = new();
+        public MeshParts Glow { get; } = new();
 
         private float W => shape.Width;
         private float Front => shape.Front;
@@ -151,6 +152,7 @@ public static partial class TrafficModelBuilder
             var front = Front + 0.03f;
             Body.Pair(TruckPalette.LampGlass, lamp, new Vector3(x, headY, front));
             Head.Pair(TruckPalette.HeadLit, lamp * new Vector3(0.9f, 0.8f, 1f), new Vector3(x, headY, front + 0.02f));
+            Glow.Pair(TruckPalette.HeadGlow, lamp * LampSet.HaloScale, new Vector3(x, headY, front + 0.06f));
             var cell = new Vector3(0.13f, 0.13f, 0.05f);
             var outer = MathF.Min(x + 0.24f, (W / 2f) - 0.07f);
             Body.Pair(TruckPalette.AmberGlass, cell, new Vector3(outer, headY, front));
@@ -161,6 +163,7 @@ public static partial class TrafficModelBuilder
             var tail = new Vector3(0.26f, 0.16f, 0.05f);
             Body.Pair(TruckPalette.TailGlass, tail, new Vector3(x, tailY, back));
             Tail.Pair(TruckPalette.TailLit, tail * new Vector3(0.9f, 0.8f, 1f), new Vector3(x, tailY, back - 0.02f));
+            Glow.Pair(TruckPalette.TailGlow, tail * LampSet.HaloScale, new Vector3(x, tailY, back - 0.07f));
             Brake.Pair(TruckPalette.BrakeLit, tail, new Vector3(x, tailY, back - 0.03f));
             Body.Pair(TruckPalette.AmberGlass, cell, new Vector3(outer, tailY, back));
             Right.Box(TruckPalette.IndicatorLit, cell, new Vector3(outer, tailY, back - 0.02f));

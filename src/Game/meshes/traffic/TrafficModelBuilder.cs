@@ -55,7 +55,7 @@ public static partial class TrafficModelBuilder
             paint.Mesh ?? new Mesh(name + " paint"),
             Wheel(name, shape.WheelRadius),
             kit.Head.Build(name + " head"), kit.Tail.Build(name + " tail"), kit.Brake.Build(name + " brake"),
-            kit.Left.Build(name + " left"), kit.Right.Build(name + " right"));
+            kit.Left.Build(name + " left"), kit.Right.Build(name + " right"), kit.Glow.Build(name + " glow"));
     }
 
     /// <summary>A single tyre with a light rim and a cross over the hub, axle along X.</summary>

@@ -15,6 +15,9 @@ public static class CabBuilder
     public const float Width = 2.5f;
     public const float Floor = 1.1f;
 
+    /// <summary>The right head lamp's middle in the truck's space; the left one mirrors it.</summary>
+    public static readonly Vector3 HeadLamp = new(0.8f, 0.85f, Front + 0.24f);
+
     /// <summary>Depth of the cab from its front face, m.</summary>
     public static float Depth(CabStyle style) => style switch
     {
@@ -77,7 +80,7 @@ public static class CabBuilder
         parts.Pair(glass, new Vector3(0.02f, 0.47f, 0.22f), new Vector3(Width / 2f + 0.36f, screenBottom + 0.45f, Front - 0.2f));
 
         Roofline(parts, look, paint, trim, roof, back, depth);
-        lamps.Front(parts, 0.8f, 0.85f, Front + 0.24f);
+        lamps.Front(parts, HeadLamp.X, HeadLamp.Y, HeadLamp.Z);
     }
 
     private static void Roofline(MeshParts parts, TruckLook look, Material paint, Material trim, float roof, float back, float depth)

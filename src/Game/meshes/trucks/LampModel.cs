@@ -3,7 +3,7 @@ using TruckDelivery.Engine;
 namespace TruckDelivery.Game;
 
 /// <summary>The lit faces of a model's lamps, one group per kind, shared by every copy.</summary>
-public sealed record LampModel(ModelPart[] Head, ModelPart[] Tail, ModelPart[] Brake, ModelPart[] Reverse, ModelPart[] Left, ModelPart[] Right)
+public sealed record LampModel(ModelPart[] Head, ModelPart[] Tail, ModelPart[] Brake, ModelPart[] Reverse, ModelPart[] Left, ModelPart[] Right, ModelPart[] Glow)
 {
     /// <summary>Puts the lamp groups under an object, all dark, and returns the switches.</summary>
     public TruckLamps Dress(SceneObject root)
@@ -16,6 +16,7 @@ public sealed record LampModel(ModelPart[] Head, ModelPart[] Tail, ModelPart[] B
             ReverseLamps = Group(root, LampSet.Reverse, Reverse),
             LeftIndicators = Group(root, LampSet.Left, Left),
             RightIndicators = Group(root, LampSet.Right, Right),
+            Glow = Group(root, LampSet.Glow, Glow),
         });
         return lamps;
     }

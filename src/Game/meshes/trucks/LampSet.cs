@@ -15,6 +15,10 @@ public sealed class LampSet
     public const string Reverse = "Reverse lamps lit";
     public const string Left = "Left indicators lit";
     public const string Right = "Right indicators lit";
+    public const string Glow = "Lamp glow";
+
+    /// <summary>How much larger than its lamp a halo is, across and up; it stands a few centimetres proud.</summary>
+    public static readonly Vector3 HaloScale = new(2f, 2.6f, 0.3f);
 
     public MeshParts HeadLit { get; } = new();
     public MeshParts TailLit { get; } = new();
@@ -22,6 +26,7 @@ public sealed class LampSet
     public MeshParts ReverseLit { get; } = new();
     public MeshParts LeftLit { get; } = new();
     public MeshParts RightLit { get; } = new();
+    public MeshParts Halos { get; } = new();
 
     /// <summary>Head lamps and front indicators on a front face at height y, lamps centred x either side, facing +Z at z.</summary>
     public void Front(MeshParts body, float x, float y, float z)
@@ -29,6 +34,7 @@ public sealed class LampSet
         var lamp = new Vector3(0.38f, 0.2f, 0.06f);
         body.Pair(TruckPalette.LampGlass, lamp, new Vector3(x, y, z));
         HeadLit.Pair(TruckPalette.HeadLit, lamp * new Vector3(0.9f, 0.8f, 1f), new Vector3(x, y, z + 0.02f));
+        Halos.Pair(TruckPalette.HeadGlow, lamp * HaloScale, new Vector3(x, y, z + 0.06f));
         var indicator = new Vector3(0.14f, 0.14f, 0.06f);
         var outer = x + 0.3f;
         body.Pair(TruckPalette.AmberGlass, indicator, new Vector3(outer, y, z));
@@ -49,6 +55,7 @@ public sealed class LampSet
         RightLit.Box(TruckPalette.IndicatorLit, cell, new Vector3(x + 0.27f, y, lit));
         LeftLit.Box(TruckPalette.IndicatorLit, cell, new Vector3(-(x + 0.27f), y, lit));
         TailLit.Pair(TruckPalette.TailLit, cell, new Vector3(x + 0.09f, y, lit));
+        Halos.Pair(TruckPalette.TailGlow, new Vector3(0.36f, 0.16f, 0.06f) * HaloScale, new Vector3(x, y, lit - 0.04f));
         BrakeLit.Pair(TruckPalette.BrakeLit, cell * new Vector3(1.1f, 1.1f, 1f), new Vector3(x - 0.09f, y, lit - 0.005f));
         ReverseLit.Pair(TruckPalette.ReverseLit, cell, new Vector3(x - 0.27f, y, lit));
     }
@@ -56,5 +63,6 @@ public sealed class LampSet
     /// <summary>The lit meshes, built once per model.</summary>
     public LampModel Build(string name) => new(
         HeadLit.Build(name + " head"), TailLit.Build(name + " tail"), BrakeLit.Build(name + " brake"),
-        ReverseLit.Build(name + " reverse"), LeftLit.Build(name + " left"), RightLit.Build(name + " right"));
+        ReverseLit.Build(name + " reverse"), LeftLit.Build(name + " left"), RightLit.Build(name + " right"),
+        Halos.Build(name + " glow"));
 }

@@ -17,6 +17,9 @@ public sealed class TruckLamps : Component
     public SceneObject? LeftIndicators;
     public SceneObject? RightIndicators;
 
+    /// <summary>Halos round the head and tail lamps, shown with them at dusk and night.</summary>
+    public SceneObject? Glow;
+
     /// <summary>The vehicle whose lights these are; a trailer's own simulation, which follows its truck.</summary>
     public Vehicle? Vehicle;
 
@@ -33,6 +36,7 @@ public sealed class TruckLamps : Component
         var lights = source.Lights;
         Switch(HeadLamps, lights.LowBeam || lights.HighBeam);
         Switch(TailLamps, lights.LowBeam || lights.HighBeam);
+        Switch(Glow, (lights.LowBeam || lights.HighBeam) && LampGlow.InTheDark);
         Switch(LeftIndicators, lights.LeftIndicatorLit);
         Switch(RightIndicators, lights.RightIndicatorLit);
         if (TrailerKingpin is not null)

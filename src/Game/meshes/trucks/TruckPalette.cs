@@ -56,6 +56,17 @@ public static class TruckPalette
 
     private static readonly HostAsset<Material> IndicatorLitPaint = new(() => Material.Flat(new Colour(1f, 0.62f, 0.05f), "Indicator lit"));
 
+    public static Material HeadGlow => HeadGlowPaint.Value;
+
+    // Halos show only by their own light: no colour to be lit, a see-through glow of the lamp's.
+    private static readonly HostAsset<Material> HeadGlowPaint = new(() => Glow(new Colour(1f, 0.9f, 0.66f), "Head lamp glow"));
+
+    public static Material TailGlow => TailGlowPaint.Value;
+
+    private static readonly HostAsset<Material> TailGlowPaint = new(() => Glow(new Colour(1f, 0.08f, 0.04f), "Tail lamp glow"));
+
     /// <summary>A painted surface of a truck's own colour.</summary>
     public static Material Paint(Colour colour, string name) => new(Shader.Standard, name) { Colour = colour, Smoothness = 0.55f };
+
+    private static Material Glow(Colour colour, string name) => new(Shader.Transparent, name) { Colour = new Colour(0f, 0f, 0f, 0.38f), Emission = colour, Smoothness = 0f };
 }
