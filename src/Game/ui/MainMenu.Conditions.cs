@@ -36,7 +36,7 @@ public sealed partial class MainMenu
         return JobConditions.For(SelectableRoads[SelectedRoadIndex], store.ChosenTimeOfDay, store.ChosenWeather);
     }
 
-    /// <summary>Shows the choosers' values for the road on show (its own light and weather by name) and the bonus they pay.</summary>
+    /// <summary>Shows the choosers' values for the road on show (its own light and weather by name), the bonus they pay, and the road's picture in the chosen light.</summary>
     public void ShowConditions()
     {
         var store = PlayerStore.Instance;
@@ -46,6 +46,9 @@ public sealed partial class MainMenu
         WeatherText?.Text = ConditionsWords.WeatherChoice(store.ChosenWeather, road);
         PayBonusText?.Text = ConditionsWords.Bonus(conditions);
         PayBonusPartsText?.Text = ConditionsWords.BonusParts(conditions);
+        // The picture is of the road in the light the job will have.
+        RoadImage.Texture = RoadPicture.For(road, conditions.TimeOfDay);
+        PictureStudio?.Request(road, conditions.TimeOfDay);
     }
 
     /// <summary>

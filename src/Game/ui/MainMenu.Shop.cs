@@ -64,8 +64,6 @@ public sealed partial class MainMenu
         SelectedRoadIndex = Math.Clamp(SelectedRoadIndex + step, 0, SelectableRoads.Length - 1);
         var road = SelectableRoads[SelectedRoadIndex];
         RoadNameText.Text = road.RoadName;
-        RoadImage.Texture = RoadPicture.For(road);
-        PictureStudio?.Request(road);
         RoadConditionsText?.Text = road.Conditions;
         var owned = IsOwned(PlayerStore.Instance.OwnedRoadFlags, SelectedRoadIndex);
         ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton, RoadLockIcon, RoadOwnedText);

@@ -76,6 +76,23 @@ public sealed class RoadPageTests
         Assert.Equal(finish, ConditionsWords.FinishBonus(conditions, 200));
     }
 
+    [Fact]
+    public void ChosenLight_ShowsTheRoadsPictureInThatLight_AndHasItDrawn()
+    {
+        using var scene = new MenuScene(gameCatalogue: true, page: "road", road: 1);
+        var road = Catalogue.Roads[1];
+        Assert.Same(RoadPicture.For(road, TimeOfDay.Dusk), scene.Menu.RoadImage.Texture);
+
+        scene.Menu.StepTimeOfDay(1);
+
+        Assert.Same(RoadPicture.For(road, TimeOfDay.Day), scene.Menu.RoadImage.Texture);
+        Assert.NotSame(RoadPicture.For(road, TimeOfDay.Dusk), RoadPicture.For(road, TimeOfDay.Day));
+        // A headless host never draws: the studio gives the dusk picture up in time and goes on to the day's.
+        var studio = scene.Menu.PictureStudio!;
+        Assert.True(scene.Host.RunUntil(() => studio.DrawingTime == TimeOfDay.Day, 4 * RoadPictureStudio.PatienceFrames), "the day's picture was never drawn");
+        Assert.Same(road, studio.Drawing);
+    }
+
     [Theory]
     [InlineData(0, TimeOfDay.Night, Weather.Rain, "Night", "Rain", "Pay bonus: +45 %", "night +20 %, rain +25 %")]
     [InlineData(1, null, Weather.Clear, "Road's own (dusk)", "Clear", "No pay bonus", ConditionsWords.NoBonusHint)]
