@@ -29,7 +29,7 @@ public static class GameBenchmark
     }
 
     /// <summary>A third of the traffic of each kind: well above the most of one kind seen at once in these runs.</summary>
-    private static int PoolPerTemplate(int traffic) => (traffic + 2) / 3;
+    internal static int PoolPerTemplate(int traffic) => (traffic + 2) / 3;
 
     /// <summary>Drives a long job with this much traffic; returns the mean step-and-frame time in µs.</summary>
     private static double Headless(int traffic)

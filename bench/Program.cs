@@ -17,6 +17,7 @@ return which switch
     "start" => StartBenchmark.Run(),
     "weather" => WeatherBenchmark.Run(),
     "ghost" => GhostBenchmark.Run(),
+    WindowDriveRun.Command => WindowDriveRun.Run(args),
     _ => Usage(),
 };
 

@@ -20,6 +20,15 @@ internal sealed class TrafficFiller(int target)
     /// </summary>
     public static void FillPool(HeadlessHost host, int perTemplate)
     {
+        var made = BuildPool(perTemplate);
+        host.RunFrame();
+        ParkPool(made);
+        host.RunFrame();
+    }
+
+    /// <summary>The first half of <see cref="FillPool"/>, for a host whose frames the caller does not run: builds them; a frame must pass before <see cref="ParkPool"/>.</summary>
+    public static List<TrafficDriver> BuildPool(int perTemplate)
+    {
         var manager = TrafficManager.Instance;
         var section = RoadManager.Instance.Sections[0];
         var made = new List<TrafficDriver>();
@@ -31,12 +40,16 @@ internal sealed class TrafficFiller(int target)
                 made.Add(manager.SpawnVehicle(index, place, Quaternion.Identity, section, 1));
             }
         }
-        host.RunFrame();
+        return made;
+    }
+
+    /// <summary>Takes the vehicles of <see cref="BuildPool"/> off again, into the pool.</summary>
+    public static void ParkPool(List<TrafficDriver> made)
+    {
         foreach (var driver in made)
         {
             driver.Kill();
         }
-        host.RunFrame();
     }
 
     public void TopUp()

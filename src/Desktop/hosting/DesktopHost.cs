@@ -63,6 +63,9 @@ public sealed partial class DesktopHost : EngineHost
 
     public bool WindowOpen { get; private set; }
 
+    /// <summary>How long the last frame's drawing took, scene and widgets up to the buffer swap.</summary>
+    public float LastDrawSeconds { get; private set; }
+
     /// <summary>True when the screenshot the settings asked for could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -243,7 +246,8 @@ public sealed partial class DesktopHost : EngineHost
         builtInCapture.BeforeShow();
         Raylib.EndDrawing();
         builtInCapture.AfterShow();
-        frameTimes.AddDrawing((float)Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
+        LastDrawSeconds = (float)Stopwatch.GetElapsedTime(drawStart).TotalSeconds;
+        frameTimes.AddDrawing(LastDrawSeconds);
         if (!ReferenceEquals(shownScene, ActiveScene))
         {
             shownScene = ActiveScene;

@@ -13,10 +13,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
 {
     private const int FramesBeforeUnload = 300;
 
+    /// <summary>Meshes not yet drawn that <see cref="UploadAhead"/> may upload in one frame.</summary>
+    private const int AheadPerFrame = 2;
+
     private readonly Dictionary<EngineMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> sweepScratch = [];
     private readonly HashSet<EngineMesh> reported = new(ReferenceEqualityComparer.Instance);
     private long frame;
+    private int aheadLeft = AheadPerFrame;
 
     public int Uploaded => entries.Count;
 
@@ -45,10 +49,33 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return entry.Valid;
     }
 
+    /// <summary>
+    /// For a mesh of a drawer out of view: keeps it uploaded, or uploads it the first time when
+    /// this frame still has room, so what comes into view later finds its mesh there and no frame
+    /// uploads a whole road section or vehicle at once.
+    /// </summary>
+    public void UploadAhead(EngineMesh mesh)
+    {
+        if (entries.TryGetValue(mesh, out var entry))
+        {
+            // A mesh rebuilt while out of view (one that changes every frame) waits until it is drawn.
+            if (entry.Version == mesh.Version)
+            {
+                entry.LastUsed = frame;
+            }
+        }
+        else if (aheadLeft > 0)
+        {
+            aheadLeft--;
+            TryGet(mesh, out _);
+        }
+    }
+
     /// <summary>Frees meshes no drawer has asked for in a while; call once per frame.</summary>
     public void EndFrame()
     {
         frame++;
+        aheadLeft = AheadPerFrame;
         if (frame % 60 != 0)
         {
             return;

@@ -9,8 +9,10 @@ using Light = TruckDelivery.Engine.Light;
 namespace TruckDelivery.Desktop;
 
 /// <summary>
-/// Draws the render model: every camera by depth into its viewport, sky first, then the
-/// opaque meshes it sees (frustum- and layer-culled), then transparent ones far to near.
+/// Draws the render model: every camera by depth into its viewport, the opaque meshes it sees
+/// near to far (culled by layer, view and fog, see the culling part), then the sky behind them,
+/// then transparent meshes far to near. Lighting and fog are per pixel, in <see cref="ShaderSources"/>;
+/// the uniforms they read are set in the uniforms part, once a camera and once a mesh.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -20,7 +22,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly GpuTextures textures = new();
     private readonly List<Camera> cameras = [];
-    private readonly List<MeshDrawer> transparent = [];
     private readonly Vector4[] pointLights = new Vector4[MaxPointLights * 2];
     private readonly Vector4[] spotLights = new Vector4[MaxSpotLights * 3];
     private readonly Raylib_cs.Mesh skyDome;
@@ -132,37 +133,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var sun = camera.Environment?.Sun ?? world.Sun;
         var sunDirection = sun is null ? new Vector3(0, -1, 0) : Vector3.Transform(Vector3.UnitZ, sun.Transform.Rotation);
         var sunColour = sun is null ? Colour.Black : sun.Colour * sun.Intensity;
+        SetFrameUniforms(world, settings, eye, sunDirection, sunColour);
+
+        // Software GL pays for every pixel shaded: opaque meshes go near to far so the depth test
+        // turns away what lies behind them, and the sky comes after them, on the pixels they left.
+        CollectVisible(world, camera, settings, eye, h);
+        foreach (var drawer in opaque)
+        {
+            DrawMesh(drawer);
+        }
         if (camera.Clear == CameraClear.Sky && settings.SkyMaterial is { } skyMaterial)
         {
             DrawSky(settings, skyMaterial, eye, camera.FarClip, sunDirection, sunColour);
         }
-        SetFrameUniforms(world, settings, eye, sunDirection, sunColour);
-
-        var frustum = camera.Frustum;
-        transparent.Clear();
-        var drawers = world.Drawers;
-        for (var i = 0; i < drawers.Count; i++)
-        {
-            var drawer = drawers[i];
-            if (!drawer.Visible || drawer.Mesh is null || !camera.Draws(drawer.Owner.Layer))
-            {
-                continue;
-            }
-            if (!frustum.Intersects(drawer.WorldBounds))
-            {
-                CulledLastFrame++;
-                continue;
-            }
-            if (drawer.Material?.Shader == EngineShader.Transparent || drawer.Material?.Colour.A < 0.999f)
-            {
-                transparent.Add(drawer);
-                continue;
-            }
-            DrawMesh(drawer);
-        }
         if (transparent.Count > 0)
         {
-            SortFarToNear(eye);
             Rlgl.DisableDepthMask();
             foreach (var drawer in transparent)
             {
@@ -198,22 +183,5 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(lit, litSlots.Retroreflection, m?.Retroreflection ?? 0f, ShaderUniformDataType.Float);
         Raylib.DrawMesh(gpu, material, GlSpace.Model(drawer.Transform.DrawMatrix));
         DrawnLastFrame++;
-    }
-
-    private void SortFarToNear(Vector3 eye)
-    {
-        // Insertion sort on a reused list: few transparent objects, and no allocation.
-        for (var i = 1; i < transparent.Count; i++)
-        {
-            var item = transparent[i];
-            var d = Vector3.DistanceSquared(item.WorldBounds.Centre, eye);
-            var j = i - 1;
-            while (j >= 0 && Vector3.DistanceSquared(transparent[j].WorldBounds.Centre, eye) < d)
-            {
-                transparent[j + 1] = transparent[j];
-                j--;
-            }
-            transparent[j + 1] = item;
-        }
     }
 }

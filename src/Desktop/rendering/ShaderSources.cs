@@ -140,7 +140,10 @@ internal static class ShaderSources
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane (a hair in front of it, against rounding), so it draws after the
+            // opaque meshes, only where none of them stands.
+            vec4 position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(position.xy, position.w * 0.99999, position.w);
         }
         """;
 
