@@ -6,7 +6,8 @@ namespace TruckDelivery.Bench;
 /// <summary>
 /// The truck and its coupled trailer driven round the test track by the autopilot, one physics
 /// step a frame; prints the step time and the bytes allocated per step once it is under way,
-/// then the handling figures of the loaded rig on the proving ground.
+/// then the handling figures of the loaded rig on the proving ground, with full braking from
+/// 80 km/h on a dry, a wet and a snowy surface.
 /// </summary>
 public static class VehiclesBenchmark
 {
@@ -71,6 +72,12 @@ public static class VehiclesBenchmark
             var bend = ProvingGround.FullBraking(Tractor(), Trailer(), steering: 0.06f);
             Measure.Print($"{name}-in-bend-articulation-deg", bend.PeakArticulation);
             Measure.Print($"{name}-in-bend-heading-deg", bend.HeadingChange);
+        }
+        foreach (var surface in ProvingGround.Surfaces)
+        {
+            var stop = ProvingGround.FullBraking(grip: surface.Grip);
+            Measure.Print($"braking-{surface.Name}-distance-m", stop.StoppingDistance);
+            Measure.Print($"braking-{surface.Name}-mfdd", stop.MeanDeceleration);
         }
         var ramp = ProvingGround.SteeringRamp();
         Measure.Print("ramp-steer-lift-g", ramp.SteerAxleLift);

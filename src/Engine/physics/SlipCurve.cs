@@ -3,7 +3,8 @@ namespace TruckDelivery.Engine;
 /// <summary>
 /// Tyre grip against slip: grip rises linearly from 0 to <see cref="PeakGrip"/> at
 /// <see cref="PeakSlip"/>, then falls to <see cref="SlideGrip"/> at <see cref="SlideSlip"/> and
-/// stays there. Grip is a friction coefficient (force over load), scaled by <see cref="Stiffness"/>.
+/// stays there. Grip is a friction coefficient (force over load), scaled by <see cref="Stiffness"/>:
+/// the tyre's grip on dry asphalt at 1, less on a wet or snowy road.
 /// </summary>
 public record struct SlipCurve(float PeakSlip, float PeakGrip, float SlideSlip, float SlideGrip, float Stiffness = 1f)
 {

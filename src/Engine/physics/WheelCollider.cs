@@ -41,6 +41,22 @@ public sealed partial class WheelCollider : Component
 
     public SlipCurve SidewaysFriction { get; set; } = SlipCurve.Sideways;
 
+    /// <summary>
+    /// How well the road grips this tyre, as a share of dry asphalt's: about 0.75 wet, 0.5 on
+    /// snow. It is the stiffness of both slip curves, so peak and sliding grip fall together and
+    /// everything that asks the curves what the tyre can take (traction, anti-lock) follows.
+    /// </summary>
+    public float SurfaceGrip
+    {
+        get => ForwardFriction.Stiffness;
+        set
+        {
+            var grip = MathF.Max(0f, value);
+            ForwardFriction = ForwardFriction with { Stiffness = grip };
+            SidewaysFriction = SidewaysFriction with { Stiffness = grip };
+        }
+    }
+
     /// <summary>Drive torque on the wheel in N·m; positive drives forward.</summary>
     public float MotorTorque { get; set; }
 

@@ -34,6 +34,7 @@ public sealed partial class GameplayControl
             Log.Info("NO DATA FOUND!");
             PlayerVehicle = SpawnTruck(DebugTruck ?? throw new InvalidOperationException("The driving scene has no debug truck to spawn."), position, rotation);
         }
+        RoadGrip.Apply(PlayerVehicle.Owner, Conditions.GripFactor);
         ActiveGearLever = GearLevers[PlayerVehicle.GearLeverIndex];
         ActiveGearLever.Owner.SetActive(true);
         yield return Wait.Seconds(0.1f);

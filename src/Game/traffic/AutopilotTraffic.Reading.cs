@@ -23,15 +23,19 @@ public sealed partial class AutopilotTraffic
         return leader;
     }
 
-    /// <summary>The speed to keep behind a leader: its own at the kept gap, more with room, the cruise at most.</summary>
-    public static float SpeedBehind(RoadTracker? leader, RoadTracker me, float cruise)
+    /// <summary>
+    /// The speed to keep behind a leader: its own at the kept gap, more with room, the cruise at
+    /// most. With less grip the gap grows and the speed is given back further back, as the
+    /// truck's stopping distance grows.
+    /// </summary>
+    public static float SpeedBehind(RoadTracker? leader, RoadTracker me, float cruise, float grip = 1f)
     {
         if (leader is null)
         {
             return cruise;
         }
         var gap = (leader.TailPosition - me.HeadPosition) * me.Direction;
-        return Math.Clamp(leader.Speed + ((gap - KeptGap) * CatchUpRate), 0f, cruise);
+        return Math.Clamp(leader.Speed + ((gap - (KeptGap / grip)) * CatchUpRate * grip), 0f, cruise);
     }
 
     /// <summary>Whether a traffic vehicle of the truck's way covers road within a margin of the truck's own stretch.</summary>

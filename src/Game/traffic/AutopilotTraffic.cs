@@ -79,11 +79,11 @@ public sealed partial class AutopilotTraffic : Component
         // The course slider, where there is one, is what the assistant reads its course from.
         CarControl.CourseSlider?.SetValueWithoutNotify(course);
         steer.Course = course;
-        CarControl.AutopilotSpeed = IsPassing ? CruiseSpeed : SpeedBehind(leader, me, CruiseSpeed);
+        CarControl.AutopilotSpeed = IsPassing ? CruiseSpeed : SpeedBehind(leader, me, CruiseSpeed, RoadGrip.Current);
     }
 
     private bool ShouldPass(RoadTracker me, RoadTracker leader, List<RoadTracker> list, float bend) =>
-        bend <= PlayerVehicle.GentleBend
+        bend <= PlayerVehicle.GentleBendAt(RoadGrip.Current)
         && !me.IsHazard
         && (leader.TailPosition - me.HeadPosition) * me.Direction < PassFromGap
         && leader.Speed < CruiseSpeed - PassIfSlowerBy

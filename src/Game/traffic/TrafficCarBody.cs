@@ -48,7 +48,10 @@ public sealed class TrafficCarBody : Component
         }
         Speed = Body.Velocity.Length();
         var motor = Math.Clamp(PedalInput, 0f, 1f) * MaxMotorTorque;
-        var brake = Math.Clamp(PedalInput, -1f, 0f) * -MaxBrakeTorque;
+        // Without anti-lock, a driver on a slippery road brakes only as hard as the grip lets the
+        // wheels keep turning: locked, they would slide on, beyond steering, into whatever
+        // stopped ahead.
+        var brake = Math.Clamp(PedalInput, -1f, 0f) * -MaxBrakeTorque * RoadGrip.Current;
         FrontLeftWheel.MotorTorque = FrontRightWheel.MotorTorque = RearLeftWheel.MotorTorque = RearRightWheel.MotorTorque = motor;
         FrontLeftWheel.BrakeTorque = FrontRightWheel.BrakeTorque = RearLeftWheel.BrakeTorque = RearRightWheel.BrakeTorque = brake;
         FrontLeftWheel.SteerAngle = FrontRightWheel.SteerAngle = MaximumSteerAngle * SteeringInput;

@@ -232,7 +232,8 @@ public sealed partial class TrafficDriver
     private void Follow(TrafficManager manager, RoadTracker front)
     {
         Course = manager.NormalCourse;
-        var g = MathF.Abs(front.TailPosition - Tracker.PositionOnRoad);
+        // On a slippery road every stop takes longer, so the driver hangs further back.
+        var g = MathF.Abs(front.TailPosition - Tracker.PositionOnRoad) * RoadGrip.Current;
         var v = front.Speed;
         if (g > 30f)
         {

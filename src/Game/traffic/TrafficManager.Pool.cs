@@ -76,6 +76,8 @@ public sealed partial class TrafficManager
         }
         VehiclesBuilt++;
         var made = SceneObject.Spawn(TrafficTemplates[index], position, rotation).Get<TrafficDriver>()!;
+        // A parked one keeps the grip it was made with: the weather lasts the whole job.
+        RoadGrip.Apply(made.Owner, RoadGrip.Current);
         made.LibraryIndex = index;
         made.Section = section;
         made.Direction = direction;

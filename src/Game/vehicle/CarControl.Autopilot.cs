@@ -38,7 +38,7 @@ public sealed partial class CarControl
             return;
         }
         var target = AutopilotSpeed;
-        if (truck.BendAheadAngle > PlayerVehicle.GentleBend)
+        if (truck.BendAheadAngle > PlayerVehicle.GentleBendAt(RoadGrip.Current))
         {
             target = Math.Min(target, truck.MaxSafeSpeed - BendMargin);
         }

@@ -125,17 +125,22 @@ public sealed class CruiseControl
         {
             return SetSpeed;
         }
-        var behind = SpeedBehind(gap, leader.Speed, SetSpeed);
+        var behind = SpeedBehind(gap, leader.Speed, SetSpeed, RoadGrip.Current);
         Following = behind < SetSpeed;
         GapSeconds = gap / MathF.Max(1f, speed);
         return behind;
     }
 
-    /// <summary>The leader's speed at the two-second gap, more with room, less when nearer; the set speed at most.</summary>
-    public static float SpeedBehind(float gap, float leaderSpeed, float setSpeed)
+    /// <summary>
+    /// The leader's speed at the two-second gap, more with room, less when nearer; the set speed
+    /// at most. On a slippery road (<paramref name="grip"/> under 1) the truck stops over a
+    /// longer distance, so the gap grows as the grip falls and the speed is given back more
+    /// gently, starting further back.
+    /// </summary>
+    public static float SpeedBehind(float gap, float leaderSpeed, float setSpeed, float grip = 1f)
     {
-        var kept = MathF.Max(MinimumGap, KeptGapSeconds * leaderSpeed);
-        return Math.Clamp(leaderSpeed + ((gap - kept) * CatchUpRate), 0f, setSpeed);
+        var kept = MathF.Max(MinimumGap, KeptGapSeconds * leaderSpeed) / grip;
+        return Math.Clamp(leaderSpeed + ((gap - kept) * CatchUpRate * grip), 0f, setSpeed);
     }
 
     private void Engage()

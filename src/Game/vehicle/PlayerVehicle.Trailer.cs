@@ -19,6 +19,10 @@ public sealed partial class PlayerVehicle
         var a = Hitch!.AttachmentPoint.Transform.LocalPosition.Z;
         var position = Transform.Position + Transform.DirectionToWorld(new Vector3(0f, 0f, a - record.HitchOffset));
         TrailerVehicle = SceneObject.Spawn(record.TrailerTemplate, position, Transform.Rotation).Get<Vehicle>();
+        if (TrailerVehicle is not null)
+        {
+            RoadGrip.Apply(TrailerVehicle.Owner, RoadGrip.Current);
+        }
         Hitch.SynchroniseTrailers();
         CallAfter(SetTrailerTail, TrailerTailDelay);
     }

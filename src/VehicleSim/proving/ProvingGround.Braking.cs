@@ -6,12 +6,13 @@ namespace TruckDelivery.VehicleSim;
 public static partial class ProvingGround
 {
     /// <summary>
-    /// Full braking from 80 km/h on a dry flat road in neutral, hands off the wheel unless
-    /// <paramref name="steering"/> holds it turned, until the rig stands.
+    /// Full braking from 80 km/h on a flat road in neutral, hands off the wheel unless
+    /// <paramref name="steering"/> holds it turned, until the rig stands. The road is dry unless
+    /// <paramref name="grip"/> (a share of the dry road's, see <see cref="Surfaces"/>) says otherwise.
     /// </summary>
-    public static BrakingFigures FullBraking(TractorRig? tractor = null, TrailerRig? trailer = null, float steering = 0f)
+    public static BrakingFigures FullBraking(TractorRig? tractor = null, TrailerRig? trailer = null, float steering = 0f, float grip = 1f)
     {
-        using var rig = new ProvingRig(tractor, trailer);
+        using var rig = new ProvingRig(tractor, trailer, grip: grip);
         var v0 = 80f / 3.6f;
         rig.RollAt(v0);
         if (steering != 0f)

@@ -10,6 +10,9 @@ namespace TruckDelivery.VehicleSim;
 /// </summary>
 public static partial class ProvingGround
 {
+    /// <summary>The surfaces braking is measured on, driest first.</summary>
+    public static IReadOnlyList<ProvingSurface> Surfaces { get; } = [ProvingSurface.Dry, ProvingSurface.Wet, ProvingSurface.Snow];
+
     /// <summary>Speed after 10 s rolling in neutral from 80 km/h on the flat, km/h.</summary>
     public static float CoastDown(TractorRig? tractor = null, TrailerRig? trailer = null)
     {

@@ -7,7 +7,8 @@ namespace TruckDelivery.VehicleSim;
 /// The loaded tractor and trailer coupled on a wide slab of ground, flat or on a grade, in a
 /// host of their own that steps at the physics rate, driven through an input record the trial
 /// fills: what a truck tester drives on a proving ground. The rig stands at the foot of the
-/// slab facing up it, settled on its handbrake.
+/// slab facing up it, settled on its handbrake. The slab is dry asphalt unless a grip under 1
+/// makes it a wet or snowy road.
 /// </summary>
 public sealed class ProvingRig : IDisposable
 {
@@ -17,7 +18,7 @@ public sealed class ProvingRig : IDisposable
 
     private float speedIntegral;
 
-    public ProvingRig(TractorRig? tractor = null, TrailerRig? trailer = null, float grade = 0f)
+    public ProvingRig(TractorRig? tractor = null, TrailerRig? trailer = null, float grade = 0f, float grip = 1f)
     {
         Host = new HeadlessHost(seed: 1, frameTime: Dt);
         tractor ??= new TractorRig { StartEngineRunning = true };
@@ -35,6 +36,8 @@ public sealed class ProvingRig : IDisposable
         Truck = SceneObject.Spawn(tractor.ToTemplate(), lift, heading).Get<Vehicle>()!;
         var trailerAt = Along * (tractor.HitchPoint.Z - trailer.KingpinOffset);
         Trailer = SceneObject.Spawn(trailer.ToTemplate(), trailerAt + lift, heading).Get<Vehicle>()!;
+        OnSurface(Truck, grip);
+        OnSurface(Trailer, grip);
         Host.RunFrame();
         Hitch = Truck.GetModule<TrailerHitch>()!;
         Hitch.Couple(Trailer.Owner.GetInChildren<Kingpin>()!);
@@ -65,6 +68,14 @@ public sealed class ProvingRig : IDisposable
     public Drivetrain Drivetrain => Truck.Drivetrain!;
 
     public void Dispose() => Host.Dispose();
+
+    private static void OnSurface(Vehicle vehicle, float grip)
+    {
+        foreach (var wheel in vehicle.Wheels)
+        {
+            wheel.Collider.SurfaceGrip = grip;
+        }
+    }
 
     public void Step() => Host.RunFrame();
 

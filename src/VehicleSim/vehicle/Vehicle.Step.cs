@@ -97,7 +97,8 @@ public sealed partial class Vehicle
     /// The driveline turns with the ground under the driven wheels, not with the wheels' own spin:
     /// a wheel weighs almost nothing next to an engine in gear, so coupling the engine to a
     /// spinning wheel would let one step's wheelspin fling the engine's speed about. Each wheel's
-    /// torque is held to what its tyre can put down, as a heavy truck's traction control would.
+    /// torque is held to what its tyre can put down, and taken off while the wheel outruns the
+    /// road, as a heavy truck's traction control would.
     /// </summary>
     private void DriveWheels(float dt, float throttle)
     {
@@ -122,9 +123,12 @@ public sealed partial class Vehicle
             if (wheel.Driven)
             {
                 var collider = wheel.Collider;
-                var limit = collider.TryGetGroundContact(out var contact)
+                var grounded = collider.TryGetGroundContact(out var contact);
+                var limit = grounded
                     ? contact.Force * collider.ForwardFriction.PeakGrip * collider.ForwardFriction.Stiffness * collider.Radius
                     : 0f;
+                var road = drivenSpeeds[n] * collider.Radius;
+                limit *= wheel.TractionControl.Advance(dt, collider.SpinVelocity * collider.Radius, road, collider.ForwardFriction.PeakSlip);
                 collider.MotorTorque = Math.Clamp(drivenTorques[n++], -limit, limit);
             }
         }

@@ -4,7 +4,7 @@ namespace TruckDelivery.VehicleSim;
 
 /// <summary>
 /// One wheel of a vehicle: the physics layer's wheel collider, the part it plays, its anti-lock
-/// valve, and the load its brake is sized by.
+/// valve and traction control, and the load its brake is sized by.
 /// </summary>
 public sealed class VehicleWheel(WheelCollider collider, WheelRole role)
 {
@@ -22,6 +22,8 @@ public sealed class VehicleWheel(WheelCollider collider, WheelRole role)
     public bool Handbrake => (Role & WheelRole.Handbrake) != 0;
 
     public AntiLock AntiLock { get; } = new();
+
+    public TractionControl TractionControl { get; } = new();
 
     /// <summary>
     /// The load the brake is sized by, N: the wheel's load smoothed, and held while the brakes

@@ -17,7 +17,7 @@ internal sealed class CameraScene : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public CameraScene(int truck = 0, bool autopilot = false, int controls = 5, RoadRecord? road = null, float frameTime = HeadlessHost.DefaultFrameTime)
+    public CameraScene(int truck = 0, bool autopilot = false, int controls = 5, RoadRecord? road = null, float frameTime = HeadlessHost.DefaultFrameTime, Weather? weather = null)
     {
         Host = new HeadlessHost(frameTime: frameTime) { StoragePath = folder.Path };
         Host.SetBuildList(GameScenes.BuildList(new GameSetup
@@ -25,6 +25,7 @@ internal sealed class CameraScene : IDisposable
             FirstScene = GameScenes.MainMenu,
             Truck = truck,
             Autopilot = autopilot,
+            Weather = weather,
             Distance = GameSetup.MaximumDistance,
             // The camera is judged on the truck alone; traffic would set its pace.
             WithoutTraffic = true,

@@ -56,7 +56,9 @@ public sealed class ChaseViewTests
     [InlineData(0f, 30f, -1.5f, 2f)]
     public void ChaseView_StaysAboveTheRoad_AndOutOfTheRig_ThroughSharpBendsAndDips(float height, float swing, float up, float distance)
     {
-        using var scene = new CameraScene(truck: Titan, autopilot: true, road: Catalogue.Roads[Snow]);
+        // The pass's tightest bends and dips, driven at the dry road's pace: on its own snow the
+        // rig takes them slower and swings the camera less.
+        using var scene = new CameraScene(truck: Titan, autopilot: true, road: Catalogue.Roads[Snow], weather: Weather.Clear);
         scene.Camera.Distance = distance;
         scene.Camera.Height = height;
         scene.Camera.YawOffset = swing;

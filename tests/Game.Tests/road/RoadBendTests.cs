@@ -28,6 +28,26 @@ public sealed class RoadBendTests
         }
     }
 
+    public static TheoryData<int, float> RoadsInRainAndSnow() => new()
+    {
+        { 0, 0.75f }, { 1, 0.75f }, { 2, 0.75f },
+        { 0, 0.5f }, { 1, 0.5f }, { 2, 0.5f },
+    };
+
+    /// <summary>On a wet or snowy road the rule asks of the tyres no more of their lesser grip than it asks of the dry road's.</summary>
+    [Theory]
+    [MemberData(nameof(RoadsInRainAndSnow))]
+    public void EveryBend_TakenAtTheCornerRulesSafeSpeed_PullsUnderTheGripsShareOfFourTenthsOfAG(int road, float grip)
+    {
+        var adjust = FastestCornerAdjust();
+        using var host = new HeadlessHost();
+        foreach (var kit in RoadContentTests.Libraries()[road].Sections)
+        {
+            var (g, at) = HardestPull(kit.Parts.Spline, adjust, grip);
+            Assert.True(g <= MaxLateralG * grip, $"{kit.Name} at {at:F0} m pulls {g:F2} g on a grip of {grip}");
+        }
+    }
+
     [Fact]
     public void TheOldFarmlandBend_OfOneHundredAndTenMetres_IsTooTightForTheCornerRule()
     {
@@ -42,11 +62,11 @@ public sealed class RoadBendTests
     /// the speed's metres plus the look-ahead down the road, straight on past the section's
     /// end), and gives the hardest sideways pull at that speed, in g, and where.
     /// </summary>
-    private static (float G, float At) HardestPull(BezierSpline spline, float adjust)
+    private static (float G, float At) HardestPull(BezierSpline spline, float adjust, float grip = 1f)
     {
         const float Step = 1f;
         var speed = PlayerVehicle.StraightSafeSpeed + adjust;
-        while (speed > 0f && Dragged(spline, speed, adjust))
+        while (speed > 0f && Dragged(spline, speed, adjust, grip))
         {
             speed -= 0.05f;
         }
@@ -63,13 +83,13 @@ public sealed class RoadBendTests
         return worst;
     }
 
-    private static bool Dragged(BezierSpline spline, float speed, float adjust)
+    private static bool Dragged(BezierSpline spline, float speed, float adjust, float grip)
     {
         for (var d = 0f; d <= spline.Length; d += 1f)
         {
             var here = spline.PointAtDistance(d, PathEnd.Stop);
             var spotter = Angles.Between(Ahead(spline, d + speed + AutoSteer.BendLookAhead) - here, spline.DirectionAtDistance(d, PathEnd.Stop));
-            if (PlayerVehicle.BendDrag(speed, spotter, adjust, out _) > 0f)
+            if (PlayerVehicle.BendDrag(speed, spotter, adjust, out _, grip) > 0f)
             {
                 return true;
             }

@@ -11,6 +11,16 @@ public sealed class LaneAndCruiseTests
     public void Cruise_KeepsATwoSecondGap_BehindSlowerTraffic(float leaderSpeed, float gap, float setSpeed, float expected) =>
         Assert.Equal(expected, CruiseControl.SpeedBehind(gap, leaderSpeed, setSpeed), 3);
 
+    /// <summary>The gap kept grows as the grip falls (40 m dry, 53 m wet, 80 m on snow behind 20 m/s), and nearer than that the cruise slows.</summary>
+    [Theory]
+    [InlineData(40f, 1f, 20f)]
+    [InlineData(40f, 0.75f, 17.5f)]
+    [InlineData(40f, 0.5f, 15f)]
+    [InlineData(80f, 0.5f, 20f)]
+    [InlineData(120f, 0.5f, 25f)]
+    public void Cruise_KeepsALongerGap_WhenTheRoadIsSlippery(float gap, float grip, float expected) =>
+        Assert.Equal(expected, CruiseControl.SpeedBehind(gap, 20f, 25f, grip), 3);
+
     [Theory]
     [InlineData(0.1f, 2f)]
     [InlineData(0f, 2f)]

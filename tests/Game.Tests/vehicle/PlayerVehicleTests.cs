@@ -19,6 +19,25 @@ public sealed class PlayerVehicleTests
         Assert.Equal(drag, PlayerVehicle.BendDrag(speed, angle, adjust, out _), 4);
     }
 
+    /// <summary>
+    /// Less grip takes a bend slower (0.83 of the speed in rain, 0.64 on snow), and the rule acts
+    /// from a shallower bend on (5.6° in rain, 2.5° on snow); shallower bends still never brake.
+    /// </summary>
+    [Theory]
+    [InlineData(20f, 40f, 1f, 16f, 0.4f)]
+    [InlineData(20f, 40f, 0.75f, 13.271f, 0.6729f)]
+    [InlineData(20f, 40f, 0.5f, 10.196f, 0.9804f)]
+    [InlineData(16f, 20f, 0.5f, 13.383f, 0.2617f)]
+    [InlineData(20f, 7f, 1f, 24.25f, 0f)]
+    [InlineData(20f, 7f, 0.75f, 20.114f, 0f)]
+    [InlineData(20f, 7f, 0.5f, 15.454f, 0.4546f)]
+    [InlineData(30f, 2f, 0.5f, 16.251f, 0f)]
+    public void BendDrag_SafeSpeedAndGentleBendFall_WhenTheRoadIsSlippery(float speed, float angle, float grip, float safe, float drag)
+    {
+        Assert.Equal(drag, PlayerVehicle.BendDrag(speed, angle, 0f, out var safeSpeed, grip), 3);
+        Assert.Equal(safe, safeSpeed, 2);
+    }
+
     [Fact]
     public void Finish_RaisesTheDragTo10AndHoldsIt_WithTheEngineOff()
     {
