@@ -75,16 +75,19 @@ public static partial class HudAssembly
         var (veil, box) = Dialog(root, "Finish", new Vector2(580, 470));
         hud.FinishPanel = veil;
         UiStyle.Label(box, "Heading", "Delivered!", 44, Top, new Vector2(0, -48), new Vector2(520, 56), colour: UiStyle.Good);
-        hud.RewardText = UiStyle.Label(box, "Reward", "", 26, Top, new Vector2(0, -110), new Vector2(520, 36));
-        hud.PenaltyText = UiStyle.Label(box, "Penalty", "", 26, Top, new Vector2(0, -150), new Vector2(520, 36), colour: UiStyle.Bad);
-        hud.TotalText = UiStyle.Label(box, "Total", "", 36, Top, new Vector2(0, -200), new Vector2(520, 46), colour: UiStyle.Money);
-        hud.DoublePayAdButton = UiStyle.Button(box, "Double pay", "Double pay (video)", Top, new Vector2(-136, -274), new Vector2(256, 54), fontSize: 22);
+        hud.RewardText = UiStyle.Label(box, "Reward", "", 26, Top, new Vector2(0, -104), new Vector2(520, 36));
+        // Under the pay it is part of, quieter than the figures that are credited.
+        hud.BonusText = UiStyle.Label(box, "Bonus", "", 19, Top, new Vector2(0, -140), new Vector2(520, 26), colour: UiStyle.Good);
+        hud.BonusText.Owner.SetActive(false);
+        hud.PenaltyText = UiStyle.Label(box, "Penalty", "", 26, Top, new Vector2(0, -170), new Vector2(520, 36), colour: UiStyle.Bad);
+        hud.TotalText = UiStyle.Label(box, "Total", "", 36, Top, new Vector2(0, -212), new Vector2(520, 46), colour: UiStyle.Money);
+        hud.DoublePayAdButton = UiStyle.Button(box, "Double pay", "Double pay (video)", Top, new Vector2(-136, -280), new Vector2(256, 54), fontSize: 22);
         hud.DoublePayAdButton.Clicked += _ =>
         {
             hud.DoublePayAdButton.Owner.SetActive(false);
             GameplayControl.Instance.ShowDoublePayAd();
         };
-        hud.WaivePenaltyAdButton = UiStyle.Button(box, "No penalty", "No penalty (video)", Top, new Vector2(136, -274), new Vector2(256, 54), fontSize: 22);
+        hud.WaivePenaltyAdButton = UiStyle.Button(box, "No penalty", "No penalty (video)", Top, new Vector2(136, -280), new Vector2(256, 54), fontSize: 22);
         hud.WaivePenaltyAdButton.Clicked += _ =>
         {
             hud.WaivePenaltyAdButton.Owner.SetActive(false);

@@ -65,13 +65,17 @@ public static partial class MainMenuScene
         UiStyle.Button(box, "Previous road", "←", Top, new Vector2(-170, -60), new Vector2(56, 56), fontSize: 30).Clicked += _ => menu.ViewSelectableRoad(-1);
         menu.RoadNameText = UiStyle.Label(box, "Road name", "", 30, Top, new Vector2(0, -62), new Vector2(270, 50));
         UiStyle.Button(box, "Next road", "→", Top, new Vector2(170, -60), new Vector2(56, 56), fontSize: 30).Clicked += _ => menu.ViewSelectableRoad(1);
-        menu.RoadConditionsText = UiStyle.Label(box, "Road conditions", "", 18, Top, new Vector2(0, -130), new Vector2(392, 60), colour: UiStyle.Muted);
-        UiStyle.Label(box, "Distance heading", "Delivery distance", 19, Top, new Vector2(0, -210), new Vector2(380, 28), colour: UiStyle.Muted);
-        UiStyle.Button(box, "Shorter", "−", Top, new Vector2(-150, -248), new Vector2(60, 56), fontSize: 32).Clicked += _ => menu.StepDistance(-1);
-        menu.DeliveryDistanceText = UiStyle.Label(box, "Distance", "", 32, Top, new Vector2(-14, -254), new Vector2(150, 44), TextAlign.Right);
-        UiStyle.Label(box, "Distance unit", "m", 22, Top, new Vector2(78, -254), new Vector2(30, 44), TextAlign.Left, UiStyle.Muted);
-        UiStyle.Button(box, "Longer", "+", Top, new Vector2(150, -248), new Vector2(60, 56), fontSize: 32).Clicked += _ => menu.StepDistance(1);
-        (menu.RoadLockIcon, menu.RoadPriceText, menu.RoadOwnedText) = PriceRow(box, -440f);
+        menu.RoadConditionsText = UiStyle.Label(box, "Road conditions", "", 18, Top, new Vector2(0, -124), new Vector2(392, 56), colour: UiStyle.Muted);
+        UiStyle.Label(box, "Distance heading", "Delivery distance", 19, Top, new Vector2(0, -190), new Vector2(380, 28), colour: UiStyle.Muted);
+        UiStyle.Button(box, "Shorter", "−", Top, new Vector2(-150, -224), new Vector2(60, 56), fontSize: 32).Clicked += _ => menu.StepDistance(-1);
+        menu.DeliveryDistanceText = UiStyle.Label(box, "Distance", "", 32, Top, new Vector2(-14, -230), new Vector2(150, 44), TextAlign.Right);
+        UiStyle.Label(box, "Distance unit", "m", 22, Top, new Vector2(78, -230), new Vector2(30, 44), TextAlign.Left, UiStyle.Muted);
+        UiStyle.Button(box, "Longer", "+", Top, new Vector2(150, -224), new Vector2(60, 56), fontSize: 32).Clicked += _ => menu.StepDistance(1);
+        menu.TimeOfDayText = ChooserRow(box, "Light", -294f, menu.StepTimeOfDay);
+        menu.WeatherText = ChooserRow(box, "Weather", -352f, menu.StepWeather);
+        menu.PayBonusText = UiStyle.Label(box, "Pay bonus", "", 20, Top, new Vector2(0, -410), new Vector2(392, 26), colour: UiStyle.Money);
+        menu.PayBonusPartsText = UiStyle.Label(box, "Pay bonus parts", "", 17, Top, new Vector2(0, -436), new Vector2(392, 22), colour: UiStyle.Muted);
+        (menu.RoadLockIcon, menu.RoadPriceText, menu.RoadOwnedText) = PriceRow(box, -476f);
         menu.BuyRoadButton = UiStyle.Button(box, "Buy road", "Buy", Bottom, new Vector2(0, 96), new Vector2(392, 54), primary: true);
         menu.BuyRoadButton.Clicked += _ => menu.AskToBuyRoad();
         UiStyle.Button(box, "Back", "Back", Bottom, new Vector2(-101, 26), new Vector2(190, 54)).Clicked += _ => menu.GoBackOnePage();
@@ -87,6 +91,22 @@ public static partial class MainMenuScene
         menu.RoadImage.Fill(8);
         menu.RoadImage.ReceivesPointer = false;
         return page;
+    }
+
+    /// <summary>
+    /// A chooser on one row, so two fit where the distance's heading and row would take one:
+    /// its name at the left, then its value between two arrows that step it round its choices.
+    /// </summary>
+    private static Label ChooserRow(Transform box, string name, float y, Action<int> step)
+    {
+        UiStyle.Label(box, name + " heading", name, 19, TopLeft, new Vector2(24, y - 10), new Vector2(104, 28), TextAlign.Left, UiStyle.Muted);
+        // The keys find the nearest control that way: the left arrow stands near the middle so that
+        // Down from it comes to the Buy button, not past it to Back, and the right one under the
+        // distance's "+" so that Left from it keeps to its row.
+        UiStyle.Button(box, "Previous " + name, "←", Top, new Vector2(-66, y), new Vector2(44, 48), fontSize: 26).Clicked += _ => step(-1);
+        var value = UiStyle.Label(box, name, "", 18, Top, new Vector2(42, y - 4), new Vector2(172, 40));
+        UiStyle.Button(box, "Next " + name, "→", Top, new Vector2(150, y), new Vector2(44, 48), fontSize: 26).Clicked += _ => step(1);
+        return value;
     }
 
     /// <summary>One figure of a truck: its name, its value in words and a bar of how much of it there is.</summary>

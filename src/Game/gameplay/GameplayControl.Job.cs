@@ -101,7 +101,9 @@ public sealed partial class GameplayControl
         var covered = Covered;
         AverageSpeed = covered / ElapsedTime;
         // Times 1 for the first truck is exact, so its pay is the formula to the last dollar.
-        Reward = Dollars.Floor(AverageSpeed * DeliveryDistance / 100f * PayFactor * Conditions.PayMultiplier);
+        var pay = AverageSpeed * DeliveryDistance / 100f * PayFactor;
+        PayBeforeBonus = Dollars.Floor(pay);
+        Reward = Dollars.Floor(pay * Conditions.PayMultiplier);
         if (!(TimeLeft > 0))
         {
             // Running out of time costs nothing: the job goes on and pays by its average speed.

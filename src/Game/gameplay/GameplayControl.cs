@@ -56,6 +56,9 @@ public sealed partial class GameplayControl : Component
 
     public int Reward;
 
+    /// <summary>What the job would pay without its light's and weather's bonus; the finish panel shows the difference.</summary>
+    public int PayBeforeBonus;
+
     public int Penalty;
 
     public bool Finished;

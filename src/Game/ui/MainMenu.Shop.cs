@@ -64,13 +64,13 @@ public sealed partial class MainMenu
         SelectedRoadIndex = Math.Clamp(SelectedRoadIndex + step, 0, SelectableRoads.Length - 1);
         var road = SelectableRoads[SelectedRoadIndex];
         RoadNameText.Text = road.RoadName;
-        RoadImage.Texture = RoadPicture.For(road);
-        PictureStudio?.Request(road);
         RoadConditionsText?.Text = road.Conditions;
         var owned = IsOwned(PlayerStore.Instance.OwnedRoadFlags, SelectedRoadIndex);
         ShowPrice(owned, road.Price, RoadPriceText, BuyRoadButton, RoadLockIcon, RoadOwnedText);
         LoadGameButton?.Interactable = owned;
         Look?.Apply(road);
+        // Explicit choices stay with the player from road to road; the road's own names change with it.
+        ShowConditions();
     }
 
     /// <summary>Chooses the shown truck and goes on to the roads; a locked truck cannot be chosen.</summary>

@@ -17,26 +17,35 @@ public static class RoadPicture
     public const float ShownWidth = 720f;
     public const float ShownHeight = 405f;
 
-    // Each host keeps its own: a render target lives on its host's graphics card.
-    private static readonly HostAsset<Dictionary<RoadRecord, Texture>> Pictures = new(() => []);
+    // Each host keeps its own: a render target lives on its host's graphics card. One picture per
+    // road and time of day, so the page can show the light the player chose.
+    private static readonly HostAsset<Dictionary<(RoadRecord, TimeOfDay), Texture>> Pictures = new(() => []);
 
-    public static Texture For(RoadRecord road)
+    /// <summary>The road's picture in its own light.</summary>
+    public static Texture For(RoadRecord road) => For(road, road.OwnTimeOfDay);
+
+    /// <summary>The road's picture at <paramref name="time"/>; a road's own sprite stands for every time.</summary>
+    public static Texture For(RoadRecord road, TimeOfDay time)
     {
         if (road.Picture is { } sprite)
         {
             return sprite;
         }
         var pictures = Pictures.Value;
-        if (!pictures.TryGetValue(road, out var texture))
+        if (!pictures.TryGetValue((road, time), out var texture))
         {
-            texture = Texture.RenderTarget(Width, Height, $"{road.RoadName} picture");
-            pictures[road] = texture;
+            var name = time == road.OwnTimeOfDay ? $"{road.RoadName} picture" : $"{road.RoadName} picture at {JobConditions.TimeOfDayNames[(int)time]}";
+            texture = Texture.RenderTarget(Width, Height, name);
+            pictures[(road, time)] = texture;
         }
         return texture;
     }
 
-    /// <summary>Whether the road's view has been drawn into its picture (never, on a host without a screen).</summary>
-    public static bool IsDrawn(RoadRecord road) => road.Picture is not null || (Pictures.Value.TryGetValue(road, out var texture) && texture.TimesDrawn > 0);
+    /// <summary>Whether the road's view in its own light has been drawn into its picture (never, on a host without a screen).</summary>
+    public static bool IsDrawn(RoadRecord road) => IsDrawn(road, road.OwnTimeOfDay);
+
+    public static bool IsDrawn(RoadRecord road, TimeOfDay time) =>
+        road.Picture is not null || (Pictures.Value.TryGetValue((road, time), out var texture) && texture.TimesDrawn > 0);
 
     /// <summary>A road's colours: sky top, horizon, land (the showroom's land beyond the yard takes the last).</summary>
     public static (Colour Zenith, Colour Horizon, Colour Land) PaletteOf(RoadRecord road)

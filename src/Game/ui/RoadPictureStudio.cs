@@ -29,31 +29,35 @@ public sealed class RoadPictureStudio : Component
     public const float EyeHeight = 5.5f;
     public const float LookAhead = 90f;
 
-    /// <summary>The time of day the pictures are drawn in; null for each road's own.</summary>
-    public TimeOfDay? TimeOfDay;
-
-    private readonly List<RoadRecord> queue = [];
+    private readonly List<(RoadRecord Road, TimeOfDay Time)> queue = [];
     private readonly List<SceneObject> laid = [];
-    private RoadRecord? drawing;
+    private (RoadRecord Road, TimeOfDay Time)? drawing;
     private int frames;
 
     /// <summary>The road being drawn now, if any.</summary>
-    public RoadRecord? Drawing => drawing;
+    public RoadRecord? Drawing => drawing?.Road;
 
-    /// <summary>Asks for a road's picture, ahead of any already asked for; a road already drawn is left as it is.</summary>
-    public void Request(RoadRecord road)
+    /// <summary>The time of day of the picture being drawn now, if any.</summary>
+    public TimeOfDay? DrawingTime => drawing?.Time;
+
+    /// <summary>
+    /// Asks for a road's picture at a time of day (null for the road's own light), ahead of any
+    /// already asked for; a picture already drawn, or being drawn, is left as it is.
+    /// </summary>
+    public void Request(RoadRecord road, TimeOfDay? time = null)
     {
-        if (RoadPicture.IsDrawn(road) || ReferenceEquals(drawing, road))
+        var at = time ?? road.OwnTimeOfDay;
+        if (RoadPicture.IsDrawn(road, at) || drawing == (road, at))
         {
             return;
         }
-        queue.Remove(road);
-        queue.Insert(0, road);
+        queue.Remove((road, at));
+        queue.Insert(0, (road, at));
     }
 
     protected override void OnFrame()
     {
-        if (drawing is null)
+        if (drawing is not { } now)
         {
             if (queue.Count == 0)
             {
@@ -61,16 +65,16 @@ public sealed class RoadPictureStudio : Component
             }
             drawing = queue[0];
             queue.RemoveAt(0);
-            Lay(drawing);
+            Lay(drawing.Value.Road);
             frames = 0;
             return;
         }
         frames++;
         if (frames == SettleFrames)
         {
-            Look(drawing);
+            Look(now.Road, now.Time);
         }
-        else if (frames > SettleFrames && (RoadPicture.IsDrawn(drawing) || frames > SettleFrames + PatienceFrames))
+        else if (frames > SettleFrames && (RoadPicture.IsDrawn(now.Road, now.Time) || frames > SettleFrames + PatienceFrames))
         {
             Clear();
         }
@@ -100,14 +104,13 @@ public sealed class RoadPictureStudio : Component
     }
 
     /// <summary>Puts the camera over the road a little way along it, looking down the road ahead.</summary>
-    private void Look(RoadRecord road)
+    private void Look(RoadRecord road, TimeOfDay time)
     {
         var path = laid.Count > 1 ? laid[1].Get<RoadSection>()?.Path : laid.Count > 0 ? laid[0].Get<RoadSection>()?.Path : null;
         var at = path?.PointAtDistance(CameraAlong, PathEnd.Stop) ?? StageOrigin;
         var ahead = path?.PointAtDistance(CameraAlong + LookAhead, PathEnd.Stop) ?? StageOrigin + new Vector3(0f, 0f, LookAhead);
         var side = path is null ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, path.DirectionAtDistance(CameraAlong, PathEnd.Stop));
         var eye = at + (Vector3.UnitY * EyeHeight) - (Vectors.SafeNormalize(side) * 2.5f);
-        var time = TimeOfDay ?? road.OwnTimeOfDay;
         var roadLight = road.LightFor(time);
         var sun = new SceneObject("Road picture sun");
         var light = sun.Attach(new Light { Kind = LightKind.Directional });
@@ -135,7 +138,7 @@ public sealed class RoadPictureStudio : Component
             NearClip = 0.5f,
             FarClip = road.FogEnd * 1.2f,
             Depth = -10f,
-            TargetTexture = RoadPicture.For(road),
+            TargetTexture = RoadPicture.For(road, time),
             Environment = environment,
         });
         laid.Add(holder);

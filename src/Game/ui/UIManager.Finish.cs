@@ -30,6 +30,7 @@ public sealed partial class UIManager
         var doubled = ads is { DoublePayWatched: true };
         var waived = ads is { PenaltyWaived: true };
         ShowFigures(doubled ? 2L * control.Reward : control.Reward, control.Penalty);
+        ShowBonus(control.Conditions, (doubled ? 2L : 1L) * (control.Reward - control.PayBeforeBonus));
         if (!FinishPanel.ActiveSelf)
         {
             Log.Info(FinishLine + TotalText.Text);
@@ -38,6 +39,17 @@ public sealed partial class UIManager
         var ready = ads?.IsRewardedAdReady() ?? false;
         DoublePayAdButton.Owner.SetActive(ready && !doubled);
         WaivePenaltyAdButton.Owner.SetActive(ready && !waived && control.Penalty != 0);
+    }
+
+    /// <summary>The bonus's share of what was earned, doubled with the pay; no line on a job without a bonus.</summary>
+    private void ShowBonus(JobConditions conditions, long added)
+    {
+        if (BonusText is null)
+        {
+            return;
+        }
+        BonusText.Text = ConditionsWords.FinishBonus(conditions, Math.Max(0L, added));
+        BonusText.Owner.SetActive(BonusText.Text.Length > 0);
     }
 
     /// <summary>

@@ -35,6 +35,9 @@ public sealed partial class UIManager : Component
     public Label PenaltyText = null!;
     public Label TotalText = null!;
 
+    /// <summary>The finish panel's line on what the light's and weather's bonus added, shown only for a job that had one.</summary>
+    public Label? BonusText;
+
     /// <summary>Asks whether to leave a job in progress.</summary>
     public SceneObject ConfirmQuitPanel = null!;
 

@@ -14,7 +14,7 @@ internal sealed class MenuScene : IDisposable
 
     private readonly TempFolder folder;
 
-    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false, string? page = null, int? truck = null, int? road = null, Action<MainMenu>? beforeFirstFrame = null)
+    public MenuScene(int balance = 0, bool withSave = true, Action<PlayerStore>? configure = null, TempFolder? storage = null, bool gameCatalogue = false, string? page = null, int? truck = null, int? road = null, Action<MainMenu>? beforeFirstFrame = null, TimeOfDay? timeOfDay = null, Weather? weather = null)
     {
         folder = storage ?? new TempFolder();
         OwnsFolder = storage is null;
@@ -30,6 +30,8 @@ internal sealed class MenuScene : IDisposable
             MenuPage = page,
             Truck = truck,
             Road = road,
+            TimeOfDay = timeOfDay,
+            Weather = weather,
             ConfigureStore = store =>
             {
                 store.PlayerBalance = balance;
